@@ -1,0 +1,17 @@
+namespace WakeRacer.Engine.Audio;
+
+/// <summary>The sound device. Sources call it; it never calls back.</summary>
+public interface IAudioOutput
+{
+    void Play(AudioSource source);
+
+    void Stop(AudioSource source);
+
+    bool IsPlaying(AudioSource source);
+
+    /// <summary>Loop, pitch or volume of a source changed.</summary>
+    void Changed(AudioSource source);
+
+    /// <summary>Called once a frame with the game time.</summary>
+    void Update(float time);
+}

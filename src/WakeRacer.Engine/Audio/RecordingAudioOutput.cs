@@ -1,0 +1,71 @@
+namespace WakeRacer.Engine.Audio;
+
+/// <summary>Headless sound: records what played when, and keeps track of what is still sounding.</summary>
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    private readonly List<PlayedSound> _history = new();
+    private readonly Dictionary<AudioSource, float> _startedAt = new();
+    private float _now;
+
+    public IReadOnlyList<PlayedSound> History => _history;
+
+    /// <summary>Keep the history from growing without bound in long runs.</summary>
+    public int MaxHistory { get; set; } = 10_000;
+
+    public void Play(AudioSource source)
+    {
+        _startedAt[source] = _now;
+        Record(source, isStop: false);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (_startedAt.Remove(source))
+        {
+            Record(source, isStop: true);
+        }
+    }
+
+    public bool IsPlaying(AudioSource source)
+    {
+        if (!_startedAt.TryGetValue(source, out float start) || source.Clip == null)
+        {
+            return false;
+        }
+        if (source.Loop)
+        {
+            return true;
+        }
+        float length = source.Clip.Length / MathF.Max(0.01f, MathF.Abs(source.Pitch));
+        return _now - start < length;
+    }
+
+    public void Changed(AudioSource source)
+    {
+    }
+
+    public void Update(float time) => _now = time;
+
+    public int CountPlays(string sourceName)
+    {
+        int n = 0;
+        foreach (PlayedSound s in _history)
+        {
+            if (!s.IsStop && s.Source == sourceName)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    public void Clear() => _history.Clear();
+
+    private void Record(AudioSource source, bool isStop)
+    {
+        if (_history.Count < MaxHistory)
+        {
+            _history.Add(new PlayedSound(_now, source.SceneObject.Name, source.Clip?.Name ?? "", isStop));
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using WakeRacer.Engine.Audio;
+using WakeRacer.Engine.Diagnostics;
+using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Rendering;
+using WakeRacer.Engine.Timing;
+
+namespace WakeRacer.Engine.Core;
+
+/// <summary>The clock, random source and platform services that reach components through their scene.</summary>
+public sealed class EngineContext
+{
+    private int _nextInstanceId;
+
+    public EngineContext(PlatformServices services, int seed)
+    {
+        Services = services;
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this);
+        services.Trace.Attach(Clock);
+    }
+
+    public FrameClock Clock { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public PlatformServices Services { get; }
+
+    public IInput Input => Services.Input;
+
+    public IPrefs Prefs => Services.Prefs;
+
+    public ILog Log => Services.Log;
+
+    public IAudioOutput Audio => Services.Audio;
+
+    public TraceLog Trace => Services.Trace;
+
+    public SceneManager Scenes { get; }
+
+    public ShaderGlobals ShaderGlobals { get; } = new();
+
+    /// <summary>Where the engine draws; null when headless.</summary>
+    public IRenderBackend? Renderer { get; set; }
+
+    /// <summary>Tests want a failing hook to fail the test; the game logs it and goes on.</summary>
+    public bool RethrowHookErrors { get; set; }
+
+    internal int NextInstanceId() => ++_nextInstanceId;
+
+    internal void ReportHookError(Exception ex, Component component)
+    {
+        Log.Error($"{component.GetType().Name} on {component.SceneObject.Name}: {ex.GetType().Name}: {ex.Message}");
+        if (RethrowHookErrors)
+        {
+            throw new HookException(component, ex);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+namespace WakeRacer.Engine.Core;
+
+/// <summary>Runs one frame in the engine's fixed order.</summary>
+public sealed class GameLoop
+{
+    /// <summary>At most this many physics steps per frame, so a stall does not snowball.</summary>
+    public const int MaxPhysicsStepsPerFrame = 5;
+
+    private readonly EngineContext _context;
+    private float _accumulator;
+
+    public GameLoop(EngineContext context)
+    {
+        _context = context;
+    }
+
+    public EngineContext Context => _context;
+
+    public Scene Scene => _context.Scenes.Current ?? throw new InvalidOperationException("No scene loaded.");
+
+    public void Frame(float deltaTime)
+    {
+        Scene scene = Scene;
+        var clock = _context.Clock;
+        clock.BeginFrame(deltaTime);
+        _context.Audio.Update(clock.Time);
+        scene.CommitRegistrations();
+
+        // 1. Physics steps for the accumulated time.
+        _accumulator += deltaTime;
+        float step = clock.FixedDeltaTime;
+        int steps = 0;
+        while (_accumulator >= step - 1e-6f && steps < MaxPhysicsStepsPerFrame)
+        {
+            _accumulator -= step;
+            steps++;
+            clock.InPhysicsStep = true;
+            try
+            {
+                scene.RunFixedUpdates();
+                scene.CommitRegistrations();
+                scene.Physics.Step(step);
+            }
+            finally
+            {
+                clock.InPhysicsStep = false;
+            }
+        }
+        if (steps == MaxPhysicsStepsPerFrame && _accumulator > step)
+        {
+            _accumulator = 0f;
+        }
+
+        // 2. Before-first-frame hooks; 3. every frame; 4. sequences due; 5. late.
+        scene.RunStarts();
+        scene.RunUiInput();
+        scene.RunUpdates();
+        scene.Sequencer.ResumeTimed();
+        scene.RunLateUpdates();
+
+        // 6. Render; 7. end of frame.
+        scene.RunRender();
+        scene.Sequencer.ResumeEndOfFrame();
+
+        // 8. Destroys, then a requested scene switch.
+        scene.CommitDestroys();
+        _context.Scenes.ApplyRequestedSwitch();
+    }
+}

@@ -1,0 +1,571 @@
+using System.Numerics;
+using WakeRacer.Engine.Audio;
+using WakeRacer.Engine.Physics;
+using WakeRacer.Engine.Rendering;
+using WakeRacer.Engine.Timing;
+using WakeRacer.Engine.UI;
+
+namespace WakeRacer.Engine.Core;
+
+/// <summary>
+/// The objects of one screen. Adds and removes are kept in pending lists and committed at fixed points of
+/// the frame; each per-frame hook has its own list so that components without it cost nothing.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _pendingRegister = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _update = new();
+    private readonly List<Component> _late = new();
+    private readonly List<Component> _fixed = new();
+    private readonly List<Component> _willRender = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<(SceneObject Target, float At)> _timedDestroys = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UiElement> _uiElements = new();
+    private readonly List<Button> _buttons = new();
+    private Button? _pressedButton;
+    private bool _objectsDirty;
+
+    internal Scene(string name, EngineContext context)
+    {
+        Name = name;
+        Context = context;
+        Sequencer = new Sequencer(context.Clock, context.ReportHookError);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public string Name { get; }
+
+    public EngineContext Context { get; }
+
+    public Sequencer Sequencer { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public RenderSettings RenderSettings { get; } = new();
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    public IReadOnlyList<UiElement> UiElements => _uiElements;
+
+    public IReadOnlyList<Button> Buttons => _buttons;
+
+    /// <summary>Live objects (not destroyed), for budgets and tests.</summary>
+    public int LiveObjectCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _objects.Count; i++)
+            {
+                if (!_objects[i].IsDestroyed)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
+    /// <summary>The first enabled camera tagged "MainCamera".</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                Camera c = _cameras[i];
+                if (c.IsActiveAndEnabled && c.SceneObject.CompareTag("MainCamera"))
+                {
+                    return c;
+                }
+            }
+            return null;
+        }
+    }
+
+    public SceneObject CreateObject(string name, bool active = true)
+    {
+        var obj = new SceneObject(this, name, Context.NextInstanceId(), active);
+        _objects.Add(obj);
+        return obj;
+    }
+
+    /// <summary>A copy of the template at the given position and rotation.</summary>
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation)
+    {
+        SceneObject obj = CreateObject(template.Name, active: false);
+        obj.Tag = template.Tag;
+        obj.Layer = template.Layer;
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        template.Build(obj);
+        obj.SetActive(true);
+        return obj;
+    }
+
+    public SceneObject Spawn(Template template) => Spawn(template, template.Position, template.Rotation);
+
+    /// <summary>The first active object with this name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            SceneObject o = _objects[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy && string.Equals(o.Name, name, StringComparison.Ordinal))
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            SceneObject o = _objects[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag))
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            SceneObject o = _objects[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag))
+            {
+                into.Add(o);
+            }
+        }
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            SceneObject o = _objects[i];
+            if (!o.IsDestroyed)
+            {
+                T? c = o.GetComponent<T>();
+                if (c != null)
+                {
+                    return c;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Destroys the object and its children after the current frame; <see cref="SceneObject.IsDestroyed"/> is true at once.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+        MarkDestroyed(target);
+        _destroyQueue.Add(target);
+    }
+
+    public void Destroy(SceneObject target, float delaySeconds)
+    {
+        if (delaySeconds <= 0f)
+        {
+            Destroy(target);
+            return;
+        }
+        _timedDestroys.Add((target, Context.Clock.Time + delaySeconds));
+    }
+
+    /// <summary>Draws the camera now (a reflection pass); before-render hooks run for what it sees.</summary>
+    public void RenderCameraNow(Camera camera)
+    {
+        RunWillRender(camera);
+        Context.Renderer?.DrawCamera(this, camera);
+    }
+
+    // ---- frame steps, called by the game loop ----
+
+    internal void CommitRegistrations()
+    {
+        for (int i = 0; i < _pendingRegister.Count; i++)
+        {
+            Component c = _pendingRegister[i];
+            if (c.IsGone)
+            {
+                continue;
+            }
+            if ((c.HookMask & Hooks.Update) != 0) { _update.Add(c); }
+            if ((c.HookMask & Hooks.LateUpdate) != 0) { _late.Add(c); }
+            if ((c.HookMask & Hooks.FixedUpdate) != 0) { _fixed.Add(c); }
+            if ((c.HookMask & Hooks.WillRender) != 0) { _willRender.Add(c); }
+        }
+        _pendingRegister.Clear();
+        Physics.CommitRegistrations();
+    }
+
+    internal void RunFixedUpdates()
+    {
+        for (int i = 0; i < _fixed.Count; i++)
+        {
+            Component c = _fixed[i];
+            if (IsReady(c))
+            {
+                try { c.OnFixedUpdate(); }
+                catch (Exception ex) { Context.ReportHookError(ex, c); }
+            }
+        }
+    }
+
+    internal void RunStarts()
+    {
+        CommitRegistrations();
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            Component c = _startQueue[i];
+            c.InStartQueue = false;
+            if (c.IsStarted || c.IsGone || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            c.IsStarted = true;
+            try { c.OnStart(); }
+            catch (Exception ex) { Context.ReportHookError(ex, c); }
+        }
+        _startQueue.Clear();
+        CommitRegistrations();
+    }
+
+    /// <summary>Pointer over, press and release on buttons, before the frame's hooks see the input.</summary>
+    internal void RunUiInput()
+    {
+        if (_buttons.Count == 0)
+        {
+            return;
+        }
+        var input = Context.Input;
+        UiRect screen = UiLayout.ScreenRect(input.WindowSize.X, input.WindowSize.Y);
+        Button? over = null;
+        int overOrder = int.MinValue;
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            Button b = _buttons[i];
+            b.IsHovered = false;
+            if (b.IsGone || !b.IsActiveAndEnabled || !b.Interactable)
+            {
+                continue;
+            }
+            UiElement? element = b.SceneObject.GetComponent<UiElement>();
+            Canvas? canvas = element?.Canvas;
+            if (element == null || !element.IsShown || canvas == null || !canvas.InputEnabled)
+            {
+                continue;
+            }
+            if (UiLayout.RectOf(element, screen).Contains(input.PointerPosition) && canvas.SortOrder * 10000 + i >= overOrder)
+            {
+                over = b;
+                overOrder = canvas.SortOrder * 10000 + i;
+            }
+        }
+        if (over != null)
+        {
+            over.IsHovered = true;
+        }
+        if (input.PointerPressed)
+        {
+            _pressedButton = over;
+        }
+        if (_pressedButton != null)
+        {
+            _pressedButton.IsPressed = input.PointerHeld && over == _pressedButton;
+        }
+        if (input.PointerReleased)
+        {
+            Button? pressed = _pressedButton;
+            _pressedButton = null;
+            if (pressed != null)
+            {
+                pressed.IsPressed = false;
+                if (pressed == over)
+                {
+                    try { pressed.Click(); }
+                    catch (Exception ex) { Context.ReportHookError(ex, pressed); }
+                }
+            }
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        for (int i = 0; i < _update.Count; i++)
+        {
+            Component c = _update[i];
+            if (IsReady(c))
+            {
+                try { c.OnUpdate(); }
+                catch (Exception ex) { Context.ReportHookError(ex, c); }
+            }
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        for (int i = 0; i < _late.Count; i++)
+        {
+            Component c = _late[i];
+            if (IsReady(c))
+            {
+                try { c.OnLateUpdate(); }
+                catch (Exception ex) { Context.ReportHookError(ex, c); }
+            }
+        }
+    }
+
+    internal void RunRender()
+    {
+        IRenderBackend? backend = Context.Renderer;
+        backend?.BeginFrame(this);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            // Cameras drawing into textures go first so their results are ready for the main view.
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                Camera cam = _cameras[i];
+                if (!cam.IsActiveAndEnabled || (cam.TargetTexture != null) != (pass == 0))
+                {
+                    continue;
+                }
+                RunWillRender(cam);
+                backend?.DrawCamera(this, cam);
+            }
+        }
+        backend?.DrawUi(this);
+        backend?.EndFrame(this);
+    }
+
+    internal void RunTimedDestroys()
+    {
+        float now = Context.Clock.Time;
+        for (int i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (now >= _timedDestroys[i].At)
+            {
+                SceneObject target = _timedDestroys[i].Target;
+                _timedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+    }
+
+    /// <summary>Step 8: destroys requested during the frame take effect.</summary>
+    internal void CommitDestroys()
+    {
+        RunTimedDestroys();
+        if (_destroyQueue.Count == 0)
+        {
+            return;
+        }
+        // Hooks of destroyed components may destroy more; keep going until the queue is empty.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            SceneObject root = _destroyQueue[i];
+            root.Transform.SetParent(null, keepWorldPosition: true);
+            TearDownObject(root);
+        }
+        _destroyQueue.Clear();
+        RemoveGone();
+    }
+
+    /// <summary>Tears down every object that is not kept alive; returns the kept-alive roots.</summary>
+    internal List<SceneObject> TearDown()
+    {
+        var kept = new List<SceneObject>();
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            SceneObject o = _objects[i];
+            if (o.IsKeptAlive)
+            {
+                if (o.Transform.Parent == null && !o.IsDestroyed)
+                {
+                    kept.Add(o);
+                }
+                continue;
+            }
+            if (o.Transform.Parent == null)
+            {
+                MarkDestroyed(o);
+                TearDownObject(o);
+            }
+        }
+        return kept;
+    }
+
+    /// <summary>Takes over a kept-alive object (with its children) from the previous scene.</summary>
+    internal void Adopt(SceneObject root)
+    {
+        root.Scene = this;
+        _objects.Add(root);
+        for (int i = 0; i < root.ComponentCount; i++)
+        {
+            Component c = root.GetComponentAt(i);
+            if (!c.IsGone)
+            {
+                Register(c);
+                if (c.IsActiveAndEnabled)
+                {
+                    QueueStart(c);
+                }
+            }
+        }
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+        {
+            Adopt(root.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        _pendingRegister.Add(component);
+        switch (component)
+        {
+            case MeshRenderer r: _renderers.Add(r); break;
+            case Camera cam: _cameras.Add(cam); break;
+            case Canvas canvas: _canvases.Add(canvas); break;
+            case UiElement ui: _uiElements.Add(ui); break;
+            case Button b: _buttons.Add(b); break;
+        }
+        if (component is Collider or Rigidbody)
+        {
+            Physics.Register(component);
+        }
+    }
+
+    internal void QueueStart(Component component)
+    {
+        if (component.IsStarted || component.InStartQueue || (component.HookMask & Hooks.Start) == 0)
+        {
+            return;
+        }
+        component.InStartQueue = true;
+        _startQueue.Add(component);
+    }
+
+    internal void Invoke(Component component, Action<Component> hook)
+    {
+        try { hook(component); }
+        catch (Exception ex) { Context.ReportHookError(ex, component); }
+    }
+
+    internal void InvokeTrigger(Component component, TriggerPhase phase, Collider other)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case TriggerPhase.Enter: component.OnTriggerEnter(other); break;
+                case TriggerPhase.Stay: component.OnTriggerStay(other); break;
+                case TriggerPhase.Exit: component.OnTriggerExit(other); break;
+                default: component.OnContactBegin(other); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Context.ReportHookError(ex, component);
+        }
+    }
+
+    private static bool IsReady(Component c) =>
+        !c.IsGone && c.IsActiveAndEnabled && (c.IsStarted || (c.HookMask & Hooks.Start) == 0);
+
+    private void RunWillRender(Camera camera)
+    {
+        for (int i = 0; i < _willRender.Count; i++)
+        {
+            Component c = _willRender[i];
+            if (!IsReady(c) || !camera.Sees(c.SceneObject))
+            {
+                continue;
+            }
+            try { c.OnWillRender(camera); }
+            catch (Exception ex) { Context.ReportHookError(ex, c); }
+        }
+    }
+
+    private static void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            MarkDestroyed(obj.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    private void TearDownObject(SceneObject obj)
+    {
+        obj.IsTornDown = true;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            TearDownObject(obj.Transform.GetChild(i).SceneObject);
+        }
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            Component c = obj.GetComponentAt(i);
+            if (c.IsGone)
+            {
+                continue;
+            }
+            if (c.IsCreated && c.Enabled && obj.ActiveInHierarchy)
+            {
+                Invoke(c, static x => x.OnDisabled());
+            }
+            if (c.LiveSequences > 0)
+            {
+                Sequencer.StopAll(c);
+            }
+            if (c.IsCreated)
+            {
+                Invoke(c, static x => x.OnDestroyed());
+            }
+            c.IsGone = true;
+        }
+        _objectsDirty = true;
+    }
+
+    private void RemoveGone()
+    {
+        if (!_objectsDirty)
+        {
+            return;
+        }
+        _objectsDirty = false;
+        _objects.RemoveAll(static o => o.IsTornDown);
+        RemoveGoneFrom(_update);
+        RemoveGoneFrom(_late);
+        RemoveGoneFrom(_fixed);
+        RemoveGoneFrom(_willRender);
+        _renderers.RemoveAll(static r => r.IsGone);
+        _cameras.RemoveAll(static c => c.IsGone);
+        _canvases.RemoveAll(static c => c.IsGone);
+        _uiElements.RemoveAll(static c => c.IsGone);
+        _buttons.RemoveAll(static c => c.IsGone);
+        Physics.RemoveGone();
+    }
+
+    private static void RemoveGoneFrom(List<Component> list) => list.RemoveAll(static c => c.IsGone);
+}

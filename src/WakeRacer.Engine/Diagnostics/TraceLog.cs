@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text;
+using WakeRacer.Engine.Timing;
+
+namespace WakeRacer.Engine.Diagnostics;
+
+/// <summary>
+/// One JSON object per line: "t" (game seconds, 3 decimals), "frame", "ev" and the event's fields.
+/// Disabled, every call returns at once without allocating.
+/// </summary>
+public sealed class TraceLog : IDisposable
+{
+    public static readonly TraceLog Disabled = new(null, null);
+
+    private readonly TextWriter? _writer;
+    private FrameClock? _clock;
+    private readonly StringBuilder _line = new(256);
+    private readonly List<string> _recent = new();
+
+    public TraceLog(TextWriter? writer, FrameClock? clock = null)
+    {
+        _writer = writer;
+        _clock = clock;
+    }
+
+    /// <summary>Stamps lines with this clock from now on.</summary>
+    internal void Attach(FrameClock clock)
+    {
+        if (_writer != null || KeepInMemory)
+        {
+            _clock = clock;
+        }
+    }
+
+    /// <summary>Also keep lines in memory (tests read them).</summary>
+    public bool KeepInMemory { get; init; }
+
+    public bool Enabled => _clock != null && (_writer != null || KeepInMemory);
+
+    public IReadOnlyList<string> Lines => _recent;
+
+    public TraceLog Begin(string ev)
+    {
+        if (!Enabled)
+        {
+            return this;
+        }
+        _line.Clear();
+        _line.Append("{\"t\":").Append(_clock!.Time.ToString("0.000", CultureInfo.InvariantCulture));
+        _line.Append(",\"frame\":").Append(_clock.FrameCount.ToString(CultureInfo.InvariantCulture));
+        _line.Append(",\"ev\":");
+        AppendString(ev);
+        return this;
+    }
+
+    public TraceLog Field(string name, float value)
+    {
+        if (Enabled)
+        {
+            Key(name);
+            _line.Append(float.IsFinite(value) ? MathF.Round(value, 3).ToString("0.###", CultureInfo.InvariantCulture) : "null");
+        }
+        return this;
+    }
+
+    public TraceLog Field(string name, int value)
+    {
+        if (Enabled)
+        {
+            Key(name);
+            _line.Append(value.ToString(CultureInfo.InvariantCulture));
+        }
+        return this;
+    }
+
+    public TraceLog Field(string name, string value)
+    {
+        if (Enabled)
+        {
+            Key(name);
+            AppendString(value);
+        }
+        return this;
+    }
+
+    public void End()
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        _line.Append('}');
+        string line = _line.ToString();
+        _writer?.WriteLine(line);
+        if (KeepInMemory)
+        {
+            _recent.Add(line);
+        }
+    }
+
+    public void Dispose() => _writer?.Dispose();
+
+    private void Key(string name)
+    {
+        _line.Append(',');
+        AppendString(name);
+        _line.Append(':');
+    }
+
+    private void AppendString(string s)
+    {
+        _line.Append('"');
+        foreach (char c in s)
+        {
+            switch (c)
+            {
+                case '"': _line.Append("\\\""); break;
+                case '\\': _line.Append("\\\\"); break;
+                case '\n': _line.Append("\\n"); break;
+                case '\r': _line.Append("\\r"); break;
+                case '\t': _line.Append("\\t"); break;
+                default:
+                    if (c < 0x20)
+                    {
+                        _line.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    }
+                    else
+                    {
+                        _line.Append(c);
+                    }
+                    break;
+            }
+        }
+        _line.Append('"');
+    }
+}

@@ -1,0 +1,9 @@
+namespace WakeRacer.Engine.Physics;
+
+internal enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+    ContactBegin,
+}

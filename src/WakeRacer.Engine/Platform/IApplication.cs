@@ -1,0 +1,8 @@
+namespace WakeRacer.Engine.Platform;
+
+public interface IApplication
+{
+    void Quit();
+
+    bool QuitRequested { get; }
+}

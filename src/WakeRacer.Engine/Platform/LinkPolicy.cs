@@ -1,0 +1,11 @@
+namespace WakeRacer.Engine.Platform;
+
+public static class LinkPolicy
+{
+    /// <summary>Only absolute http and https addresses leave the game.</summary>
+    public static bool IsAllowed(string? url) =>
+        url != null
+        && Uri.TryCreate(url.Trim(), UriKind.Absolute, out Uri? uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && !string.IsNullOrEmpty(uri.Host);
+}

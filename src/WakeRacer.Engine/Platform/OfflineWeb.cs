@@ -1,0 +1,16 @@
+namespace WakeRacer.Engine.Platform;
+
+/// <summary>No network: every request fails at once.</summary>
+public sealed class OfflineWeb : IWeb
+{
+    public WebRequest GetText(string url) => Failed(url);
+
+    public WebRequest GetBytes(string url) => Failed(url);
+
+    private static WebRequest Failed(string url)
+    {
+        var r = new WebRequest(url);
+        r.Fail("offline");
+        return r;
+    }
+}

@@ -1,0 +1,24 @@
+using WakeRacer.Engine.Audio;
+using WakeRacer.Engine.Diagnostics;
+
+namespace WakeRacer.Engine.Platform;
+
+/// <summary>Everything the game needs from the outside world, implemented for real by the desktop host and headless for tests.</summary>
+public sealed class PlatformServices
+{
+    public required IInput Input { get; init; }
+
+    public required IPrefs Prefs { get; init; }
+
+    public required ILog Log { get; init; }
+
+    public required IAudioOutput Audio { get; init; }
+
+    public IWeb Web { get; init; } = new OfflineWeb();
+
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+
+    public IApplication Application { get; init; } = new HeadlessApplication();
+
+    public TraceLog Trace { get; init; } = TraceLog.Disabled;
+}

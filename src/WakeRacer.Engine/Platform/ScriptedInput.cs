@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace WakeRacer.Engine.Platform;
+
+/// <summary>Input set by a test or a headless run.</summary>
+public sealed class ScriptedInput : IInput
+{
+    private readonly HashSet<KeyCode> _held = new();
+    private readonly HashSet<KeyCode> _down = new();
+
+    public float AccelerationX { get; set; }
+
+    public bool HasAccelerometer { get; set; } = true;
+
+    public bool IsPhone { get; set; }
+
+    public float Horizontal { get; set; }
+
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PointerHeld { get; set; }
+
+    public bool PointerPressed { get; set; }
+
+    public bool PointerReleased { get; set; }
+
+    public Vector2 WindowSize { get; set; } = new(1280, 720);
+
+    public float GetAxis(string name) => name == "Horizontal" ? Horizontal : 0f;
+
+    public bool GetKey(KeyCode key) => _held.Contains(key);
+
+    public bool GetKeyDown(KeyCode key) => _down.Contains(key);
+
+    public void Press(KeyCode key)
+    {
+        _held.Add(key);
+        _down.Add(key);
+    }
+
+    public void Release(KeyCode key) => _held.Remove(key);
+
+    /// <summary>Ends a frame's one-shot events; call after each frame.</summary>
+    public void EndFrame()
+    {
+        _down.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace WakeRacer.Engine.Rendering;
+
+/// <summary>A shader by name plus the values it is drawn with.</summary>
+public sealed class Material
+{
+    public const string LitShader = "Lit";
+    public const string UnlitShader = "Unlit";
+
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _textures = new(StringComparer.Ordinal);
+
+    public Material(string shaderName = LitShader)
+    {
+        ShaderName = shaderName;
+    }
+
+    public string ShaderName { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool Transparent { get; set; }
+
+    public IReadOnlyDictionary<string, float> Floats => _floats;
+
+    public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+
+    /// <summary>Values are <see cref="Texture2D"/> or <see cref="RenderTexture"/>.</summary>
+    public IReadOnlyDictionary<string, object> Textures => _textures;
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
+
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out Vector4 v) ? v : Vector4.Zero;
+
+    public void SetTexture(string name, Texture2D texture) => _textures[name] = texture;
+
+    public void SetTexture(string name, RenderTexture texture) => _textures[name] = texture;
+
+    public object? GetTexture(string name) => _textures.TryGetValue(name, out object? t) ? t : null;
+
+    public bool HasProperty(string name) => _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
+
+    public Material Clone()
+    {
+        var m = new Material(ShaderName) { Color = Color, Transparent = Transparent };
+        foreach (var kv in _floats) { m._floats[kv.Key] = kv.Value; }
+        foreach (var kv in _vectors) { m._vectors[kv.Key] = kv.Value; }
+        foreach (var kv in _textures) { m._textures[kv.Key] = kv.Value; }
+        return m;
+    }
+}

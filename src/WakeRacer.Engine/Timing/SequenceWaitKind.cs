@@ -1,0 +1,10 @@
+namespace WakeRacer.Engine.Timing;
+
+internal enum SequenceWaitKind
+{
+    NextFrame,
+    Seconds,
+    EndOfFrame,
+    Pending,
+    Sequence,
+}

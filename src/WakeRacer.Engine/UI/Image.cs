@@ -1,0 +1,13 @@
+using WakeRacer.Engine.Rendering;
+
+namespace WakeRacer.Engine.UI;
+
+/// <summary>A picture or a solid rectangle, tinted by <see cref="UiElement.Color"/>.</summary>
+public sealed class Image : UiElement
+{
+    /// <summary>Null draws a solid rectangle.</summary>
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>Rounded corners in reference pixels; 0 for square.</summary>
+    public float CornerRadius { get; set; }
+}

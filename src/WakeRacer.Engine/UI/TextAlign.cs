@@ -1,0 +1,8 @@
+namespace WakeRacer.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
