@@ -1,0 +1,16 @@
+using WakeRacer.Engine.Core;
+using WakeRacer.Game.State;
+
+namespace WakeRacer.Game.Scenes;
+
+/// <summary>Every scene of the game, by name.</summary>
+public static class GameScenes
+{
+    /// <summary>Where the app starts.</summary>
+    public const string StartScene = SceneNames.GameScene;
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);
+    }
+}

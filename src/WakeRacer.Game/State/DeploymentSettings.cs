@@ -1,0 +1,9 @@
+namespace WakeRacer.Game.State;
+
+/// <summary>Addresses that belong to a deployment, not to the code. The defaults are inert reserved names.</summary>
+public static class DeploymentSettings
+{
+    public static string PromotionBase { get; set; } = "https://promotion.wakeracer.invalid";
+
+    public static string StorePage { get; set; } = "https://store.wakeracer.invalid/store/apps/details?id=com.wakeracer.tidechaser";
+}

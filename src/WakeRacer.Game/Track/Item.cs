@@ -1,0 +1,15 @@
+using WakeRacer.Engine.Core;
+
+namespace WakeRacer.Game.Track;
+
+/// <summary>The item table: one row of templates per environment (0 Ice, 1 Jungle, 2 Desert, 3 City), indexed by item kind.</summary>
+public sealed class Item : Component
+{
+    public MultiDimensionalGameObject[] player = Array.Empty<MultiDimensionalGameObject>();
+
+    /// <summary>One environment's templates, indexed by item kind.</summary>
+    public sealed class MultiDimensionalGameObject
+    {
+        public Template[] item = Array.Empty<Template>();
+    }
+}
