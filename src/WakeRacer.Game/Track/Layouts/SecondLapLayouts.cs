@@ -1,0 +1,9 @@
+namespace WakeRacer.Game.Track.Layouts;
+
+public static class SecondLapLayouts
+{
+    public static readonly EnvironmentLayout Ice = new(22);
+    public static readonly EnvironmentLayout Jungle = new(null);
+    public static readonly EnvironmentLayout Desert = new(null);
+    public static readonly EnvironmentLayout City = new(null);
+}
