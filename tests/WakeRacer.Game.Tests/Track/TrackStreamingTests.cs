@@ -178,4 +178,20 @@ public sealed class TrackStreamingTests
         Assert.Equal(5, course.SegmentCount());
         Assert.Equal(5, course.LiveSegmentObjects());
     }
+
+    [Fact]
+    public void One_seed_fixes_the_whole_course()
+    {
+        List<string> Course(int seed)
+        {
+            var course = TrackFixture.Course(seed);
+            course.DriveUntil(() => course.SegmentCount() >= 125);
+            return course.TraceEvents("item").ConvertAll(e => e.GetRawText()[e.GetRawText().IndexOf("\"env\"", StringComparison.Ordinal)..]);
+        }
+
+        List<string> first = Course(11);
+        Assert.True(first.Count > 200);
+        Assert.Equal(first, Course(11));
+        Assert.NotEqual(first, Course(12));
+    }
 }
