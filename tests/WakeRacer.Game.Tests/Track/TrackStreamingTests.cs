@@ -157,6 +157,31 @@ public sealed class TrackStreamingTests
         Assert.Equal(TrackFixture.CourseStartZ + 5 * D, course.Segments()[5].Z);
     }
 
+    [Fact]
+    public void Two_entries_whose_steps_fall_due_in_one_long_frame_still_add_one_segment()
+    {
+        var course = TrackFixture.Course();
+        course.Host.FrameTime = 0.02f;
+        course.Host.Run(0.6f);
+        SceneObject boat = course.Boat!;
+        boat.Transform.Position = new Vector3(0f, 0f, TrackFixture.CourseStartZ);
+        course.Host.Step();
+        boat.Transform.Position = new Vector3(0f, 0f, TrackFixture.CourseStartZ - 20f);
+        course.Host.Step();
+        boat.Transform.Position = new Vector3(0f, 0f, TrackFixture.CourseStartZ);
+        course.Host.Step();
+        boat.Transform.Position = new Vector3(0f, 0f, TrackFixture.CourseStartZ - 20f);
+        course.Host.Run(0.9f);
+        Assert.Equal(5, course.SegmentCount());
+
+        // One stalled frame long enough for both pending steps.
+        course.Host.FrameTime = 1f / 3f;
+        course.Host.Step();
+        course.Host.FrameTime = 0.02f;
+        course.Host.Run(1f);
+        Assert.Equal(6, course.SegmentCount());
+    }
+
     [Theory]
     [InlineData("Untagged")]
     [InlineData("CameraChange")]
