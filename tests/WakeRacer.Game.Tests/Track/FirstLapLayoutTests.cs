@@ -1,26 +1,11 @@
 using System.Numerics;
-using WakeRacer.Game.Track;
+using static WakeRacer.Game.Tests.Track.LayoutRun;
 
 namespace WakeRacer.Game.Tests.Track;
 
 public sealed class FirstLapLayoutTests
 {
     private const int Seeds = 1500;
-    private const float SegZ = 1000f;
-    private static readonly Vector3 Seg = new(0f, 0f, SegZ);
-
-    /// <summary>Lays one segment as a fresh race would (no chain item) unless <paramref name="keepChain"/>.</summary>
-    private static List<PlacedItem> Lay(TrackFixture f, int seed, int env, int segment, int lap = 0, Vector3? pos = null, bool keepChain = false) =>
-        f.Run(seed, h =>
-        {
-            if (!keepChain)
-            {
-                h.item_prefb = null;
-            }
-            // The Ice routine of the lap sets gap on every call, as a race that reaches this segment has seen.
-            h.InIt_Item(-1, 0, Vector3.Zero, lap);
-            h.InIt_Item(segment, env, pos ?? Seg, lap);
-        });
 
     [Theory]
     [InlineData(0, 13, 68f, 18f, false)]
