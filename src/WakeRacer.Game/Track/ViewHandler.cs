@@ -84,7 +84,9 @@ public sealed class ViewHandler : Component
             TraceSegment(view, view, next.Z);
             InIt_Item(vm.currDrawCount, view, next, vm.LapCount);
             vm.currDrawCount++;
-            if (vm.currDrawCount == counts[view])
+            // At or past the count: a scene whose first environment is shorter than the five opening
+            // segments would otherwise never leave it.
+            if (vm.currDrawCount >= counts[view])
             {
                 SpawnMarker(vm.mCameraCollision, next, "cameraZone");
                 vm.changeView = true;
@@ -104,7 +106,7 @@ public sealed class ViewHandler : Component
         lastPrefb = Spawn(prefabs[entry], next, rotation);
         TraceSegment(entry, vm.currViewNumber, next.Z);
         vm.currDrawCount++;
-        if (vm.currDrawCount == counts[last - 1])
+        if (vm.currDrawCount >= counts[last - 1])
         {
             SpawnMarker(vm.mCameraCollision, next + new Vector3(0f, 0f, vm.distance), "cameraZone");
             vm.changeView = false;

@@ -38,6 +38,16 @@ public sealed class TrackStreamingTests
         List<PlacedItem> laneItems = course.Items().FindAll(i => i.Kind == 0);
         Assert.Equal(10, laneItems.Count);
         Assert.Equal(TrackFixture.CourseStartZ + 3 * D + 40f, laneItems[0].Z);
+        Assert.Equal(course.Items().Count, course.TraceEvents("item").Count);
+    }
+
+    [Fact]
+    public void An_environment_shorter_than_the_five_opening_segments_ends_at_the_next_segment()
+    {
+        var course = TrackFixture.Course();
+        course.Manager!.Lap_0 = new[] { 3, 24, 26, 26, 2, 4 };
+        course.DriveUntil(() => course.SegmentCount() >= 10);
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 4, 5, 5, 5 }, course.Segments().Take(10).Select(s => s.Entry));
     }
 
     [Fact]
