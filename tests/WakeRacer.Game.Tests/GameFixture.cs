@@ -29,6 +29,6 @@ public static class GameFixture
         return host;
     }
 
-    public static Race.PlayerController Boat(this HeadlessHost host) =>
-        host.Scene.Find(ObjectNames.Boat)!.GetComponent<Race.PlayerController>()!;
+    public static WakeRacer.Game.Race.PlayerController Boat(this HeadlessHost host) =>
+        host.Scene.Find(ObjectNames.Boat)!.GetComponent<WakeRacer.Game.Race.PlayerController>()!;
 }

@@ -15,7 +15,7 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         RaceVisuals.ApplyLook(scene);
-        SoundManagerSetup.Add(scene);
+        // sound manager: added with the clip library
         RaceHudSetup hud = RaceHudSetup.Add(scene);
         SceneObject boat = AddBoat(scene, hud);
         AddCamera(scene, boat.Transform);

@@ -11,7 +11,7 @@ namespace WakeRacer.Game.Scenes;
 public static class SideBarrierSetup
 {
     /// <summary>Where the open water ends; twin ramps at x = ±9 stand inside.</summary>
-    public const float InnerEdge = 11.5f;
+    public const float InnerEdge = 11f;
     public const float Thickness = 3f;
     public const float Length = 80f;
 
@@ -39,7 +39,7 @@ public static class SideBarrierSetup
         barrier.SetActive(true);
 
         SceneObject boom = scene.CreateObject(side == CollisionSide.Left ? "Left Boom" : "Right Boom", active: false);
-        boom.Transform.Position = new Vector3(sign * (InnerEdge + 0.6f), 0f, 0f);
+        boom.Transform.Position = new Vector3(sign * (InnerEdge + 1.4f), 0f, 0f);
         boom.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = BuoyLine.Mesh;

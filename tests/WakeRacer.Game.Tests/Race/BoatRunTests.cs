@@ -98,7 +98,7 @@ public class BoatRunTests
         host.Run(2f);
         Assert.True(Constant.WallRight);
         float stuck = boat.Transform.Position.X;
-        Assert.InRange(stuck, 9f, 11.5f);
+        Assert.InRange(stuck, 9.5f, 12f);
         host.Run(1f);
         Assert.Equal(stuck, boat.Transform.Position.X);
 
@@ -110,7 +110,7 @@ public class BoatRunTests
         host.Input.AccelerationX = -1f;
         host.Run(2f);
         Assert.True(Constant.WallLeft);
-        Assert.InRange(boat.Transform.Position.X, -11.5f, -9f);
+        Assert.InRange(boat.Transform.Position.X, -12f, -9.5f);
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public class CountdownTests
         Assert.Equal(1, host.Audio.CountPlays("mGo"));
         Assert.Equal(1, host.Audio.CountPlays("mGame_Loop"));
         Assert.True(Constant.isGameStart);
-        Assert.Single(host.Events("race").Where(e => e.T() > 3f));
+        Assert.Single(host.Events("race"), e => e.T() > 3f);
     }
 
     [Fact]
