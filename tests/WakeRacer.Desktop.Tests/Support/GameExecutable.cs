@@ -7,14 +7,14 @@ namespace WakeRacer.Desktop.Tests.Support;
 public static class GameExecutable
 {
     private static readonly Lazy<string> Dll = new(Find);
+    private static readonly Lazy<string> Host = new(FindHost);
 
     /// <summary>The game's entry assembly in the desktop project's own build output.</summary>
     public static string Path => Dll.Value;
 
     public static RunResult Run(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 120)
     {
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        var start = new ProcessStartInfo(Host.Value)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -48,6 +48,21 @@ public static class GameExecutable
         }
         process.WaitForExit();
         return new RunResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The dotnet host running these tests, so the game runs on the same runtime.</summary>
+    private static string FindHost()
+    {
+        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host))
+        {
+            return host;
+        }
+        string? self = Environment.ProcessPath;
+        if (self != null && System.IO.Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            return self;
+        }
+        return "dotnet";
     }
 
     private static string Find()
