@@ -33,8 +33,8 @@ internal static class ClockText
 
     static ClockText()
     {
-        // The first ten minutes are ready before the first race.
-        for (int m = 0; m < 10; m++)
+        // Every clock text up to 99:60 is ready before the first race, so a running clock never allocates.
+        for (int m = 0; m < 100; m++)
         {
             Join(m, 0);
         }
