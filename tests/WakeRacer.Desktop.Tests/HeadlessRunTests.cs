@@ -21,6 +21,15 @@ public sealed class HeadlessRunTests
         Assert.True(run.ExitCode == 0, run.ToString());
         List<JsonElement> events = ReadTrace(trace);
         Assert.Contains(events, e => Ev(e) == "scene" && e.GetProperty("name").GetString() == "GameScene");
+        // The countdown runs 3, 2, 1, Go; then the race runs and the boat cruises forward.
+        var countdown = events.Where(e => Ev(e) == "countdown" && e.GetProperty("text").GetString() is { Length: > 0 } t && t != "0")
+            .Select(e => e.GetProperty("text").GetString()).ToList();
+        Assert.Equal(new[] { "3", "2", "1", "Go" }, countdown);
+        double go = events.Last(e => Ev(e) == "countdown" && e.GetProperty("text").GetString() == "Go").GetProperty("t").GetDouble();
+        Assert.Contains(events, e => Ev(e) == "race" && e.GetProperty("state").GetString() == "running" && e.GetProperty("t").GetDouble() >= go);
+        var boat = events.Where(e => Ev(e) == "boat" && e.GetProperty("t").GetDouble() > go).ToList();
+        Assert.True(boat.Count >= 2, "no boat positions after the start");
+        Assert.True(boat[^1].GetProperty("z").GetDouble() - boat[0].GetProperty("z").GetDouble() > 40, "the boat did not run forward");
         // 600 frames at 1/60 s: the clock in the trace never runs past ten seconds.
         Assert.All(events, e => Assert.InRange(e.GetProperty("t").GetDouble(), 0.0, 10.0));
         Assert.True(File.Exists(Path.Combine(data, "wakeracer.log")), "no log file in the data directory");
