@@ -52,9 +52,9 @@ public static class MenuSong
         var reverbSend = new LoopBuffer(clock.LengthSamples);
         var delaySend = new LoopBuffer(clock.LengthSamples);
         SongPart pad = new SongPart(clock).To(mix, 0.30f).To(reverbSend, 0.5f);
-        SongPart bass = new SongPart(clock).To(mix, 0.55f);
+        SongPart bass = new SongPart(clock).To(mix, 0.42f);
         SongPart arpeggio = new SongPart(clock).To(mix, 0.40f).To(reverbSend, 0.7f).To(delaySend, 0.25f);
-        SongPart melody = new SongPart(clock).To(mix, 0.42f).To(reverbSend, 0.7f).To(delaySend, 0.5f);
+        SongPart melody = new SongPart(clock).To(mix, 0.50f).To(reverbSend, 0.7f).To(delaySend, 0.5f);
         SongPart kick = new SongPart(clock).To(mix, 0.45f);
         SongPart brushes = new SongPart(clock).To(mix, 0.20f).To(reverbSend, 0.4f);
 
