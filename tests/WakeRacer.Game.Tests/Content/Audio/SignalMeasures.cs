@@ -1,6 +1,6 @@
 namespace WakeRacer.Game.Tests.Content.Audio;
 
-/// <summary>Plain measurements of a signal, the way one would read them off a meter or a spectrogram.</summary>
+/// <summary>Plain measurements of a signal, the kind one reads off a level meter or an oscilloscope.</summary>
 internal static class SignalMeasures
 {
     public static double Rms(ReadOnlySpan<float> samples)
