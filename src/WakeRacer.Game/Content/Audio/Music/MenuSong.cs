@@ -37,7 +37,7 @@ public static class MenuSong
         new(8.0, 2.0, 71), new(10.0, 1.0, 67), new(11.0, 1.0, 69),
         new(12.0, 2.5, 76), new(14.5, 0.5, 74), new(15.0, 1.0, 72),
         new(16.0, 1.5, 74), new(17.5, 0.5, 72), new(18.0, 2.0, 69),
-        new(20.0, 1.0, 71), new(21.0, 1.0, 74), new(22.0, 1.5, 79), new(23.5, 0.5, 77),
+        new(20.0, 1.0, 72), new(21.0, 1.0, 74), new(22.0, 1.5, 79), new(23.5, 0.5, 77),
         new(24.0, 3.0, 76),
         new(29.5, 0.5, 67), new(30.0, 1.0, 74), new(31.0, 1.0, 71),
     ];
@@ -52,9 +52,9 @@ public static class MenuSong
         var reverbSend = new LoopBuffer(clock.LengthSamples);
         var delaySend = new LoopBuffer(clock.LengthSamples);
         SongPart pad = new SongPart(clock).To(mix, 0.30f).To(reverbSend, 0.5f);
-        SongPart bass = new SongPart(clock).To(mix, 0.55f);
+        SongPart bass = new SongPart(clock).To(mix, 0.42f);
         SongPart arpeggio = new SongPart(clock).To(mix, 0.40f).To(reverbSend, 0.7f).To(delaySend, 0.25f);
-        SongPart melody = new SongPart(clock).To(mix, 0.42f).To(reverbSend, 0.7f).To(delaySend, 0.5f);
+        SongPart melody = new SongPart(clock).To(mix, 0.50f).To(reverbSend, 0.7f).To(delaySend, 0.5f);
         SongPart kick = new SongPart(clock).To(mix, 0.45f);
         SongPart brushes = new SongPart(clock).To(mix, 0.20f).To(reverbSend, 0.4f);
 

@@ -47,12 +47,12 @@ public static class RaceSong
         var reverbSend = new LoopBuffer(clock.LengthSamples);
         var delaySend = new LoopBuffer(clock.LengthSamples);
         var padBus = new LoopBuffer(clock.LengthSamples);
-        SongPart kick = new SongPart(clock).To(mix, 0.95f);
+        SongPart kick = new SongPart(clock).To(mix, 0.85f);
         SongPart snares = new SongPart(clock).To(mix, 0.40f).To(reverbSend, 0.35f);
         SongPart hats = new SongPart(clock).To(mix, 0.22f);
         SongPart bass = new SongPart(clock).To(mix, 0.50f);
         SongPart pad = new SongPart(clock).To(padBus, 1f);
-        SongPart lead = new SongPart(clock).To(mix, 0.30f).To(reverbSend, 0.3f).To(delaySend, 0.4f);
+        SongPart lead = new SongPart(clock).To(mix, 0.42f).To(reverbSend, 0.3f).To(delaySend, 0.4f);
         SongPart sparkle = new SongPart(clock).To(mix, 0.10f).To(reverbSend, 0.5f).To(delaySend, 0.4f);
 
         WriteDrums(clock, kick, snares, hats);

@@ -31,9 +31,4 @@ public sealed class SongClock
     {
         return (int)Math.Round(beat * SamplesPerBeat);
     }
-
-    public float Seconds(double beats)
-    {
-        return (float)(beats * 60.0 / BeatsPerMinute);
-    }
 }

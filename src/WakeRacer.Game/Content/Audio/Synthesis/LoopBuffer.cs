@@ -50,16 +50,6 @@ public sealed class LoopBuffer
         processor.Process(Samples);
     }
 
-    /// <summary>A new loop holding <paramref name="processor"/>'s output, warmed up on the loop's own tail.</summary>
-    public LoopBuffer Processed(ISampleProcessor processor, int warmupSamples)
-    {
-        WarmUp(processor, warmupSamples);
-        var result = new LoopBuffer(Length);
-        Samples.AsSpan().CopyTo(result.Samples);
-        processor.Process(result.Samples);
-        return result;
-    }
-
     // Feeding the loop's last samples first leaves the processor exactly where the loop's end would leave it.
     private void WarmUp(ISampleProcessor processor, int warmupSamples)
     {

@@ -35,22 +35,6 @@ public static class Oscillator
         return (float)(phase < 0.5 ? 4.0 * phase - 1.0 : 3.0 - 4.0 * phase);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Read(Waveform waveform, double phase, double increment)
-    {
-        switch (waveform)
-        {
-            case Waveform.Saw:
-                return Saw(phase, increment);
-            case Waveform.Square:
-                return Square(phase, increment);
-            case Waveform.Triangle:
-                return Triangle(phase);
-            default:
-                return Sine(phase);
-        }
-    }
-
     /// <summary>Moves a phase on by one sample and keeps it in [0, 1).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Advance(double phase, double increment)
