@@ -25,13 +25,14 @@ public static class SoundManagerSetup
             m.mMenu_Loop = Source(root, "mMenu_Loop", SoundLibrary.MenuLoop, volume: 0.7f);
             m.mRing = Source(root, "mRing", SoundLibrary.Ring);
             m.mGame_Loop = Source(root, "mGame_Loop", SoundLibrary.RaceLoop, volume: 0.6f);
-            m.mGo = Source(root, "mGo", SoundLibrary.Go);
-            m.mTick = Source(root, "mTick", SoundLibrary.Tick);
+            m.mGo = Source(root, "mGo", SoundLibrary.Go, volume: 0.6f);
+            m.mTick = Source(root, "mTick", SoundLibrary.Tick, volume: 0.5f);
             m.efxSource = Source(root, "efxSource", SoundLibrary.Splashes[0]);
         });
         root.SetActive(true);
     }
 
+    // The clips all peak at the same level; these volumes balance the loud beeps against clicks and music.
     private static AudioSource Source(SceneObject root, string name, AudioClip clip, float volume = 1f)
     {
         SceneObject child = root.CreateChild(name);
