@@ -44,6 +44,35 @@ public class SceneLifecycleTests
         Assert.True(first.Updates > 3);
     }
 
+    [Fact]
+    public void A_kept_alive_object_keeps_its_running_sequence_across_a_switch()
+    {
+        var host = new HeadlessHost(frameTime: 0.25f);
+        var ticks = new List<string>();
+        host.Context.Scenes.Register("A", s =>
+        {
+            SceneObject o = s.CreateObject("Keeper");
+            o.KeepAlive();
+            o.AddComponent<Probe>(p => p.SequenceOnStart = self => Ticking(self, ticks));
+        });
+        host.Context.Scenes.Register("B", _ => { });
+        host.Load("A");
+        host.Step(2);
+        host.Context.Scenes.Load("B");
+        host.Step(4);
+        Assert.Equal("B", host.Scene.Name);
+        Assert.Equal(new[] { "A", "A", "A", "B", "B", "B" }, ticks);
+
+        static System.Collections.IEnumerator Ticking(Probe self, List<string> ticks)
+        {
+            while (true)
+            {
+                ticks.Add(self.Scene.Name);
+                yield return null;
+            }
+        }
+    }
+
     private sealed class Singleton : Component
     {
         public static Singleton? Instance;
