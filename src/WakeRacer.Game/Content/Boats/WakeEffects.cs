@@ -84,7 +84,7 @@ public static class WakeEffects
     private static Color FoamColor(int index, float alpha)
     {
         // Foam is white with a breath of the hull colour, so each boat's wake is its own.
-        Color c = Color.Lerp(Color.White, BoatModels.Specs[index].Accent, 0.12f);
+        Color c = Color.Lerp(Color.White, BoatModels.Specs[index].Accent, 0.06f);
         return c.WithAlpha(alpha);
     }
 
@@ -110,11 +110,11 @@ public static class WakeEffects
         for (int s = 0; s < steps; s++)
         {
             float u0 = s / (float)steps, u1 = (s + 1) / (float)steps;
-            float w0 = 0.55f * k * (1f - u0 * 0.7f), w1 = 0.55f * k * (1f - u1 * 0.7f);
+            float w0 = 0.32f * k * (1f - u0 * 0.6f), w1 = 0.32f * k * (1f - u1 * 0.6f);
             Vector3 c0 = origin + new Vector3(spread * u0, FoamY, -length * u0), c1 = origin + new Vector3(spread * u1, FoamY, -length * u1);
             Vector3 side0 = new(w0, 0f, 0f), side1 = new(w1, 0f, 0f);
             // Alternate brighter and thinner pieces: a broken, churning line rather than a ribbon.
-            float a = (s % 2 == 0 ? 0.9f : 0.65f) * (1f - u0 * 0.6f);
+            float a = (s % 2 == 0 ? 0.95f : 0.8f) * (1f - u0 * 0.55f);
             Color col = FoamColor(index, a);
             Facets.Facing(b, c0 - side0, c0 + side0, c1 + side1, col, Vector3.UnitY);
             Facets.Facing(b, c0 - side0, c1 + side1, c1 - side1, col * 0.96f, Vector3.UnitY);
@@ -130,7 +130,7 @@ public static class WakeEffects
     {
         BoatSpec spec = BoatModels.Specs[index];
         float k = spec.WakeScale;
-        float half = (spec.HullOffsets.Length > 1 ? 0.35f : spec.HalfWidth * 0.8f) * k;
+        float half = (spec.HullOffsets.Length > 1 ? 0.3f : spec.HalfWidth * 0.55f) * k;
         var b = new MeshBuilder();
         const int steps = 8;
         float length = 7f * k;
@@ -138,9 +138,9 @@ public static class WakeEffects
         {
             float u0 = s / (float)steps, u1 = (s + 1) / (float)steps;
             float z0 = -length * u0, z1 = -length * u1;
-            float h0 = half * (1f + u0 * 0.8f), h1 = half * (1f + u1 * 0.8f);
+            float h0 = half * (1f + u0 * 0.5f), h1 = half * (1f + u1 * 0.5f);
             float jag = (s % 2 == 0 ? 0.15f : -0.15f) * k;
-            float alpha = 0.85f * (1f - u0 * 0.75f);
+            float alpha = 0.95f * (1f - u0 * 0.8f);
             Color col = FoamColor(index, alpha);
             Vector3 l0 = new(-h0 + jag, FoamY - 0.01f, z0), r0 = new(h0 + jag, FoamY - 0.01f, z0);
             Vector3 l1 = new(-h1 - jag, FoamY - 0.01f, z1), r1 = new(h1 - jag, FoamY - 0.01f, z1);

@@ -65,6 +65,25 @@ public static class CourseLibrary
     /// <summary>The item table: rows 0 Ice, 1 Jungle, 2 Desert, 3 City, each indexed by item kind.</summary>
     public static IReadOnlyList<IReadOnlyList<Template>> ItemRows => ItemTable.Rows;
 
+    /// <summary>The same rows as arrays, the form the course setup takes.</summary>
+    public static IReadOnlyList<Template[]> ItemRowArrays
+    {
+        get
+        {
+            IReadOnlyList<IReadOnlyList<Template>> rows = ItemRows;
+            var arrays = new Template[rows.Count][];
+            for (int e = 0; e < rows.Count; e++)
+            {
+                arrays[e] = new Template[rows[e].Count];
+                for (int k = 0; k < arrays[e].Length; k++)
+                {
+                    arrays[e][k] = rows[e][k];
+                }
+            }
+            return arrays;
+        }
+    }
+
     /// <summary>Fills the race scene's item table component with <see cref="ItemRows"/>.</summary>
     public static void Furnish(Item table)
     {

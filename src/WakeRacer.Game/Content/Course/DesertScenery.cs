@@ -43,7 +43,7 @@ public static class DesertScenery
     private static void Dune(MeshBuilder b, float x, float height, float width, float side, float zShift)
     {
         var ridge0 = new Vector3(x, 0.9f + height, 0f);
-        var ridge1 = new Vector3(x + side * 2f, 0.9f + height * 0.8f, Channel.SegmentLength);
+        var ridge1 = new Vector3(x, 0.9f + height, Channel.SegmentLength);
         Vector3 near0 = new(x - side * width, 0.8f, 0f), near1 = new(x - side * width, 0.8f, Channel.SegmentLength);
         Vector3 far0 = new(x + side * width * 0.7f, 0.8f, 0f), far1 = new(x + side * width * 0.7f, 0.8f, Channel.SegmentLength);
         Vector3 inside = new(x, 0f, Channel.SegmentLength / 2f + zShift * 0f);

@@ -7,7 +7,7 @@ namespace WakeRacer.Game.Content.Course;
 /// <summary>Jungle: earthy banks under grass, palms leaning over the water, broad trees, vines, mossy rocks.</summary>
 public static class JungleScenery
 {
-    public static readonly Color Grass = Color.FromHex(0x4CAF50);
+    public static readonly Color Grass = Color.FromHex(0x3F9A46);
     public static readonly Color Earth = Color.FromHex(0x7A5230);
     public static readonly Color Moss = Color.FromHex(0x6B8E23);
     public static readonly Color Stone = Color.FromHex(0x8A8F87);

@@ -15,7 +15,7 @@ public static class WaterSurface
     public const float TileSize = 150f;
     public const int TilesAcross = 4;
     public const int TilesAlong = 6;
-    public const int CellsPerTile = 30;
+    public const int CellsPerTile = 40;
 
     /// <summary>Tiles start this far behind the boat.</summary>
     public const float Behind = 150f;
@@ -63,10 +63,10 @@ public static class WaterSurface
             for (int j = 0; j <= n; j++)
             {
                 // Wrap so opposite edges of the tile match and neighbouring tiles join without a seam.
-                heights[i, j] = Top - 0.07f * Hash(i % n, j % n);
+                heights[i, j] = Top - 0.12f * Hash(i % n, j % n);
             }
         }
-        Color shallow = Color.FromHex(0x2CC4CF), mid = Color.FromHex(0x1BA9BE), deep = Color.FromHex(0x168FB0);
+        Color shallow = Color.FromHex(0x1AA2B2), mid = Color.FromHex(0x1590A6), deep = Color.FromHex(0x12809B);
         var b = new MeshBuilder();
         for (int i = 0; i < n; i++)
         {
@@ -78,7 +78,7 @@ public static class WaterSurface
                 Vector3 p11 = new((i + 1) * cell, heights[i + 1, j + 1], (j + 1) * cell);
                 float h = Hash(i + 101, j + 37);
                 Color c1 = h < 0.5f ? Color.Lerp(mid, shallow, h * 2f) : Color.Lerp(mid, deep, (h - 0.5f) * 2f);
-                Color c2 = Color.Lerp(c1, shallow, 0.25f * Hash(j + 7, i + 3));
+                Color c2 = Color.Lerp(c1, shallow, 0.35f * Hash(j + 7, i + 3));
                 if (((i + j) & 1) == 0)
                 {
                     Facets.Facing(b, p00, p01, p11, c1, Vector3.UnitY);
