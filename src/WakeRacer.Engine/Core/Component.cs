@@ -40,6 +40,9 @@ public abstract class Component
 
     public string Tag => SceneObject.Tag;
 
+    /// <summary>Neither destroyed nor waiting for its destroy to take effect.</summary>
+    public bool IsAlive => !IsGone && _sceneObject != null && !_sceneObject.IsDestroyed;
+
     public bool IsActiveAndEnabled => _enabled && _sceneObject != null && _sceneObject.ActiveInHierarchy && IsCreated;
 
     public bool Enabled

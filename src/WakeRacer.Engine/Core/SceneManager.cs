@@ -53,6 +53,7 @@ public sealed class SceneManager
         {
             scene.Adopt(kept[i]);
         }
+        Current?.Sequencer.TransferKeptAlive(scene.Sequencer);
         Current = scene;
         _context.Trace.Begin("scene").Field("name", name).End();
         _builders[name](scene);

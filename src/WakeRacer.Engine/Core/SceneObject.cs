@@ -124,7 +124,7 @@ public sealed class SceneObject
     /// <summary>Creates a child object at the parent's local origin.</summary>
     public SceneObject CreateChild(string name)
     {
-        SceneObject child = Scene.CreateObject(name, _activeInHierarchy);
+        SceneObject child = Scene.CreateObject(name);
         child.Layer = Layer;
         child.Transform.SetParent(Transform, keepWorldPosition: false);
         return child;

@@ -138,6 +138,20 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees) =>
         LocalRotation = Quaternion.Concatenate(Euler.ToQuaternion(eulerDegrees), _localRotation);
 
+    /// <summary>Turns the forward axis toward <paramref name="target"/>, keeping the object upright.</summary>
+    public void LookAt(Vector3 target)
+    {
+        Vector3 d = target - Position;
+        if (d.LengthSquared() < 1e-10f)
+        {
+            return;
+        }
+        d = Vector3.Normalize(d);
+        float yaw = MathF.Atan2(d.X, d.Z) * Euler.Rad2Deg;
+        float pitch = MathF.Asin(Math.Clamp(-d.Y, -1f, 1f)) * Euler.Rad2Deg;
+        Rotation = Euler.ToQuaternion(new Vector3(pitch, yaw, 0f));
+    }
+
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;

@@ -43,6 +43,30 @@ public sealed class Sequencer
         StopAllIn(_endOfFrameNext, owner);
     }
 
+    /// <summary>Hands the sequences of kept-alive objects over to the next scene's sequencer.</summary>
+    internal void TransferKeptAlive(Sequencer to)
+    {
+        for (int i = 0; i < _waiting.Count; i++)
+        {
+            Sequence s = _waiting[i];
+            if (!s.IsFinished && s.Kind != SequenceWaitKind.EndOfFrame && s.Owner.SceneObject.IsKeptAlive && !s.Owner.IsGone)
+            {
+                to._waiting.Add(s);
+            }
+        }
+        foreach (List<Sequence> list in new[] { _endOfFrame, _endOfFrameNext })
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                Sequence s = list[i];
+                if (!s.IsFinished && s.Owner.SceneObject.IsKeptAlive && !s.Owner.IsGone)
+                {
+                    to._endOfFrameNext.Add(s);
+                }
+            }
+        }
+    }
+
     /// <summary>Step 4 of the frame: waits of seconds, next frame, pending operations and other sequences.</summary>
     internal void ResumeTimed()
     {

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using WakeRacer.Engine.Core;
+using WakeRacer.Game.Audio;
+using WakeRacer.Game.Scenes;
+using WakeRacer.Game.State;
+
+namespace WakeRacer.Bench;
+
+/// <summary>Runs the race scene headless at 60 frames per second of game time and reports speed, garbage and scene size.</summary>
+public static class RaceBench
+{
+    public static int Main(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 200_000;
+        Console.WriteLine($"Headless race scene, fixed frame time 1/60 s, seed 1, {Environment.ProcessorCount} cores available (runs on one thread).");
+
+        HeadlessHost host = NewRace();
+        // Warm up: past the loading overlay and the countdown into a running race, and let the JIT settle.
+        host.Run(8f);
+        if (!Constant.isGameStart)
+        {
+            Console.Error.WriteLine("The race did not start.");
+            return 1;
+        }
+        host.Step(20_000);
+
+        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        host.Step(frames);
+        sw.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        double fps = frames / sw.Elapsed.TotalSeconds;
+        Console.WriteLine($"frames: {frames}, wall time: {sw.Elapsed.TotalMilliseconds:F0} ms");
+        Console.WriteLine($"frames per second: {fps:F0} ({1e6 / fps:F2} us per frame)");
+        Console.WriteLine($"allocated: {allocated} bytes in total, {(double)allocated / frames:F3} bytes per frame");
+        Console.WriteLine($"live objects now: {host.Scene.LiveObjectCount}");
+
+        // Scene size over a long race, from a fresh start.
+        host = NewRace();
+        float[] marks = { 60f, 300f, 600f };
+        foreach (float mark in marks)
+        {
+            host.Run(mark - host.Time);
+            Console.WriteLine($"live objects after {mark / 60f:F0} min: {host.Scene.LiveObjectCount} (colliders {host.Scene.Physics.ColliderCount}, race running: {Constant.isGameStart && !Constant.isGameOver})");
+        }
+        return 0;
+    }
+
+    private static HeadlessHost NewRace()
+    {
+        Constant.ResetForNewRun();
+        GameManager.ResetForNewRun();
+        SoundManager.ResetForNewRun();
+        var host = new HeadlessHost(seed: 1, trace: WakeRacer.Engine.Diagnostics.TraceLog.Disabled);
+        host.Context.RethrowHookErrors = false;
+        host.Audio.MaxHistory = 0;
+        GameScenes.Register(host.Context.Scenes);
+        SessionStart.Prepare(host.Prefs, SceneNames.GameScene);
+        host.Load(SceneNames.GameScene);
+        return host;
+    }
+}

@@ -1,0 +1,194 @@
+using Raylib_cs;
+using WakeRacer.Engine.Audio;
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Desktop.Audio;
+
+/// <summary>Plays the game's clips on the default sound device.</summary>
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    private readonly List<ClipSound> _clips = new();
+    private readonly List<SourceVoice> _voices = new();
+    private readonly List<SourceVoice> _active = new();
+
+    private RaylibAudioOutput()
+    {
+    }
+
+    /// <summary>The device output, or null (logged once) when there is no sound device.</summary>
+    public static RaylibAudioOutput? TryOpen(ILog log)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Warn("no audio device; running silently");
+            return null;
+        }
+        return new RaylibAudioOutput();
+    }
+
+    public void Play(AudioSource source)
+    {
+        SourceVoice? voice = VoiceFor(source);
+        if (voice == null)
+        {
+            return;
+        }
+        Apply(voice);
+        Raylib.StopSound(voice.Alias);
+        Raylib.PlaySound(voice.Alias);
+        if (!voice.Active)
+        {
+            voice.Active = true;
+            _active.Add(voice);
+        }
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (source.BackendHandle is not SourceVoice voice)
+        {
+            return;
+        }
+        Raylib.StopSound(voice.Alias);
+        Deactivate(voice);
+        if (source.SceneObject.IsDestroyed)
+        {
+            Release(voice);
+        }
+    }
+
+    public bool IsPlaying(AudioSource source) =>
+        source.BackendHandle is SourceVoice voice && voice.Active && (source.Loop || Raylib.IsSoundPlaying(voice.Alias));
+
+    public void Changed(AudioSource source)
+    {
+        if (source.BackendHandle is SourceVoice voice)
+        {
+            Apply(voice);
+        }
+    }
+
+    /// <summary>Restarts finished looping voices and forgets finished one-shots.</summary>
+    public void Update(float time)
+    {
+        for (int i = _active.Count - 1; i >= 0; i--)
+        {
+            SourceVoice voice = _active[i];
+            if (Raylib.IsSoundPlaying(voice.Alias))
+            {
+                continue;
+            }
+            if (voice.Source.Loop && !voice.Source.SceneObject.IsDestroyed)
+            {
+                Raylib.PlaySound(voice.Alias);
+                continue;
+            }
+            voice.Active = false;
+            _active.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            Raylib.StopSound(_voices[i].Alias);
+            Raylib.UnloadSoundAlias(_voices[i].Alias);
+            _voices[i].Source.BackendHandle = null;
+        }
+        _voices.Clear();
+        _active.Clear();
+        for (int i = 0; i < _clips.Count; i++)
+        {
+            Raylib.UnloadSound(_clips[i].Sound);
+        }
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Samples in [-1, 1] as 16-bit PCM.</summary>
+    public static short[] ToPcm16(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
+            pcm[i] = (short)MathF.Round(s * short.MaxValue);
+        }
+        return pcm;
+    }
+
+    private SourceVoice? VoiceFor(AudioSource source)
+    {
+        AudioClip? clip = source.Clip;
+        if (clip == null || clip.Samples.Length == 0)
+        {
+            return null;
+        }
+        if (source.BackendHandle is SourceVoice voice)
+        {
+            if (ReferenceEquals(voice.Clip, clip))
+            {
+                return voice;
+            }
+            Raylib.StopSound(voice.Alias);
+            Deactivate(voice);
+            Release(voice);
+        }
+        ClipSound sound = SoundFor(clip);
+        voice = new SourceVoice(source, clip, Raylib.LoadSoundAlias(sound.Sound));
+        source.BackendHandle = voice;
+        _voices.Add(voice);
+        return voice;
+    }
+
+    private ClipSound SoundFor(AudioClip clip)
+    {
+        if (clip.BackendHandle is ClipSound loaded)
+        {
+            return loaded;
+        }
+        short[] pcm = ToPcm16(clip.Samples);
+        Sound sound;
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // The sound keeps its own converted copy of the samples.
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        var clipSound = new ClipSound(sound);
+        clip.BackendHandle = clipSound;
+        _clips.Add(clipSound);
+        return clipSound;
+    }
+
+    private static void Apply(SourceVoice voice)
+    {
+        Raylib.SetSoundPitch(voice.Alias, MathF.Max(0.01f, voice.Source.Pitch));
+        Raylib.SetSoundVolume(voice.Alias, Math.Clamp(voice.Source.Volume, 0f, 1f));
+    }
+
+    private void Deactivate(SourceVoice voice)
+    {
+        if (voice.Active)
+        {
+            voice.Active = false;
+            _active.Remove(voice);
+        }
+    }
+
+    private void Release(SourceVoice voice)
+    {
+        Raylib.UnloadSoundAlias(voice.Alias);
+        voice.Source.BackendHandle = null;
+        _voices.Remove(voice);
+    }
+}

@@ -1,0 +1,24 @@
+using Raylib_cs;
+using WakeRacer.Engine.Audio;
+
+namespace WakeRacer.Desktop.Audio;
+
+/// <summary>An audio source's own alias of its clip's sound, so sources sharing a clip play independently.</summary>
+internal sealed class SourceVoice
+{
+    public SourceVoice(AudioSource source, AudioClip clip, Sound alias)
+    {
+        Source = source;
+        Clip = clip;
+        Alias = alias;
+    }
+
+    public AudioSource Source { get; }
+
+    public AudioClip Clip { get; }
+
+    public Sound Alias { get; }
+
+    /// <summary>Played and not stopped: a looping voice keeps sounding across its restarts.</summary>
+    public bool Active { get; set; }
+}

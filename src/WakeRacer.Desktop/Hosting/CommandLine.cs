@@ -1,0 +1,238 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using WakeRacer.Engine.Platform;
+using WakeRacer.Game.Scenes;
+
+namespace WakeRacer.Desktop.Hosting;
+
+/// <summary>The game's command line. A bad value prints one line saying what is allowed and exits with <see cref="UsageError"/>.</summary>
+internal sealed class CommandLine
+{
+    public const int UsageError = 2;
+
+    private const string FrameTimeAllowed = "a number of seconds greater than 0 and at most 1";
+
+    private readonly IReadOnlyList<string> _scenes;
+    private readonly Option<string> _scene;
+    private readonly Option<bool> _headless;
+    private readonly Option<int?> _frames;
+    private readonly Option<float?> _dt;
+    private readonly Option<int?> _seed;
+    private readonly Option<string> _dataDir;
+    private readonly Option<string?> _trace;
+    private readonly Option<string?> _screenshot;
+    private readonly Option<bool> _stats;
+    private readonly Dictionary<Option, string> _allowed = new();
+
+    public CommandLine(IReadOnlyList<string> sceneNames)
+    {
+        _scenes = sceneNames;
+        _scene = new Option<string>("--scene")
+        {
+            Description = $"Scene to start in ({string.Join(", ", sceneNames)}).",
+            HelpName = "NAME",
+            DefaultValueFactory = static _ => GameScenes.StartScene,
+            CustomParser = ParseScene,
+        };
+        _headless = new Option<bool>("--headless") { Description = "No window and no sound: the game loop at a fixed frame time." };
+        _frames = new Option<int?>("--frames")
+        {
+            Description = "Quit after N frames.",
+            HelpName = "N",
+            CustomParser = r => ParseInt(r, "--frames", 0, "a whole number >= 0"),
+        };
+        _dt = new Option<float?>("--dt")
+        {
+            Description = "Fixed frame time in seconds (default: 1/60 headless, measured in a window).",
+            HelpName = "S",
+            CustomParser = ParseFrameTime,
+        };
+        _seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of the game's random source (default: from the clock).",
+            HelpName = "N",
+            CustomParser = r => ParseInt(r, "--seed", int.MinValue, "a whole number"),
+        };
+        _dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Where saves and the log live.",
+            HelpName = "DIR",
+            DefaultValueFactory = static _ => JsonPrefsStore.DefaultDirectory(),
+            CustomParser = r => ParsePath(r, "--data-dir", "a directory"),
+        };
+        _trace = new Option<string?>("--trace")
+        {
+            Description = "Write a JSON-lines trace of game events to FILE.",
+            HelpName = "FILE",
+            CustomParser = r => ParsePath(r, "--trace", "a file path"),
+        };
+        _screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save the last frame of a windowed run to FILE (PNG).",
+            HelpName = "FILE",
+            CustomParser = r => ParsePath(r, "--screenshot", "a file path"),
+        };
+        _stats = new Option<bool>("--stats") { Description = "Print frame-time figures at exit." };
+
+        _allowed[_scene] = "one of " + string.Join(", ", sceneNames);
+        _allowed[_frames] = "a whole number >= 0";
+        _allowed[_dt] = FrameTimeAllowed;
+        _allowed[_seed] = "a whole number";
+        _allowed[_dataDir] = "a directory";
+        _allowed[_trace] = "a file path";
+        _allowed[_screenshot] = "a file path";
+
+        Root = new RootCommand("WakeRacer: an arcade boat racer.");
+        Root.Options.Add(_scene);
+        Root.Options.Add(_headless);
+        Root.Options.Add(_frames);
+        Root.Options.Add(_dt);
+        Root.Options.Add(_seed);
+        Root.Options.Add(_dataDir);
+        Root.Options.Add(_trace);
+        Root.Options.Add(_screenshot);
+        Root.Options.Add(_stats);
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options, or reports the first problem.</summary>
+    public int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter error)
+    {
+        ParseResult result = Root.Parse(args);
+        string? problem = FirstProblem(result);
+        if (problem != null)
+        {
+            error.WriteLine("error: " + problem.ReplaceLineEndings(" "));
+            return UsageError;
+        }
+        Root.SetAction(parsed => run(ToOptions(parsed)));
+        return result.Invoke();
+    }
+
+    private string? FirstProblem(ParseResult result)
+    {
+        // The options' own messages say what is allowed; prefer them to the parser's general ones.
+        for (int i = 0; i < result.Errors.Count; i++)
+        {
+            SymbolResult? where = result.Errors[i].SymbolResult;
+            OptionResult? option = where as OptionResult ?? where?.Parent as OptionResult;
+            if (option != null && option.Tokens.Count == 0 && _allowed.TryGetValue(option.Option, out string? allowed))
+            {
+                return $"{option.Option.Name} needs a value: {allowed}";
+            }
+            if (where is not null and not CommandResult)
+            {
+                return result.Errors[i].Message;
+            }
+        }
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            return $"unknown argument \"{result.UnmatchedTokens[0]}\"; options: {OptionNames()}";
+        }
+        if (result.Errors.Count > 0)
+        {
+            return result.Errors[0].Message;
+        }
+        if (result.GetValue(_headless) && result.GetValue(_screenshot) != null)
+        {
+            return "--screenshot needs a window; leave out --headless";
+        }
+        return null;
+    }
+
+    private LaunchOptions ToOptions(ParseResult parsed) => new()
+    {
+        Scene = parsed.GetValue(_scene) ?? GameScenes.StartScene,
+        Headless = parsed.GetValue(_headless),
+        Frames = parsed.GetValue(_frames),
+        FrameTime = parsed.GetValue(_dt),
+        Seed = parsed.GetValue(_seed) ?? Environment.TickCount,
+        DataDirectory = parsed.GetValue(_dataDir) ?? JsonPrefsStore.DefaultDirectory(),
+        TracePath = parsed.GetValue(_trace),
+        ScreenshotPath = parsed.GetValue(_screenshot),
+        Stats = parsed.GetValue(_stats),
+    };
+
+    private string OptionNames()
+    {
+        var names = new List<string>();
+        foreach (Option option in Root.Options)
+        {
+            names.Add(option.Name);
+        }
+        return string.Join(", ", names);
+    }
+
+    private string ParseScene(ArgumentResult r)
+    {
+        string? value = Single(r, "--scene", "a scene name");
+        if (value == null)
+        {
+            return "";
+        }
+        for (int i = 0; i < _scenes.Count; i++)
+        {
+            if (string.Equals(_scenes[i], value, StringComparison.Ordinal))
+            {
+                return value;
+            }
+        }
+        r.AddError($"unknown scene \"{value}\"; known scenes: {string.Join(", ", _scenes)}");
+        return "";
+    }
+
+    private static int? ParseInt(ArgumentResult r, string option, int min, string allowed)
+    {
+        string? text = Single(r, option, allowed);
+        if (text == null)
+        {
+            return null;
+        }
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < min)
+        {
+            r.AddError($"{option} must be {allowed}, not \"{text}\"");
+            return null;
+        }
+        return value;
+    }
+
+    private static float? ParseFrameTime(ArgumentResult r)
+    {
+        const string allowed = FrameTimeAllowed;
+        string? text = Single(r, "--dt", allowed);
+        if (text == null)
+        {
+            return null;
+        }
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
+            || !float.IsFinite(value) || value <= 0f || value > 1f)
+        {
+            r.AddError($"--dt must be {allowed}, not \"{text}\"");
+            return null;
+        }
+        return value;
+    }
+
+    private static string? ParsePath(ArgumentResult r, string option, string allowed)
+    {
+        string? text = Single(r, option, allowed);
+        if (text != null && text.Trim().Length == 0)
+        {
+            r.AddError($"{option} must be {allowed}, not an empty string");
+            return null;
+        }
+        return text;
+    }
+
+    private static string? Single(ArgumentResult r, string option, string allowed)
+    {
+        if (r.Tokens.Count == 0)
+        {
+            r.AddError($"{option} needs a value: {allowed}");
+            return null;
+        }
+        return r.Tokens[r.Tokens.Count - 1].Value;
+    }
+}

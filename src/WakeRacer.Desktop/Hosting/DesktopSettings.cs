@@ -1,0 +1,128 @@
+using System.Text.Json;
+using WakeRacer.Engine.Platform;
+using WakeRacer.Game.State;
+
+namespace WakeRacer.Desktop.Hosting;
+
+/// <summary>
+/// Deployment and window settings from settings.json in the config directory. Missing keys keep the inert
+/// defaults; a value of the wrong kind is logged and ignored; a file that is not JSON is logged and ignored whole.
+/// </summary>
+internal sealed record DesktopSettings
+{
+    public const int MinWindowSide = 200;
+    public const int MaxWindowSide = 16384;
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Null keeps the built-in inert address.</summary>
+    public string? PromotionBase { get; init; }
+
+    public string? StorePage { get; init; }
+
+    /// <summary>$XDG_CONFIG_HOME/wakeracer/settings.json, else ~/.config/wakeracer/settings.json.</summary>
+    public static string DefaultPath()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(root, "wakeracer", "settings.json");
+    }
+
+    public static DesktopSettings Load(string path, ILog log)
+    {
+        var settings = new DesktopSettings();
+        if (!File.Exists(path))
+        {
+            return settings;
+        }
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"Settings file {path} could not be read ({ex.Message}); using the defaults.");
+            return settings;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Warn($"Settings file {path} is not a JSON object; using the defaults.");
+                return settings;
+            }
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            {
+                settings = p.Name switch
+                {
+                    "windowWidth" => WindowSide(p, log, path) is int w ? settings with { WindowWidth = w } : settings,
+                    "windowHeight" => WindowSide(p, log, path) is int h ? settings with { WindowHeight = h } : settings,
+                    "fullscreen" => Flag(p, log, path) is bool f ? settings with { Fullscreen = f } : settings,
+                    "vsync" => Flag(p, log, path) is bool v ? settings with { VSync = v } : settings,
+                    "promotionBase" => Address(p, log, path) is string a ? settings with { PromotionBase = a.TrimEnd('/') } : settings,
+                    "storePage" => Address(p, log, path) is string s ? settings with { StorePage = s } : settings,
+                    _ => Unknown(settings, p, log, path),
+                };
+            }
+        }
+        return settings;
+    }
+
+    /// <summary>Sets the game's deployment addresses; must run before anything reads the game state record.</summary>
+    public void ApplyDeployment()
+    {
+        if (PromotionBase != null)
+        {
+            DeploymentSettings.PromotionBase = PromotionBase;
+        }
+        if (StorePage != null)
+        {
+            DeploymentSettings.StorePage = StorePage;
+        }
+    }
+
+    private static int? WindowSide(JsonProperty p, ILog log, string path)
+    {
+        if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v) && v >= MinWindowSide && v <= MaxWindowSide)
+        {
+            return v;
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be a whole number from {MinWindowSide} to {MaxWindowSide}; ignored.");
+        return null;
+    }
+
+    private static bool? Flag(JsonProperty p, ILog log, string path)
+    {
+        if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            return p.Value.GetBoolean();
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be true or false; ignored.");
+        return null;
+    }
+
+    private static string? Address(JsonProperty p, ILog log, string path)
+    {
+        if (p.Value.ValueKind == JsonValueKind.String && LinkPolicy.IsAllowed(p.Value.GetString()))
+        {
+            return p.Value.GetString()!.Trim();
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be an http or https address; ignored.");
+        return null;
+    }
+
+    private static DesktopSettings Unknown(DesktopSettings settings, JsonProperty p, ILog log, string path)
+    {
+        log.Info($"Settings {path}: \"{p.Name}\" is not a desktop setting; ignored.");
+        return settings;
+    }
+}

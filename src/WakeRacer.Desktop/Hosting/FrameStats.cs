@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace WakeRacer.Desktop.Hosting;
+
+/// <summary>Wall-clock frame times of a run, summarised at exit for benchmarks.</summary>
+internal sealed class FrameStats
+{
+    /// <summary>The first frames build the scene and warm the JIT; they are left out when the run is long enough.</summary>
+    public const int WarmUpFrames = 30;
+
+    private readonly List<double> _milliseconds;
+    private long _last;
+
+    public FrameStats(int expectedFrames)
+    {
+        _milliseconds = new List<double>(Math.Clamp(expectedFrames, 16, 1 << 20));
+    }
+
+    public int Count => _milliseconds.Count;
+
+    public void Start() => _last = Stopwatch.GetTimestamp();
+
+    /// <summary>Marks the end of a frame: the time since the previous mark.</summary>
+    public void EndFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        _milliseconds.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+        _last = now;
+    }
+
+    public string Summary(string label)
+    {
+        int skip = _milliseconds.Count > WarmUpFrames * 2 ? WarmUpFrames : 0;
+        int n = _milliseconds.Count - skip;
+        if (n <= 0)
+        {
+            return $"{label}: no frames";
+        }
+        var sorted = new double[n];
+        _milliseconds.CopyTo(skip, sorted, 0, n);
+        double sum = 0;
+        for (int i = 0; i < n; i++)
+        {
+            sum += sorted[i];
+        }
+        Array.Sort(sorted);
+        double mean = sum / n;
+        return string.Format(CultureInfo.InvariantCulture,
+            "{0}: {1} frames (after {2} warm-up): mean {3:0.00} ms, p50 {4:0.00} ms, p95 {5:0.00} ms, p99 {6:0.00} ms, max {7:0.00} ms, fps {8:0.0}",
+            label, n, skip, mean, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99), sorted[n - 1], 1000.0 / mean);
+    }
+
+    private static double Percentile(double[] sorted, double q)
+    {
+        int index = (int)Math.Ceiling(q * sorted.Length) - 1;
+        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+    }
+}

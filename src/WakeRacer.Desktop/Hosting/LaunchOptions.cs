@@ -1,0 +1,30 @@
+namespace WakeRacer.Desktop.Hosting;
+
+/// <summary>How one run of the game was asked to go, from the command line.</summary>
+internal sealed record LaunchOptions
+{
+    public const float DefaultHeadlessFrameTime = 1f / 60f;
+
+    /// <summary>A long stall counts as this much game time at most, so it is not a teleport.</summary>
+    public const float MaxMeasuredFrameTime = 1f / 3f;
+
+    public required string Scene { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A fixed frame time; null measures it (a window) or uses 1/60 s (headless).</summary>
+    public float? FrameTime { get; init; }
+
+    public required int Seed { get; init; }
+
+    public required string DataDirectory { get; init; }
+
+    public string? TracePath { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Stats { get; init; }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.UI;
+
+namespace WakeRacer.Desktop.Input;
+
+/// <summary>Keyboard, gamepad and mouse as the game's input, read once a frame.</summary>
+internal sealed class DesktopInput : IInput
+{
+    public const float StickDeadZone = 0.15f;
+    private const int Gamepad = 0;
+
+    private static readonly KeyboardKey[] Keys = BuildKeyMap();
+
+    private readonly VirtualTilt _tilt = new();
+    private readonly SmoothedAxis _horizontal = new();
+    private readonly bool[] _held = new bool[Keys.Length];
+    private readonly bool[] _down = new bool[Keys.Length];
+
+    public float AccelerationX => _tilt.Value;
+
+    public bool HasAccelerometer => true;
+
+    public bool IsPhone => false;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public Vector2 WindowSize { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    public float GetAxis(string name) => name == "Horizontal" ? _horizontal.Value : 0f;
+
+    public bool GetKey(KeyCode key) => _held[(int)key];
+
+    public bool GetKeyDown(KeyCode key) => _down[(int)key];
+
+    /// <summary>Reads the devices; call once before each frame.</summary>
+    public void Update(float deltaTime)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            _held[i] = Raylib.IsKeyDown(Keys[i]);
+            _down[i] = Raylib.IsKeyPressed(Keys[i]);
+        }
+        bool padReady = Raylib.IsGamepadAvailable(Gamepad);
+        if (padReady)
+        {
+            ReadGamepadButton(GamepadButton.RightFaceDown, KeyCode.Space);
+            ReadGamepadButton(GamepadButton.MiddleRight, KeyCode.Enter);
+            ReadGamepadButton(GamepadButton.RightFaceRight, KeyCode.Escape);
+            ReadGamepadButton(GamepadButton.LeftFaceLeft, KeyCode.Left);
+            ReadGamepadButton(GamepadButton.LeftFaceRight, KeyCode.Right);
+        }
+
+        float keys = 0f;
+        if (_held[(int)KeyCode.Left] || _held[(int)KeyCode.A])
+        {
+            keys -= 1f;
+        }
+        if (_held[(int)KeyCode.Right] || _held[(int)KeyCode.D])
+        {
+            keys += 1f;
+        }
+        float stick = padReady ? ApplyDeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)) : 0f;
+        if (stick != 0f)
+        {
+            _tilt.Set(stick);
+            _horizontal.Set(stick);
+        }
+        else
+        {
+            _tilt.Update(keys, deltaTime);
+            _horizontal.Update(keys, deltaTime);
+        }
+
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        WindowSize = new Vector2(width, height);
+        float scale = UiLayout.ScaleFor(width, height);
+        Vector2 mouse = Raylib.GetMousePosition();
+        PointerPosition = scale > 0f ? mouse / scale : mouse;
+        PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+    }
+
+    public static float ApplyDeadZone(float value)
+    {
+        float magnitude = MathF.Abs(value);
+        if (magnitude <= StickDeadZone)
+        {
+            return 0f;
+        }
+        return MathF.Sign(value) * MathF.Min(1f, (magnitude - StickDeadZone) / (1f - StickDeadZone));
+    }
+
+    private void ReadGamepadButton(GamepadButton button, KeyCode key)
+    {
+        _held[(int)key] |= Raylib.IsGamepadButtonDown(Gamepad, button);
+        _down[(int)key] |= Raylib.IsGamepadButtonPressed(Gamepad, button);
+    }
+
+    private static KeyboardKey[] BuildKeyMap()
+    {
+        KeyCode[] codes = Enum.GetValues<KeyCode>();
+        var map = new KeyboardKey[codes.Length];
+        foreach (KeyCode code in codes)
+        {
+            map[(int)code] = code switch
+            {
+                KeyCode.Space => KeyboardKey.Space,
+                KeyCode.Escape => KeyboardKey.Escape,
+                KeyCode.Enter => KeyboardKey.Enter,
+                KeyCode.Left => KeyboardKey.Left,
+                KeyCode.Right => KeyboardKey.Right,
+                KeyCode.Up => KeyboardKey.Up,
+                KeyCode.Down => KeyboardKey.Down,
+                KeyCode.A => KeyboardKey.A,
+                KeyCode.D => KeyboardKey.D,
+                KeyCode.W => KeyboardKey.W,
+                KeyCode.S => KeyboardKey.S,
+                KeyCode.M => KeyboardKey.M,
+                KeyCode.F11 => KeyboardKey.F11,
+                _ => KeyboardKey.Null,
+            };
+        }
+        return map;
+    }
+}

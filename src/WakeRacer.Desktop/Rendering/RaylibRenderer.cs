@@ -1,0 +1,259 @@
+using System.Numerics;
+using Raylib_cs;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Rendering;
+using GameCamera = WakeRacer.Engine.Rendering.Camera;
+using GameColor = WakeRacer.Engine.Rendering.Color;
+using GameMaterial = WakeRacer.Engine.Rendering.Material;
+using GameRenderTexture = WakeRacer.Engine.Rendering.RenderTexture;
+using GameTexture = WakeRacer.Engine.Rendering.Texture2D;
+
+namespace WakeRacer.Desktop.Rendering;
+
+/// <summary>Draws the scene's cameras and UI through raylib.</summary>
+internal sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private static readonly Comparison<TransparentDraw> FarthestFirst =
+        static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    private static readonly Vector4 NoClipPlane = new(0f, 0f, 0f, 1f);
+
+    private readonly ShaderLibrary _shaders;
+    private readonly ShaderGlobals _globals;
+    private readonly UiRenderer _ui;
+    private readonly List<GpuMesh> _meshes = new();
+    private readonly List<GpuTexture> _textures = new();
+    private readonly List<GpuRenderTarget> _targets = new();
+    private readonly List<TransparentDraw> _transparent = new();
+
+    public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, ILog log)
+    {
+        _shaders = new ShaderLibrary(shaderDirectory, log);
+        _globals = globals;
+        _ui = new UiRenderer(_textures);
+    }
+
+    public void BeginFrame(Scene scene)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _ui.BeginFrame(scene);
+    }
+
+    public void DrawCamera(Scene scene, GameCamera camera)
+    {
+        GameRenderTexture? target = camera.TargetTexture;
+        int width, height;
+        if (target != null)
+        {
+            GpuRenderTarget gpu = GpuRenderTarget.For(target, _targets);
+            Raylib.BeginTextureMode(gpu.Target);
+            width = gpu.Width;
+            height = gpu.Height;
+        }
+        else
+        {
+            width = Raylib.GetScreenWidth();
+            height = Raylib.GetScreenHeight();
+        }
+
+        Clear(camera, scene.RenderSettings, width, height);
+
+        Matrix4x4 worldToCamera = camera.WorldToCameraOverride
+            ?? RaylibSpace.WorldToCamera(camera.Transform.Position, camera.Transform.Rotation);
+        Matrix4x4.Invert(worldToCamera, out Matrix4x4 cameraToWorld);
+        Vector3 eye = cameraToWorld.Translation;
+        BeginWorld(camera, worldToCamera, width, height);
+        SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane);
+
+        IReadOnlyList<MeshRenderer> renderers = scene.Renderers;
+        _transparent.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (!r.IsVisible || !camera.Sees(r.SceneObject))
+            {
+                continue;
+            }
+            if (r.Material is { Transparent: true })
+            {
+                float d = Vector3.DistanceSquared(r.Transform.Position, eye);
+                _transparent.Add(new TransparentDraw(r, d));
+                continue;
+            }
+            Draw(r);
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(FarthestFirst);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparent.Count; i++)
+            {
+                Draw(_transparent[i].Renderer);
+            }
+            Rlgl.EnableDepthMask();
+            _transparent.Clear();
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+        if (target != null)
+        {
+            Raylib.EndTextureMode();
+        }
+    }
+
+    public void DrawUi(Scene scene) => _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void EndFrame(Scene scene)
+    {
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        for (int i = 0; i < _meshes.Count; i++)
+        {
+            _meshes[i].Unload();
+        }
+        for (int i = 0; i < _textures.Count; i++)
+        {
+            _textures[i].Unload();
+        }
+        for (int i = 0; i < _targets.Count; i++)
+        {
+            _targets[i].Unload();
+        }
+        _meshes.Clear();
+        _textures.Clear();
+        _targets.Clear();
+        _shaders.Unload();
+    }
+
+    private static void Clear(GameCamera camera, RenderSettings settings, int width, int height)
+    {
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.Sky:
+                Raylib.ClearBackground(RaylibColors.ToRaylib(settings.SkyHorizon));
+                Raylib.DrawRectangleGradientV(0, 0, width, height,
+                    RaylibColors.ToRaylib(settings.SkyTop), RaylibColors.ToRaylib(settings.SkyHorizon));
+                Rlgl.DrawRenderBatchActive();
+                break;
+            case CameraClearMode.SolidColor:
+                Raylib.ClearBackground(RaylibColors.ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearMode.DepthOnly:
+                // The clear honours the colour mask, so this clears depth alone.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            case CameraClearMode.Nothing:
+                break;
+        }
+    }
+
+    private static void BeginWorld(GameCamera camera, Matrix4x4 worldToCamera, int width, int height)
+    {
+        float aspect = height > 0 ? (float)width / height : 1f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RaylibSpace.ToRaylib(
+            RaylibSpace.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(RaylibSpace.ToRaylib(RaylibSpace.WorldToEye(worldToCamera)));
+        Rlgl.EnableDepthTest();
+        // The left-to-right-handed flip reverses winding; meshes are closed and lit two-sided instead.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private void SetCameraUniforms(RenderSettings settings, Vector3 eye, Vector4 clipPlane)
+    {
+        Vector3 sun = settings.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(settings.SunDirection) : -Vector3.UnitY;
+        IReadOnlyList<ShaderProgram> programs = _shaders.Loaded;
+        for (int i = 0; i < programs.Count; i++)
+        {
+            ShaderProgram p = programs[i];
+            p.Set(p.CameraPosition, eye);
+            p.Set(p.SunDirection, sun);
+            p.Set(p.SunColor, settings.SunColor);
+            p.Set(p.Ambient, settings.Ambient);
+            p.Set(p.FogColor, settings.FogColor);
+            p.Set(p.FogStart, settings.FogStart);
+            p.Set(p.FogEnd, settings.FogEnd);
+            p.Set(p.ClipPlane, clipPlane);
+            if (_globals.Floats is Dictionary<string, float> globals)
+            {
+                foreach (KeyValuePair<string, float> g in globals)
+                {
+                    p.Set(p.Location(g.Key), g.Value);
+                }
+            }
+        }
+    }
+
+    private void Draw(MeshRenderer renderer)
+    {
+        Engine.Rendering.Mesh mesh = renderer.Mesh!;
+        if (mesh.VertexCount == 0 || mesh.Indices.Length == 0)
+        {
+            return;
+        }
+        if (mesh.BackendHandle is not GpuMesh gpu)
+        {
+            gpu = GpuMesh.Upload(mesh);
+            mesh.BackendHandle = gpu;
+            _meshes.Add(gpu);
+        }
+        GameMaterial? material = renderer.Material;
+        ShaderProgram program = _shaders.Get(material?.ShaderName);
+        program.SetColor(material?.Color ?? GameColor.White);
+        if (material != null && program != _shaders.Lit && program != _shaders.Unlit)
+        {
+            SetMaterialProperties(program, material);
+        }
+        Raylib.DrawMesh(gpu.Mesh, program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix));
+    }
+
+    /// <summary>A custom shader reads the material's values by their property names.</summary>
+    private void SetMaterialProperties(ShaderProgram program, GameMaterial material)
+    {
+        if (material.Floats is Dictionary<string, float> floats)
+        {
+            foreach (KeyValuePair<string, float> kv in floats)
+            {
+                program.Set(program.Location(kv.Key), kv.Value);
+            }
+        }
+        if (material.Vectors is Dictionary<string, Vector4> vectors)
+        {
+            foreach (KeyValuePair<string, Vector4> kv in vectors)
+            {
+                program.Set(program.Location(kv.Key), kv.Value);
+            }
+        }
+        if (material.Textures is Dictionary<string, object> textures)
+        {
+            foreach (KeyValuePair<string, object> kv in textures)
+            {
+                int slot = program.TextureSlot(kv.Key);
+                if (slot < 0)
+                {
+                    continue;
+                }
+                switch (kv.Value)
+                {
+                    case GameTexture t:
+                        program.SetTexture(slot, GpuTexture.For(t, _textures));
+                        break;
+                    case GameRenderTexture rt:
+                        program.SetTexture(slot, GpuRenderTarget.For(rt, _targets).Target.Texture);
+                        break;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Raylib_cs;
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Desktop.Rendering;
+
+/// <summary>
+/// Shaders by the names materials use. "Lit" and "Unlit" are built in; any other name N is looked up as
+/// Shaders/n.fs (lower case, other characters than letters and digits as "_") with an optional n.vs, else lit.vs.
+/// A name with no file falls back to Lit, logged once.
+/// </summary>
+internal sealed class ShaderLibrary
+{
+    public const string VertexShaderFile = "lit.vs";
+
+    private readonly string _directory;
+    private readonly ILog _log;
+    private readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
+    private readonly List<ShaderProgram> _loaded = new();
+
+    public ShaderLibrary(string directory, ILog log)
+    {
+        _directory = directory;
+        _log = log;
+        Lit = Load(Engine.Rendering.Material.LitShader, "lit.fs", VertexShaderFile)
+            ?? throw new InvalidOperationException($"The lit shader in {directory} did not load.");
+        Unlit = Load(Engine.Rendering.Material.UnlitShader, "unlit.fs", VertexShaderFile) ?? Lit;
+        _byName[Lit.Name] = Lit;
+        _byName[Engine.Rendering.Material.UnlitShader] = Unlit;
+    }
+
+    public ShaderProgram Lit { get; }
+
+    public ShaderProgram Unlit { get; }
+
+    /// <summary>Every distinct program loaded, for per-camera uniforms.</summary>
+    public IReadOnlyList<ShaderProgram> Loaded => _loaded;
+
+    public ShaderProgram Get(string? name)
+    {
+        if (name == null)
+        {
+            return Lit;
+        }
+        if (_byName.TryGetValue(name, out ShaderProgram? program))
+        {
+            return program;
+        }
+        string key = FileKey(name);
+        string vertex = File.Exists(Path.Combine(_directory, key + ".vs")) ? key + ".vs" : VertexShaderFile;
+        program = File.Exists(Path.Combine(_directory, key + ".fs")) ? Load(name, key + ".fs", vertex) : null;
+        if (program == null)
+        {
+            _log.Warn($"No shader \"{name}\" (looked for {key}.fs in {_directory}); drawing it lit.");
+            program = Lit;
+        }
+        _byName[name] = program;
+        return program;
+    }
+
+    public void Unload()
+    {
+        for (int i = 0; i < _loaded.Count; i++)
+        {
+            _loaded[i].Unload();
+        }
+        _loaded.Clear();
+        _byName.Clear();
+    }
+
+    public static string FileKey(string name)
+    {
+        var chars = new char[name.Length];
+        for (int i = 0; i < name.Length; i++)
+        {
+            char c = char.ToLowerInvariant(name[i]);
+            chars[i] = char.IsAsciiLetterOrDigit(c) ? c : '_';
+        }
+        return new string(chars);
+    }
+
+    private ShaderProgram? Load(string name, string fragmentFile, string vertexFile)
+    {
+        Shader shader = Raylib.LoadShader(Path.Combine(_directory, vertexFile), Path.Combine(_directory, fragmentFile));
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            _log.Error($"Shader \"{name}\" ({vertexFile}, {fragmentFile}) did not compile.");
+            return null;
+        }
+        var program = new ShaderProgram(name, shader);
+        _loaded.Add(program);
+        return program;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WakeRacer.Desktop.Rendering;
+
+/// <summary>A loaded shader with its raylib material and its uniform locations, each looked up once.</summary>
+internal sealed unsafe class ShaderProgram
+{
+    private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _textureSlots = new(StringComparer.Ordinal);
+    private Material _material;
+
+    public ShaderProgram(string name, Shader shader)
+    {
+        Name = name;
+        Shader = shader;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        CameraPosition = Location("cameraPosition");
+        SunDirection = Location("sunDirection");
+        SunColor = Location("sunColor");
+        Ambient = Location("ambientColor");
+        FogColor = Location("fogColor");
+        FogStart = Location("fogStart");
+        FogEnd = Location("fogEnd");
+        ClipPlane = Location("clipPlane");
+    }
+
+    public string Name { get; }
+
+    public Shader Shader { get; }
+
+    public Material Material => _material;
+
+    public int CameraPosition { get; }
+
+    public int SunDirection { get; }
+
+    public int SunColor { get; }
+
+    public int Ambient { get; }
+
+    public int FogColor { get; }
+
+    public int FogStart { get; }
+
+    public int FogEnd { get; }
+
+    public int ClipPlane { get; }
+
+    public int Location(string uniform)
+    {
+        if (!_locations.TryGetValue(uniform, out int location))
+        {
+            location = Raylib.GetShaderLocation(Shader, uniform);
+            _locations[uniform] = location;
+        }
+        return location;
+    }
+
+    /// <summary>The material map a named sampler is bound through; raylib binds map i to texture unit i.</summary>
+    public int TextureSlot(string sampler)
+    {
+        if (_textureSlots.TryGetValue(sampler, out int slot))
+        {
+            return slot;
+        }
+        slot = -1;
+        int location = Location(sampler);
+        if (location >= 0 && _textureSlots.Count < MaxTextureSlots)
+        {
+            slot = _textureSlots.Count;
+            Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + slot] = location;
+        }
+        _textureSlots[sampler] = slot;
+        return slot;
+    }
+
+    public const int MaxTextureSlots = 8;
+
+    public void SetColor(Engine.Rendering.Color color) =>
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(color);
+
+    public void SetTexture(int slot, Texture2D texture) => _material.Maps[slot].Texture = texture;
+
+    public void Set(int location, float value)
+    {
+        if (location >= 0)
+        {
+            Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+        }
+    }
+
+    public void Set(int location, Vector3 value)
+    {
+        if (location >= 0)
+        {
+            Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    public void Set(int location, Vector4 value)
+    {
+        if (location >= 0)
+        {
+            Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec4);
+        }
+    }
+
+    public void Set(int location, Engine.Rendering.Color value) => Set(location, new Vector3(value.R, value.G, value.B));
+
+    public void Unload()
+    {
+        // The maps hold textures the renderer owns; detach them so the material unload frees only its own.
+        for (int i = 0; i < MaxTextureSlots; i++)
+        {
+            _material.Maps[i].Texture = default;
+        }
+        Raylib.UnloadMaterial(_material);
+        _material = default;
+    }
+}

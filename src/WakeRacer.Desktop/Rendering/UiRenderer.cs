@@ -1,0 +1,230 @@
+using System.Numerics;
+using Raylib_cs;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.UI;
+using Image = WakeRacer.Engine.UI.Image;
+using Transform = WakeRacer.Engine.Core.Transform;
+
+namespace WakeRacer.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvases in sort order; within a canvas, parents before children and siblings by their order,
+/// laid out in the reference frame and scaled to the window.
+/// </summary>
+internal sealed unsafe class UiRenderer : IDisposable
+{
+    private const int MaxDepth = 32;
+    private const int RoundedSegments = 8;
+
+    private readonly List<GpuTexture> _textures;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Transform>[] _siblings = new List<Transform>[MaxDepth];
+    private readonly Dictionary<Text, TextBuffer> _texts = new();
+    private Scene? _scene;
+    private Font _font;
+    private bool _fontLoaded;
+    private float _scale;
+    private UiRect _screen;
+
+    public UiRenderer(List<GpuTexture> textures)
+    {
+        _textures = textures;
+        for (int i = 0; i < MaxDepth; i++)
+        {
+            _siblings[i] = new List<Transform>();
+        }
+    }
+
+    /// <summary>A new scene drops the text buffers of the old one.</summary>
+    public void BeginFrame(Scene scene)
+    {
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _texts.Clear();
+            _scene = scene;
+        }
+    }
+
+    public void Draw(Scene scene, int windowWidth, int windowHeight)
+    {
+        if (scene.Canvases.Count == 0 || windowWidth <= 0 || windowHeight <= 0)
+        {
+            return;
+        }
+        if (!_fontLoaded)
+        {
+            _font = Raylib.GetFontDefault();
+            _fontLoaded = true;
+        }
+        _scale = UiLayout.ScaleFor(windowWidth, windowHeight);
+        _screen = UiLayout.ScreenRect(windowWidth, windowHeight);
+
+        _canvases.Clear();
+        for (int i = 0; i < scene.Canvases.Count; i++)
+        {
+            Canvas c = scene.Canvases[i];
+            if (!c.IsActiveAndEnabled || c.SceneObject.IsDestroyed)
+            {
+                continue;
+            }
+            // Stable insertion by sort order.
+            int at = _canvases.Count;
+            while (at > 0 && _canvases[at - 1].SortOrder > c.SortOrder)
+            {
+                at--;
+            }
+            _canvases.Insert(at, c);
+        }
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            DrawTree(_canvases[i].Transform, 0, isRoot: true);
+        }
+        _canvases.Clear();
+    }
+
+    public void Dispose()
+    {
+        _texts.Clear();
+    }
+
+    private void DrawTree(Transform node, int depth, bool isRoot)
+    {
+        SceneObject obj = node.SceneObject;
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed || depth >= MaxDepth)
+        {
+            return;
+        }
+        // A nested canvas draws in its own turn.
+        if (!isRoot && obj.GetComponent<Canvas>() != null)
+        {
+            return;
+        }
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            if (obj.GetComponentAt(i) is UiElement element && element.IsShown)
+            {
+                DrawElement(element);
+            }
+        }
+        List<Transform> siblings = _siblings[depth];
+        siblings.Clear();
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            Transform child = node.GetChild(i);
+            int order = OrderOf(child);
+            int at = siblings.Count;
+            while (at > 0 && OrderOf(siblings[at - 1]) > order)
+            {
+                at--;
+            }
+            siblings.Insert(at, child);
+        }
+        for (int i = 0; i < siblings.Count; i++)
+        {
+            DrawTree(siblings[i], depth + 1, isRoot: false);
+        }
+        siblings.Clear();
+    }
+
+    private static int OrderOf(Transform t) => t.SceneObject.GetComponent<UiElement>()?.Order ?? 0;
+
+    private void DrawElement(UiElement element)
+    {
+        float alpha = element.EffectiveAlpha;
+        Engine.Rendering.Color color = element.Color;
+        Button? button = element.SceneObject.GetComponent<Button>();
+        if (button != null)
+        {
+            Engine.Rendering.Color tint = button.CurrentTint;
+            color *= tint;
+            alpha *= tint.A;
+        }
+        if (alpha <= 0.002f)
+        {
+            return;
+        }
+        UiRect r = UiLayout.RectOf(element, _screen);
+        var rect = new Rectangle(r.X * _scale, r.Y * _scale, r.Width * _scale, r.Height * _scale);
+        Raylib_cs.Color rayColor = RaylibColors.ToRaylib(color, alpha);
+        switch (element)
+        {
+            case Image image:
+                DrawImage(image, rect, rayColor);
+                break;
+            case Text text:
+                DrawText(text, rect, rayColor, alpha);
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, Rectangle rect, Raylib_cs.Color color)
+    {
+        if (image.Texture != null)
+        {
+            Raylib_cs.Texture2D texture = GpuTexture.For(image.Texture, _textures);
+            // The game's row 0 is the bottom; a negative source height draws it at the bottom of the rectangle.
+            var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+        }
+        else if (image.CornerRadius > 0f && rect.Width > 0 && rect.Height > 0)
+        {
+            float shorter = MathF.Min(rect.Width, rect.Height);
+            float roundness = MathF.Min(1f, 2f * image.CornerRadius * _scale / shorter);
+            Raylib.DrawRectangleRounded(rect, roundness, RoundedSegments, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(rect, color);
+        }
+    }
+
+    private void DrawText(Text text, Rectangle rect, Raylib_cs.Color color, float alpha)
+    {
+        if (text.Content.Length == 0)
+        {
+            return;
+        }
+        if (!_texts.TryGetValue(text, out TextBuffer? buffer))
+        {
+            buffer = new TextBuffer();
+            _texts[text] = buffer;
+        }
+        buffer.Update(text.Content, text.Version);
+        float size = MathF.Max(1f, text.FontSize * _scale);
+        float spacing = size / 10f;
+        fixed (byte* bytes = buffer.Bytes)
+        {
+            sbyte* s = (sbyte*)bytes;
+            if (buffer.MeasuredAt != size)
+            {
+                buffer.Measured = Raylib.MeasureTextEx(_font, s, size, spacing);
+                buffer.MeasuredAt = size;
+            }
+            Vector2 measured = buffer.Measured;
+            float x = text.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - measured.X,
+                _ => rect.X + (rect.Width - measured.X) / 2f,
+            };
+            float y = rect.Y + (rect.Height - measured.Y) / 2f;
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (text.OutlineColor.A > 0f)
+            {
+                Raylib_cs.Color outline = RaylibColors.ToRaylib(text.OutlineColor, text.OutlineColor.A * alpha);
+                float o = MathF.Max(1f, MathF.Round(size / 16f));
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        if (dx != 0 || dy != 0)
+                        {
+                            Raylib.DrawTextEx(_font, s, at + new Vector2(dx * o, dy * o), size, spacing, outline);
+                        }
+                    }
+                }
+            }
+            Raylib.DrawTextEx(_font, s, at, size, spacing, color);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Physics;
+using WakeRacer.Engine.Rendering;
+using WakeRacer.Game.Content.Barriers;
+using WakeRacer.Game.Race;
+
+namespace WakeRacer.Game.Scenes;
+
+/// <summary>The two side barriers: trigger volumes along the course's edges, with a buoy boom to show them.</summary>
+public static class SideBarrierSetup
+{
+    /// <summary>Where the open water ends; twin ramps at x = ±9 stand inside.</summary>
+    public const float InnerEdge = 11f;
+    public const float Thickness = 3f;
+    public const float Length = 80f;
+
+    public static void Add(Scene scene, Transform boat)
+    {
+        Add(scene, boat, CollisionSide.Left, -1f);
+        Add(scene, boat, CollisionSide.Right, +1f);
+    }
+
+    private static void Add(Scene scene, Transform boat, CollisionSide side, float sign)
+    {
+        SceneObject barrier = scene.CreateObject(side == CollisionSide.Left ? "Left Barrier" : "Right Barrier", active: false);
+        barrier.Transform.Position = new Vector3(sign * (InnerEdge + Thickness / 2f), 0f, boat.Position.Z);
+        barrier.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(Thickness, 8f, Length);
+        });
+        barrier.AddComponent<HR_BarrierCollisionProtector>(h =>
+        {
+            h.collisionSide = side;
+            h.playerRigid = boat.SceneObject.GetComponent<Rigidbody>();
+        });
+        barrier.AddComponent<FollowAlongCourse>(f => f.target = boat);
+        barrier.SetActive(true);
+
+        SceneObject boom = scene.CreateObject(side == CollisionSide.Left ? "Left Boom" : "Right Boom", active: false);
+        boom.Transform.Position = new Vector3(sign * (InnerEdge + 1.4f), 0f, 0f);
+        boom.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = BuoyLine.Mesh;
+            r.Material = new Material();
+        });
+        boom.AddComponent<FollowAlongCourse>(f =>
+        {
+            f.target = boat;
+            f.step = BuoyLine.Spacing * 2f;
+        });
+        boom.SetActive(true);
+    }
+}

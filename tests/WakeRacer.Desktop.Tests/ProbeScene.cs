@@ -1,0 +1,65 @@
+using System.Numerics;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Rendering;
+using WakeRacer.Engine.UI;
+
+namespace WakeRacer.Desktop.Tests;
+
+/// <summary>
+/// A small scene only these tests register: a camera at (0, 2, -10) looking along +z, a red cube at x = +3,
+/// a green cube at x = -3 behind a half-transparent white pane, a lit yellow cube above the centre and a
+/// magenta UI square in the top-left corner.
+/// </summary>
+internal static class ProbeScene
+{
+    public const string Name = "RendererProbe";
+
+    public static readonly Color SkyTop = Color.FromHex(0x2040C0);
+    public static readonly Color SkyHorizon = Color.FromHex(0xC0C0C0);
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        scene.RenderSettings.SkyTop = SkyTop;
+        scene.RenderSettings.SkyHorizon = SkyHorizon;
+        scene.RenderSettings.FogStart = 500f;
+        scene.RenderSettings.FogEnd = 1000f;
+
+        SceneObject camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(0f, 2f, -10f);
+        camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
+
+        AddCube(scene, "Right", new Vector3(3f, 1f, 0f), new Color(1f, 0f, 0f), new Material(Material.UnlitShader));
+        AddCube(scene, "Left", new Vector3(-3f, 1f, 0f), new Color(0f, 1f, 0f), new Material(Material.UnlitShader));
+        AddCube(scene, "Above", new Vector3(0f, 4.5f, 0f), new Color(1f, 1f, 0f), new Material(Material.LitShader));
+        var pane = new Material(Material.UnlitShader) { Color = new Color(1f, 1f, 1f, 0.5f), Transparent = true };
+        SceneObject paneObject = AddCube(scene, "Pane", new Vector3(-3f, 1f, -2f), Color.White, pane);
+        paneObject.Transform.LocalScale = new Vector3(1.5f, 1.5f, 0.05f);
+
+        SceneObject canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        SceneObject square = canvas.CreateChild("Square");
+        square.AddComponent<Image>(i =>
+        {
+            i.Anchor = Vector2.Zero;
+            i.Pivot = Vector2.Zero;
+            i.Size = new Vector2(100f, 100f);
+            i.Color = new Color(1f, 0f, 1f);
+        });
+    }
+
+    private static SceneObject AddCube(Scene scene, string name, Vector3 position, Color color, Material material)
+    {
+        SceneObject cube = scene.CreateObject(name);
+        cube.Transform.Position = position;
+        Mesh mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(2f, 2f, 2f), color).Build(name);
+        cube.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = material;
+        });
+        return cube;
+    }
+}

@@ -1,0 +1,77 @@
+using WakeRacer.Desktop.Hosting;
+using WakeRacer.Desktop.Tests.Support;
+
+namespace WakeRacer.Desktop.Tests;
+
+/// <summary>The real host and renderer draw a known scene in this process on the virtual display.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class RendererProbeTests
+{
+    private readonly XvfbDisplay _display;
+
+    public RendererProbeTests(XvfbDisplay display)
+    {
+        _display = display;
+    }
+
+    [Fact]
+    public void KnownSceneLandsWhereTheWorldSaysItShould()
+    {
+        using var temp = new TempDirectory();
+        _display.UseInThisProcess();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
+        string png = temp.File("probe.png");
+        var options = new LaunchOptions
+        {
+            Scene = ProbeScene.Name,
+            Frames = 3,
+            FrameTime = 1f / 60f,
+            Seed = 1,
+            DataDirectory = temp.File("data"),
+            ScreenshotPath = png,
+        };
+        var console = new StringWriter();
+        int exit = new GameHost(options, ProbeScene.Register, console).Run();
+
+        Assert.True(exit == 0, console.ToString());
+        Assert.True(File.Exists(png), "no screenshot\n" + console);
+        Screenshot.KeepCopy(png, "renderer-probe.png");
+        Screenshot shot = Screenshot.Load(png);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+
+        // x = +3 shows right of centre, x = -3 left of it; both below the middle (the camera is above them).
+        var red = shot.Centroid(static (r, g, b) => r > 200 && g < 60 && b < 60, out int redPixels);
+        Assert.True(red != null && redPixels > 2000, $"red cube pixels: {redPixels}");
+        Assert.InRange(red!.Value.X, 700, 1000);
+        Assert.InRange(red.Value.Y, 360, 520);
+        var green = shot.Centroid(static (r, g, b) => g > 200 && r > 90 && g - r > 30 && g - b > 30, out int greenPixels);
+        Assert.True(green != null && greenPixels > 2000, $"green-behind-pane pixels: {greenPixels}");
+        Assert.InRange(green!.Value.X, 280, 580);
+
+        // The lit cube above the centre is yellow but shaded, not black and not white.
+        var yellow = shot.Centroid(static (r, g, b) => r > 80 && g > 80 && b < 40 && Math.Abs(r - g) < 40, out int yellowPixels);
+        Assert.True(yellow != null && yellowPixels > 2000, $"lit cube pixels: {yellowPixels}");
+        Assert.InRange(yellow!.Value.X, 560, 720);
+        Assert.True(yellow.Value.Y < 360, $"lit cube at y {yellow.Value.Y}");
+
+        // Sky gradient from the top colour down to the horizon colour.
+        AssertNear(shot[1000, 2], ProbeScene.SkyTop);
+        AssertNear(shot[1000, 717], ProbeScene.SkyHorizon);
+
+        // The UI square sits in the top-left corner at reference size.
+        Assert.Equal((255, 0, 255), ToInts(shot[50, 50]));
+        Assert.NotEqual((255, 0, 255), ToInts(shot[110, 50]));
+    }
+
+    private static (int, int, int) ToInts((byte R, byte G, byte B) c) => (c.R, c.G, c.B);
+
+    private static void AssertNear((byte R, byte G, byte B) actual, Engine.Rendering.Color expected)
+    {
+        int tolerance = 12;
+        Assert.True(
+            Math.Abs(actual.R - expected.R * 255) <= tolerance
+            && Math.Abs(actual.G - expected.G * 255) <= tolerance
+            && Math.Abs(actual.B - expected.B * 255) <= tolerance,
+            $"pixel {actual} is not near {expected}");
+    }
+}

@@ -1,0 +1,79 @@
+using WakeRacer.Desktop.Hosting;
+using WakeRacer.Desktop.Tests.Support;
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Desktop.Tests;
+
+/// <summary>The settings file: read what is valid, log and ignore the rest.</summary>
+public sealed class SettingsTests
+{
+    [Fact]
+    public void ValidFileSetsWindowAndAddresses()
+    {
+        using var temp = new TempDirectory();
+        string path = temp.File("settings.json");
+        File.WriteAllText(path, """
+            {
+              "windowWidth": 1600, "windowHeight": 900, "fullscreen": true, "vsync": false,
+              "promotionBase": "https://promo.example.test/", "storePage": "https://store.example.test/app"
+            }
+            """);
+        var log = new MemoryLog();
+
+        DesktopSettings settings = DesktopSettings.Load(path, log);
+
+        Assert.Equal(new DesktopSettings
+        {
+            WindowWidth = 1600,
+            WindowHeight = 900,
+            Fullscreen = true,
+            VSync = false,
+            PromotionBase = "https://promo.example.test",
+            StorePage = "https://store.example.test/app",
+        }, settings);
+    }
+
+    [Theory]
+    [InlineData("{ \"windowWidth\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    public void UnreadableFileGivesTheDefaults(string content)
+    {
+        using var temp = new TempDirectory();
+        string path = temp.File("settings.json");
+        File.WriteAllText(path, content);
+        var log = new MemoryLog();
+
+        DesktopSettings settings = DesktopSettings.Load(path, log);
+
+        Assert.Equal(new DesktopSettings(), settings);
+        Assert.NotEmpty(log.Lines);
+    }
+
+    [Fact]
+    public void BadValuesAreDroppedOneByOne()
+    {
+        using var temp = new TempDirectory();
+        string path = temp.File("settings.json");
+        File.WriteAllText(path, """
+            { "windowWidth": 5, "windowHeight": 800, "vsync": "yes", "promotionBase": "javascript:alert(1)", "storePage": "file:///etc/passwd" }
+            """);
+        var log = new MemoryLog();
+
+        DesktopSettings settings = DesktopSettings.Load(path, log);
+
+        Assert.Equal(new DesktopSettings { WindowHeight = 800 }, settings);
+        Assert.Equal(4, log.Lines.Count(l => l.Contains("ignored", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void MissingFileGivesTheDefaultsQuietly()
+    {
+        var log = new MemoryLog();
+
+        DesktopSettings settings = DesktopSettings.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "settings.json"), log);
+
+        Assert.Equal(new DesktopSettings(), settings);
+        Assert.Empty(log.Lines);
+    }
+}

@@ -1,0 +1,34 @@
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Diagnostics;
+using WakeRacer.Engine.Platform;
+using WakeRacer.Game.Audio;
+using WakeRacer.Game.Scenes;
+using WakeRacer.Game.State;
+
+namespace WakeRacer.Game.Tests;
+
+/// <summary>A fresh app: the game's shared state as at start, every scene registered, in a headless host.</summary>
+public static class GameFixture
+{
+    public static HeadlessHost NewApp(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true)
+    {
+        Constant.ResetForNewRun();
+        GameManager.ResetForNewRun();
+        SoundManager.ResetForNewRun();
+        var host = new HeadlessHost(seed, prefs, trace: trace);
+        GameScenes.Register(host.Context.Scenes);
+        Constant.Sound = sound;
+        Constant.Music = music;
+        return host;
+    }
+
+    public static HeadlessHost Race(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true)
+    {
+        HeadlessHost host = NewApp(seed, prefs, trace, sound, music);
+        host.Load(SceneNames.GameScene);
+        return host;
+    }
+
+    public static WakeRacer.Game.Race.PlayerController Boat(this HeadlessHost host) =>
+        host.Scene.Find(ObjectNames.Boat)!.GetComponent<WakeRacer.Game.Race.PlayerController>()!;
+}
