@@ -4,6 +4,7 @@ using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Physics;
+using WakeRacer.Game.Content.Course;
 using WakeRacer.Game.State;
 using WakeRacer.Game.Track;
 
@@ -30,20 +31,36 @@ public static class SegmentSpawnBench
 
     public static void Main()
     {
-        Console.WriteLine("Item table: fixture rows of plain named templates (no components); trace off unless stated.");
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-52} {1,10} {2,12} {3,12} {4,8}", "segment", "us/call", "bytes/call", "bytes/item", "items"));
+        // One silent pass first, so that every printed figure runs fully compiled code.
         foreach (var c in Cases)
         {
-            Measure(c.Name, c.Lap, c.Env, c.Segment, TraceLog.Disabled);
+            Measure(c.Name, c.Lap, c.Env, c.Segment, TraceLog.Disabled, BuildReal, print: false);
+            Measure(c.Name, c.Lap, c.Env, c.Segment, TraceLog.Disabled, BuildFixture, print: false);
+        }
+        Console.WriteLine("Game segments and item table (CourseLibrary); trace off.");
+        Header();
+        foreach (var c in Cases)
+        {
+            Measure(c.Name, c.Lap, c.Env, c.Segment, TraceLog.Disabled, BuildReal);
+        }
+        Console.WriteLine();
+        Console.WriteLine("Fixture segments and rows of plain named templates (no components): the spawner's own cost.");
+        Header();
+        foreach (var c in Cases)
+        {
+            Measure(c.Name, c.Lap, c.Env, c.Segment, TraceLog.Disabled, BuildFixture);
         }
         using var traced = new TraceLog(TextWriter.Null);
-        Measure("City 25, lap 3, trace on (to a null writer)", 2, 3, 25, traced);
+        Measure("City 25, lap 3, trace on (to a null writer)", 2, 3, 25, traced, BuildFixture);
     }
 
-    private static void Measure(string name, int lap, int env, int segment, TraceLog trace)
+    private static void Header() =>
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-52} {1,10} {2,12} {3,12} {4,8}", "segment", "us/call", "bytes/call", "bytes/item", "items"));
+
+    private static void Measure(string name, int lap, int env, int segment, TraceLog trace, Action<Scene> build, bool print = true)
     {
         var host = new HeadlessHost(seed: 1, trace: trace);
-        host.Context.Scenes.Register("TrackBench", Build);
+        host.Context.Scenes.Register("TrackBench", build);
         host.Load("TrackBench");
         host.Run(0.6f);
         ViewHandler handler = host.Scene.Find(ObjectNames.GameManager)!.GetComponent<ViewHandler>()!;
@@ -73,15 +90,22 @@ public static class SegmentSpawnBench
             {
                 ticks += t1 - t0;
                 bytes += allocatedAfter - allocated;
-                items += host.Scene.Objects.Count - before - 1;
+                items += PlacedRoots(host.Scene, before) - 1;
             }
             // Clear what the call placed so that every call meets the same scene.
             IReadOnlyList<SceneObject> objects = host.Scene.Objects;
             for (int k = before; k < objects.Count; k++)
             {
-                host.Scene.Destroy(objects[k]);
+                if (objects[k].Transform.Parent == null)
+                {
+                    host.Scene.Destroy(objects[k]);
+                }
             }
             host.Step();
+        }
+        if (!print)
+        {
+            return;
         }
         double us = ticks * 1e6 / Stopwatch.Frequency / Iterations;
         double perItem = items == 0 ? 0 : (double)bytes / items;
@@ -89,7 +113,22 @@ public static class SegmentSpawnBench
             name, us, (double)bytes / Iterations, perItem, (double)items / Iterations));
     }
 
-    private static void Build(Scene scene)
+    /// <summary>Objects without a parent added since <paramref name="from"/>: the segment and the items.</summary>
+    private static int PlacedRoots(Scene scene, int from)
+    {
+        int n = 0;
+        IReadOnlyList<SceneObject> objects = scene.Objects;
+        for (int k = from; k < objects.Count; k++)
+        {
+            n += objects[k].Transform.Parent == null ? 1 : 0;
+        }
+        return n;
+    }
+
+    private static void BuildReal(Scene scene) =>
+        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRowArrays);
+
+    private static void BuildFixture(Scene scene)
     {
         var segments = new Template[CourseSetup.SegmentTemplates];
         for (int i = 0; i < segments.Length; i++)
