@@ -193,11 +193,13 @@ public sealed class FirstLapLayoutTests
     {
         var f = TrackFixture.Layouts();
         var seg = new Vector3(0f, 1.5f, SegZ);
-        int nines = 0, trailed = 0;
+        int nines = 0, trailed = 0, wideRight = 0, wideLeft = 0;
         for (int seed = 1; seed <= Seeds; seed++)
         {
             List<PlacedItem> items = Lay(f, seed, 1, 14, pos: seg);
             List<PlacedItem> lane = items.FindAll(i => i.Kind is 8 or 9);
+            wideRight += lane.Count(i => i.X == 4f);
+            wideLeft += lane.Count(i => i.X == -4f);
             Assert.Equal(Enumerable.Range(1, 10).Select(i => SegZ + 40f * i), lane.Select(i => i.Z));
             Assert.All(items, i => Assert.Equal(1.5f, i.Y));
             foreach (PlacedItem li in lane)
@@ -219,6 +221,8 @@ public sealed class FirstLapLayoutTests
             }
         }
         Odds.AssertShare(nines, Seeds * 10, 0.5, 0.02);
+        Odds.AssertShare(wideRight, Seeds * 10, 0.5, 0.02);
+        Odds.AssertShare(wideLeft, Seeds * 10, 0.25, 0.02);
         Odds.AssertShare(trailed, nines, 5.0 / 9.0, 0.02);
     }
 
