@@ -54,6 +54,14 @@ public sealed class RendererProbeTests
         Assert.InRange(yellow!.Value.X, 560, 720);
         Assert.True(yellow.Value.Y < 360, $"lit cube at y {yellow.Value.Y}");
 
+        // The overlay camera cleared depth only: its blue cube, behind the yellow one, shows in front of the
+        // yellow's lower part instead of being hidden by it.
+        static bool IsBlue(byte r, byte g, byte b) => b > 200 && r < 40 && g < 40;
+        var blue = shot.Centroid(IsBlue, out int bluePixels);
+        Assert.True(blue != null && bluePixels > 500 && bluePixels < yellowPixels, $"overlay pixels: {bluePixels}, lit cube pixels: {yellowPixels}");
+        Assert.InRange(blue!.Value.X, 600, 680);
+        Assert.True(shot.Fraction(0.48, 0.33, 0.52, 0.35, IsBlue) > 0.9, "the overlay is hidden behind the lit cube");
+
         // Sky gradient from the top colour down to the horizon colour.
         AssertNear(shot[1000, 2], ProbeScene.SkyTop);
         AssertNear(shot[1000, 717], ProbeScene.SkyHorizon);
