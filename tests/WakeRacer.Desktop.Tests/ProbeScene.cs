@@ -78,6 +78,33 @@ internal static class ProbeScene
             i.Size = new Vector2(100f, 100f);
             i.Color = new Color(1f, 0f, 1f);
         });
+
+        // Rows go up: row 0 (red) is the bottom of the picture, row 1 (green) the top.
+        var picture = new Texture2D("Picture", 2, 2) { Repeat = false };
+        picture.SetPixel(0, 0, new Color(1f, 0f, 0f));
+        picture.SetPixel(1, 0, new Color(1f, 0f, 0f));
+        picture.SetPixel(0, 1, new Color(0f, 1f, 0f));
+        picture.SetPixel(1, 1, new Color(0f, 1f, 0f));
+        picture.Apply();
+        canvas.CreateChild("Picture").AddComponent<Image>(i =>
+        {
+            i.Anchor = new Vector2(1f, 0f);
+            i.Pivot = new Vector2(1f, 0f);
+            i.Size = new Vector2(100f, 100f);
+            i.Texture = picture;
+        });
+
+        canvas.CreateChild("Title").AddComponent<Text>(t =>
+        {
+            t.Anchor = new Vector2(0.5f, 0f);
+            t.Pivot = new Vector2(0.5f, 0f);
+            t.Offset = new Vector2(0f, 20f);
+            t.Size = new Vector2(400f, 60f);
+            t.FontSize = 48f;
+            t.Content = "WAKE";
+            t.Color = Color.White;
+            t.OutlineColor = Color.Black;
+        });
     }
 
     private static SceneObject AddCube(Scene scene, string name, Vector3 position, Color color, Material material)
