@@ -15,7 +15,7 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         RaceVisuals.ApplyLook(scene);
-        // sound manager: added with the clip library
+        SoundManagerSetup.Add(scene);
         RaceHudSetup hud = RaceHudSetup.Add(scene);
         SceneObject boat = AddBoat(scene, hud);
         AddCamera(scene, boat.Transform);

@@ -1,0 +1,9 @@
+namespace WakeRacer.Game.Content.Audio.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

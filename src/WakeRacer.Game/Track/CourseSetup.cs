@@ -1,0 +1,69 @@
+using WakeRacer.Engine.Core;
+using WakeRacer.Game.State;
+
+namespace WakeRacer.Game.Track;
+
+/// <summary>Puts the endless course into a race scene: the streaming state, the spawner and the item table.</summary>
+public static class CourseSetup
+{
+    public const int SegmentTemplates = 6;
+
+    /// <summary>
+    /// Creates "ViewManager" and "GameManager" (spawner plus item table). <paramref name="segments"/> are the
+    /// six segment templates (Ice, Jungle, Desert, City, first transition, further transition), each with a
+    /// trigger collider on its root; their roots get the segment trigger here unless they already carry it.
+    /// <paramref name="itemRows"/> holds one row of item templates per environment, indexed by item kind.
+    /// </summary>
+    public static ViewHandler Build(Scene scene, IReadOnlyList<Template> segments, Template? cameraZone, Template? marker,
+        IReadOnlyList<Template[]> itemRows)
+    {
+        if (segments.Count != SegmentTemplates)
+        {
+            throw new ArgumentException($"The course streams {SegmentTemplates} segment templates, got {segments.Count}.", nameof(segments));
+        }
+        var prefabs = new Template[segments.Count];
+        for (int i = 0; i < prefabs.Length; i++)
+        {
+            prefabs[i] = WithSegmentTrigger(segments[i]);
+        }
+
+        SceneObject managerObject = scene.CreateObject(ObjectNames.ViewManager);
+        ViewManager manager = managerObject.AddComponent<ViewManager>(m =>
+        {
+            m.viewPrefb = prefabs;
+            m.viewDrawCount = new int[SegmentTemplates];
+            m.mCameraCollision = cameraZone;
+            m.mNextLevel = marker;
+        });
+
+        SceneObject spawnerObject = scene.CreateObject(ObjectNames.GameManager);
+        Item table = spawnerObject.AddComponent<Item>(t =>
+        {
+            t.player = new Item.MultiDimensionalGameObject[itemRows.Count];
+            for (int e = 0; e < itemRows.Count; e++)
+            {
+                t.player[e] = new Item.MultiDimensionalGameObject { item = itemRows[e] };
+            }
+        });
+        return spawnerObject.AddComponent<ViewHandler>(h =>
+        {
+            h.item = table;
+            h.viewManager = manager;
+        });
+    }
+
+    /// <summary>The template with the segment trigger on its root.</summary>
+    public static Template WithSegmentTrigger(Template segment) =>
+        new(segment.Name, root =>
+        {
+            segment.Build(root);
+            if (root.GetComponent<ViewCollision>() == null)
+            {
+                root.AddComponent<ViewCollision>();
+            }
+        }, segment.Position, segment.Rotation)
+        {
+            Tag = segment.Tag,
+            Layer = segment.Layer,
+        };
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace WakeRacer.Game.Track.Patterns;
+
+/// <summary>
+/// Overhead items 25 apart on the centre line, with side items on random lanes, an optional low item under
+/// the eighth, and an optional second run that carries a low item after its fifth.
+/// </summary>
+public sealed class HighColumn : PlacementPattern
+{
+    public const int Spacing = 25;
+    public const int FirstRunLowItemAt = 7;
+    public const int SecondRunLowItemAfter = 4;
+
+    public HighColumn(int firstRunLastIndex, bool lowItem, int? secondRunLastIndex)
+    {
+        FirstRunLastIndex = firstRunLastIndex;
+        LowItem = lowItem;
+        SecondRunLastIndex = secondRunLastIndex;
+    }
+
+    /// <summary>Item i of the first run is kind 0 for i = 0, else kind 10 + i.</summary>
+    public int FirstRunLastIndex { get; }
+
+    /// <summary>The low item replaces the side item at the eighth high item.</summary>
+    public bool LowItem { get; }
+
+    /// <summary>Item j of the second run is kind 10 + j; no second run when null.</summary>
+    public int? SecondRunLastIndex { get; }
+
+    public override void Place(ViewHandler handler, int env, Vector3 pos)
+    {
+        handler.ResetChain();
+        handler.distance = Spacing;
+        for (int i = 0; i <= FirstRunLastIndex; i++)
+        {
+            int kind = i == 0 ? ItemKinds.FirstHighItem : ItemKinds.HighItemBase + i;
+            float z = handler.ChainPosition(pos.Z + Spacing);
+            handler.PlaceChained(env, kind, 0, Heights.High, z);
+            int x = handler.RandomLane();
+            int g = handler.Draw(0, 2);
+            if (LowItem && i == FirstRunLowItemAt)
+            {
+                handler.PlaceChained(env, ItemKinds.LowItem, 0, Heights.Water, z);
+            }
+            else if (g == 0)
+            {
+                handler.PlaceChained(env, ItemKinds.AirItem, x, Heights.Water, z);
+            }
+        }
+        if (SecondRunLastIndex is not int secondLast)
+        {
+            return;
+        }
+        for (int j = 0; j <= secondLast; j++)
+        {
+            float z = handler.ChainPosition(pos.Z + Spacing);
+            handler.PlaceChained(env, ItemKinds.HighItemBase + j, 0, Heights.High, z);
+            if (j == SecondRunLowItemAfter)
+            {
+                handler.PlaceChained(env, ItemKinds.LowItem, 0, Heights.Water, z);
+            }
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace WakeRacer.Game.Track.Patterns;
+
+/// <summary>
+/// Ten lane items of two kinds on the wide lanes, 40 apart at the segment's height; only the second kind
+/// can get a trailer (with odds 5/9).
+/// </summary>
+public sealed class PairedLaneRun : PlacementPattern
+{
+    public const int LaneItems = 10;
+    public const int Spacing = 40;
+    public const int TrailerBehind = 12;
+
+    public override void Place(ViewHandler handler, int env, Vector3 pos)
+    {
+        handler.ResetChain();
+        handler.distance = Spacing;
+        for (int i = 0; i < LaneItems; i++)
+        {
+            int x = handler.WideRandomLane();
+            int kind = handler.Draw(0, 2) != 0 ? ItemKinds.TrailedLaneItem : ItemKinds.PlainLaneItem;
+            handler.value = kind;
+            float z = handler.ChainPosition(pos.Z + Spacing);
+            handler.PlaceChained(env, kind, x, pos.Y, z);
+            int r1 = handler.Draw(0, 3);
+            int r2 = r1 != 1 ? handler.Draw(0, 3) : -1;
+            if (kind == ItemKinds.TrailedLaneItem && (r1 == 1 || r2 == 2))
+            {
+                int trailer = x < 0 ? ItemKinds.LeftTrailer : x > 0 ? ItemKinds.RightTrailer : ItemKinds.CentreTrailer;
+                handler.Place(env, trailer, x, pos.Y, z - TrailerBehind);
+            }
+        }
+    }
+}

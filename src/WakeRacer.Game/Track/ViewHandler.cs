@@ -1,0 +1,340 @@
+using System.Collections;
+using System.Numerics;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Timing;
+using WakeRacer.Game.State;
+using WakeRacer.Game.Track.Layouts;
+
+namespace WakeRacer.Game.Track;
+
+/// <summary>
+/// The segment spawner: lays the first five segments, adds one at the far end whenever the boat enters a
+/// segment's trigger, and furnishes every environment segment with the items of its lap's layout.
+/// </summary>
+public sealed class ViewHandler : Component
+{
+    private static readonly WaitSeconds StartDelay = Wait.Seconds(0.5f);
+
+    public ViewManager? viewManager;
+
+    /// <summary>The segment placed last; the next one goes one segment length beyond it.</summary>
+    public SceneObject? lastPrefb;
+
+    /// <summary>The item table, supplied by the scene.</summary>
+    public Item? item;
+
+    /// <summary>From a row of row pieces to its ramp; the Ice routines of the first two laps set it.</summary>
+    public int gap = 22;
+
+    /// <summary>Spacing of the running pattern.</summary>
+    public int distance = 40;
+
+    /// <summary>The chain item: later placements are spaced from it while it still exists.</summary>
+    public SceneObject? item_prefb;
+
+    /// <summary>The kind drawn last by a paired lane run or a set-piece run.</summary>
+    public int value;
+
+    private HashSet<long>? _reportedMissing;
+
+    protected override void OnStart()
+    {
+        viewManager = Find(ObjectNames.ViewManager)?.GetComponent<ViewManager>();
+        StartSequence(InIt());
+    }
+
+    /// <summary>The first five segments of the course, half a second after the race scene starts.</summary>
+    public IEnumerator InIt()
+    {
+        yield return StartDelay;
+        ViewManager? vm = viewManager;
+        if (vm == null || vm.viewPrefb.Length == 0)
+        {
+            yield break;
+        }
+        Template first = vm.viewPrefb[0];
+        for (int i = 0; i < 5; i++)
+        {
+            Vector3 position = first.Position + new Vector3(0f, 0f, vm.distance * i);
+            lastPrefb = Spawn(first, position, first.Rotation);
+            TraceSegment(0, vm.currViewNumber, position.Z);
+            InIt_Item(i, vm.currViewNumber, position, vm.LapCount);
+            vm.currDrawCount++;
+        }
+    }
+
+    /// <summary>Adds one segment at the far end of the chain.</summary>
+    public void OnDrawView()
+    {
+        ViewManager? vm = viewManager;
+        if (vm == null || lastPrefb == null)
+        {
+            return;
+        }
+        Template[] prefabs = vm.viewPrefb;
+        int last = prefabs.Length;
+        int[] counts = vm.viewDrawCount;
+        Vector3 next = lastPrefb.Transform.Position + new Vector3(0f, 0f, vm.distance);
+        Quaternion rotation = lastPrefb.Transform.Rotation;
+
+        if (!vm.changeView)
+        {
+            int view = vm.currViewNumber;
+            lastPrefb = Spawn(prefabs[view], next, rotation);
+            TraceSegment(view, view, next.Z);
+            InIt_Item(vm.currDrawCount, view, next, vm.LapCount);
+            vm.currDrawCount++;
+            // At or past the count: a scene whose first environment is shorter than the five opening
+            // segments would otherwise never leave it.
+            if (vm.currDrawCount >= counts[view])
+            {
+                SpawnMarker(vm.mCameraCollision, next, "cameraZone");
+                vm.changeView = true;
+                vm.currDrawCount = 0;
+                if (view == last - 3)
+                {
+                    SpawnMarker(vm.mNextLevel, next + new Vector3(0f, 0f, vm.distance), "nextLap");
+                    vm.currViewNumber = -1;
+                    vm.LapCount++;
+                    vm.InIt_Array();
+                }
+            }
+            return;
+        }
+
+        int entry = vm.currDrawCount == 0 ? last - 2 : last - 1;
+        lastPrefb = Spawn(prefabs[entry], next, rotation);
+        TraceSegment(entry, vm.currViewNumber, next.Z);
+        vm.currDrawCount++;
+        if (vm.currDrawCount >= counts[last - 1])
+        {
+            SpawnMarker(vm.mCameraCollision, next + new Vector3(0f, 0f, vm.distance), "cameraZone");
+            vm.changeView = false;
+            vm.currViewNumber++;
+            vm.currDrawCount = 0;
+        }
+    }
+
+    /// <summary>Furnishes a new environment segment by the layout of its lap and environment.</summary>
+    public void InIt_Item(int draw_counter, int view_num, Vector3 pos, int lapNum)
+    {
+        switch (lapNum)
+        {
+            case 0:
+                switch (view_num)
+                {
+                    case 0: drawIceRamp(draw_counter, 0, pos, lapNum); break;
+                    case 1: drawJungleRamp(draw_counter, 1, pos, lapNum); break;
+                    case 2: drawDesertRamp(draw_counter, 2, pos, lapNum); break;
+                    case 3: drawCityRamp(draw_counter, 3, pos, lapNum); break;
+                }
+                break;
+            case 1:
+                switch (view_num)
+                {
+                    case 0: drawIceRamp_Lap1(draw_counter, 0, pos, lapNum); break;
+                    case 1: drawJungleRamp_Lap1(draw_counter, 1, pos, lapNum); break;
+                    case 2: drawDesertRamp_Lap1(draw_counter, 2, pos, lapNum); break;
+                    case 3: drawCityRamp_Lap1(draw_counter, 3, pos, lapNum); break;
+                }
+                break;
+            case 2:
+                switch (view_num)
+                {
+                    case 0: drawIceRamp_Lap2(draw_counter, 0, pos, lapNum); break;
+                    case 1: drawJungleRamp_Lap2(draw_counter, 1, pos, lapNum); break;
+                    case 2: drawDesertRamp_Lap2(draw_counter, 2, pos, lapNum); break;
+                    case 3: drawCityRamp_Lap2(draw_counter, 3, pos, lapNum); break;
+                }
+                break;
+            case 3:
+                switch (view_num)
+                {
+                    case 0: drawIceRamp_Lap3(draw_counter, 0, pos, lapNum); break;
+                    case 1: drawJungleRamp_Lap3(draw_counter, 1, pos, lapNum); break;
+                    case 2: drawDesertRamp_Lap3(draw_counter, 2, pos, lapNum); break;
+                    case 3: drawCityRamp_Lap3(draw_counter, 3, pos, lapNum); break;
+                }
+                break;
+            case 4:
+                switch (view_num)
+                {
+                    case 0: drawIceRamp_Lap4(draw_counter, 0, pos, lapNum); break;
+                    case 1: drawJungleRamp_Lap4(draw_counter, 1, pos, lapNum); break;
+                    case 2: drawDesertRamp_Lap4(draw_counter, 2, pos, lapNum); break;
+                    case 3: drawCityRamp_Lap4(draw_counter, 3, pos, lapNum); break;
+                }
+                break;
+        }
+    }
+
+    // ---- layout routines: one per lap and environment ----
+
+    public void drawIceRamp(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FirstLapLayouts.Ice, draw_counter, view_num, pos);
+
+    public void drawJungleRamp(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FirstLapLayouts.Jungle, draw_counter, view_num, pos);
+
+    public void drawDesertRamp(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FirstLapLayouts.Desert, draw_counter, view_num, pos);
+
+    public void drawCityRamp(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FirstLapLayouts.City, draw_counter, view_num, pos);
+
+    public void drawIceRamp_Lap1(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(SecondLapLayouts.Ice, draw_counter, view_num, pos);
+
+    public void drawJungleRamp_Lap1(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(SecondLapLayouts.Jungle, draw_counter, view_num, pos);
+
+    public void drawDesertRamp_Lap1(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(SecondLapLayouts.Desert, draw_counter, view_num, pos);
+
+    public void drawCityRamp_Lap1(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(SecondLapLayouts.City, draw_counter, view_num, pos);
+
+    public void drawIceRamp_Lap2(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(ThirdLapLayouts.Ice, draw_counter, view_num, pos);
+
+    public void drawJungleRamp_Lap2(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(ThirdLapLayouts.Jungle, draw_counter, view_num, pos);
+
+    public void drawDesertRamp_Lap2(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(ThirdLapLayouts.Desert, draw_counter, view_num, pos);
+
+    public void drawCityRamp_Lap2(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(ThirdLapLayouts.City, draw_counter, view_num, pos);
+
+    public void drawIceRamp_Lap3(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FourthLapLayouts.Ice, draw_counter, view_num, pos);
+
+    public void drawJungleRamp_Lap3(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FourthLapLayouts.Jungle, draw_counter, view_num, pos);
+
+    public void drawDesertRamp_Lap3(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FourthLapLayouts.Desert, draw_counter, view_num, pos);
+
+    public void drawCityRamp_Lap3(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FourthLapLayouts.City, draw_counter, view_num, pos);
+
+    public void drawIceRamp_Lap4(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FifthLapLayouts.Ice, draw_counter, view_num, pos);
+
+    public void drawJungleRamp_Lap4(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FifthLapLayouts.Jungle, draw_counter, view_num, pos);
+
+    public void drawDesertRamp_Lap4(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FifthLapLayouts.Desert, draw_counter, view_num, pos);
+
+    public void drawCityRamp_Lap4(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(FifthLapLayouts.City, draw_counter, view_num, pos);
+
+    // ---- what every placement pattern shares ----
+
+    /// <summary>R(a, b): a uniform integer from a to b − 1 from the scene's shared random source.</summary>
+    internal int Draw(int minInclusive, int maxExclusive) => Random.Range(minInclusive, maxExclusive);
+
+    /// <summary>+3 with 1/2, −3 and 0 with 1/4 each (or ±4 and 0 for the wide lanes).</summary>
+    internal int RandomLane(int side = 3)
+    {
+        if (Draw(0, 2) == 0)
+        {
+            return side;
+        }
+        return Draw(0, 2) == 1 ? -side : 0;
+    }
+
+    internal int WideRandomLane() => RandomLane(4);
+
+    internal void ResetChain() => item_prefb = null;
+
+    /// <summary>One spacing beyond the chain item while it exists, else <paramref name="start"/>.</summary>
+    internal float ChainPosition(float start)
+    {
+        SceneObject? chain = item_prefb;
+        return chain != null && !chain.IsDestroyed ? chain.Transform.Position.Z + distance : start;
+    }
+
+    /// <summary>Places an item that does not move the chain.</summary>
+    internal SceneObject? Place(int env, int kind, float x, float y, float z)
+    {
+        Template? template = TemplateOf(env, kind);
+        if (template == null)
+        {
+            return null;
+        }
+        SceneObject placed = Spawn(template, new Vector3(x, y, z), Quaternion.Identity);
+        if (Context.Trace.Enabled)
+        {
+            Context.Trace.Begin("item").Field("env", env).Field("kind", kind)
+                .Field("x", x).Field("y", y).Field("z", z).End();
+        }
+        return placed;
+    }
+
+    /// <summary>Places an item that becomes the chain item.</summary>
+    internal SceneObject? PlaceChained(int env, int kind, float x, float y, float z)
+    {
+        SceneObject? placed = Place(env, kind, x, y, z);
+        if (placed != null)
+        {
+            item_prefb = placed;
+        }
+        return placed;
+    }
+
+    private void Lay(EnvironmentLayout layout, int draw_counter, int view_num, Vector3 pos)
+    {
+        if (layout.GapSetting is int setting)
+        {
+            gap = setting;
+        }
+        layout.At(draw_counter)?.Place(this, view_num, pos);
+    }
+
+    /// <summary>A missing row or entry places nothing and is logged once per kind, so a short table cannot stop the course.</summary>
+    private Template? TemplateOf(int env, int kind)
+    {
+        Template? template = null;
+        Item.MultiDimensionalGameObject[]? rows = item?.player;
+        if (rows != null && env >= 0 && env < rows.Length)
+        {
+            Template[]? entries = rows[env]?.item;
+            if (entries != null && kind >= 0 && kind < entries.Length)
+            {
+                template = entries[kind];
+            }
+        }
+        if (template == null)
+        {
+            _reportedMissing ??= new HashSet<long>();
+            if (_reportedMissing.Add(((long)env << 32) | (uint)kind))
+            {
+                Context.Log.Error($"Item table has no template for environment {env}, kind {kind}; nothing placed.");
+            }
+        }
+        return template;
+    }
+
+    private void SpawnMarker(Template? template, Vector3 position, string traceEvent)
+    {
+        if (template == null)
+        {
+            return;
+        }
+        Spawn(template, position, template.Rotation);
+        if (Context.Trace.Enabled)
+        {
+            Context.Trace.Begin(traceEvent).Field("z", position.Z).End();
+        }
+    }
+
+    private void TraceSegment(int entry, int env, float z)
+    {
+        if (Context.Trace.Enabled)
+        {
+            Context.Trace.Begin("segment").Field("entry", entry).Field("env", env).Field("z", z).End();
+        }
+    }
+}
