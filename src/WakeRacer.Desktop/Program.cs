@@ -5,10 +5,22 @@ namespace WakeRacer.Desktop;
 
 internal static class Program
 {
+    public const int Failure = 1;
+
     [STAThread]
     public static int Main(string[] args)
     {
-        var commandLine = new CommandLine(SceneCatalog.Names(GameScenes.Register));
-        return commandLine.Invoke(args, static options => new GameHost(options, GameScenes.Register, Console.Out).Run(), Console.Error);
+        try
+        {
+            var commandLine = new CommandLine(SceneCatalog.Names(GameScenes.Register));
+            return commandLine.Invoke(args, static options => new GameHost(options, GameScenes.Register, Console.Out).Run(), Console.Error);
+        }
+        catch (Exception ex)
+        {
+            // A scene that fails to build ends the run; say why on one line, the details after it.
+            Console.Error.WriteLine($"error: {ex.GetType().Name}: {ex.Message}".ReplaceLineEndings(" "));
+            Console.Error.WriteLine(ex);
+            return Failure;
+        }
     }
 }

@@ -54,6 +54,14 @@ public sealed class RendererProbeTests
         Assert.InRange(yellow!.Value.X, 560, 720);
         Assert.True(yellow.Value.Y < 360, $"lit cube at y {yellow.Value.Y}");
 
+        // The overlay camera cleared depth only: its blue cube, behind the yellow one, shows in front of the
+        // yellow's lower part instead of being hidden by it.
+        static bool IsBlue(byte r, byte g, byte b) => b > 200 && r < 40 && g < 40;
+        var blue = shot.Centroid(IsBlue, out int bluePixels);
+        Assert.True(blue != null && bluePixels > 500 && bluePixels < yellowPixels, $"overlay pixels: {bluePixels}, lit cube pixels: {yellowPixels}");
+        Assert.InRange(blue!.Value.X, 600, 680);
+        Assert.True(shot.Fraction(0.48, 0.33, 0.52, 0.35, IsBlue) > 0.9, "the overlay is hidden behind the lit cube");
+
         // Sky gradient from the top colour down to the horizon colour.
         AssertNear(shot[1000, 2], ProbeScene.SkyTop);
         AssertNear(shot[1000, 717], ProbeScene.SkyHorizon);
@@ -61,6 +69,19 @@ public sealed class RendererProbeTests
         // The UI square sits in the top-left corner at reference size.
         Assert.Equal((255, 0, 255), ToInts(shot[50, 50]));
         Assert.NotEqual((255, 0, 255), ToInts(shot[110, 50]));
+
+        // The picture in the top-right corner stands the right way up: its top row at the top.
+        var top = shot[1230, 10];
+        var bottom = shot[1230, 90];
+        Assert.True(top.G > 200 && top.R < 60, $"picture top {top}");
+        Assert.True(bottom.R > 200 && bottom.G < 60, $"picture bottom {bottom}");
+
+        // The title is drawn in white with a black outline, centred at the top.
+        var title = shot.Centroid(static (r, g, b) => r > 240 && g > 240 && b > 240, out int whitePixels);
+        Assert.True(title != null && whitePixels > 300, $"title pixels: {whitePixels}");
+        Assert.InRange(title!.Value.X, 600, 680);
+        Assert.InRange(title.Value.Y, 20, 80);
+        Assert.True(shot.Fraction(0.4, 0.02, 0.6, 0.12, static (r, g, b) => r < 20 && g < 20 && b < 20) > 0.01, "no outline");
     }
 
     private static (int, int, int) ToInts((byte R, byte G, byte B) c) => (c.R, c.G, c.B);

@@ -10,6 +10,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly List<ClipSound> _clips = new();
     private readonly List<SourceVoice> _voices = new();
     private readonly List<SourceVoice> _active = new();
+    private float _now;
 
     private RaylibAudioOutput()
     {
@@ -37,6 +38,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Apply(voice);
         Raylib.StopSound(voice.Alias);
         Raylib.PlaySound(voice.Alias);
+        voice.EndsAt = _now + voice.Clip.Length / MathF.Max(0.01f, source.Pitch);
         if (!voice.Active)
         {
             voice.Active = true;
@@ -58,8 +60,13 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>
+    /// A one-shot counts as playing for its clip's length in game time, as it does headless, and for as long as
+    /// the device is still at it; a loop until it is stopped.
+    /// </summary>
     public bool IsPlaying(AudioSource source) =>
-        source.BackendHandle is SourceVoice voice && voice.Active && (source.Loop || Raylib.IsSoundPlaying(voice.Alias));
+        source.BackendHandle is SourceVoice voice && voice.Active
+        && (source.Loop || _now < voice.EndsAt || Raylib.IsSoundPlaying(voice.Alias));
 
     public void Changed(AudioSource source)
     {
@@ -72,6 +79,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Restarts finished looping voices and forgets finished one-shots.</summary>
     public void Update(float time)
     {
+        _now = time;
         for (int i = _active.Count - 1; i >= 0; i--)
         {
             SourceVoice voice = _active[i];
@@ -84,8 +92,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 Raylib.PlaySound(voice.Alias);
                 continue;
             }
-            voice.Active = false;
-            _active.RemoveAt(i);
+            if (_now >= voice.EndsAt)
+            {
+                voice.Active = false;
+                _active.RemoveAt(i);
+            }
         }
     }
 

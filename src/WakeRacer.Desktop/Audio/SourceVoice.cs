@@ -21,4 +21,7 @@ internal sealed class SourceVoice
 
     /// <summary>Played and not stopped: a looping voice keeps sounding across its restarts.</summary>
     public bool Active { get; set; }
+
+    /// <summary>Game time at which a one-shot has had its clip's length (at its pitch) to play.</summary>
+    public float EndsAt { get; set; }
 }

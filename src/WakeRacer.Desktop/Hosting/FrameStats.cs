@@ -11,6 +11,8 @@ internal sealed class FrameStats
 
     private readonly List<double> _milliseconds;
     private long _last;
+    private long _allocatedAtWarmUp;
+    private long _allocatedAtEnd;
 
     public FrameStats(int expectedFrames)
     {
@@ -27,6 +29,12 @@ internal sealed class FrameStats
         long now = Stopwatch.GetTimestamp();
         _milliseconds.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
         _last = now;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_milliseconds.Count == WarmUpFrames)
+        {
+            _allocatedAtWarmUp = allocated;
+        }
+        _allocatedAtEnd = allocated;
     }
 
     public string Summary(string label)
@@ -46,9 +54,12 @@ internal sealed class FrameStats
         }
         Array.Sort(sorted);
         double mean = sum / n;
+        string garbage = skip > 0
+            ? string.Format(CultureInfo.InvariantCulture, ", allocated {0:0.0} bytes/frame", (double)(_allocatedAtEnd - _allocatedAtWarmUp) / n)
+            : "";
         return string.Format(CultureInfo.InvariantCulture,
-            "{0}: {1} frames (after {2} warm-up): mean {3:0.00} ms, p50 {4:0.00} ms, p95 {5:0.00} ms, p99 {6:0.00} ms, max {7:0.00} ms, fps {8:0.0}",
-            label, n, skip, mean, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99), sorted[n - 1], 1000.0 / mean);
+            "{0}: {1} frames (after {2} warm-up): mean {3:0.00} ms, p50 {4:0.00} ms, p95 {5:0.00} ms, p99 {6:0.00} ms, max {7:0.00} ms, fps {8:0.0}{9}",
+            label, n, skip, mean, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99), sorted[n - 1], 1000.0 / mean, garbage);
     }
 
     private static double Percentile(double[] sorted, double q)

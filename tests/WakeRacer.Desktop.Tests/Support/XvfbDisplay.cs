@@ -3,13 +3,19 @@ using System.Runtime.InteropServices;
 
 namespace WakeRacer.Desktop.Tests.Support;
 
-/// <summary>A virtual X display for the windowed runs, on the first free display number from 90.</summary>
+/// <summary>
+/// A virtual X display for the windowed runs, on the first free display number from 90, and a sound device
+/// that takes samples and drops them (ALSA's null plugin), so runs exercise the real audio output anywhere.
+/// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process _server;
+    private readonly string _soundConfig;
 
     public XvfbDisplay()
     {
+        _soundConfig = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"wakeracer-null-sound-{System.Environment.ProcessId}.conf");
+        File.WriteAllText(_soundConfig, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         string xvfb = FindOnPath("Xvfb")
             ?? throw new InvalidOperationException("Xvfb is not installed; the windowed tests need it (apt-get install xvfb).");
         for (int number = 90; number < 140; number++)
@@ -55,11 +61,12 @@ public sealed class XvfbDisplay : IDisposable
 
     public string Display { get; } = "";
 
-    /// <summary>What a child process needs to draw on this display with software GL.</summary>
+    /// <summary>What a child process needs to draw on this display with software GL and to find the null sound device.</summary>
     public IDictionary<string, string> Environment => new Dictionary<string, string>
     {
         ["DISPLAY"] = Display,
         ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+        ["ALSA_CONFIG_PATH"] = _soundConfig,
     };
 
     /// <summary>Points this process's own native code (GLFW) at the display.</summary>
@@ -84,6 +91,7 @@ public sealed class XvfbDisplay : IDisposable
             _server.WaitForExit(5000);
         }
         _server.Dispose();
+        File.Delete(_soundConfig);
     }
 
     private static string? FindOnPath(string name)

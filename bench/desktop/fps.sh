@@ -1,0 +1,51 @@
+#!/usr/bin/env bash
+# Frame time and fps of the race scene in a 1280x720 window on a virtual display (software GL, no vsync).
+# Usage: bench/desktop/fps.sh [FRAMES]   (default 900)
+set -euo pipefail
+
+frames="${1:-900}"
+cd "$(dirname "$0")/../.."
+
+command -v Xvfb >/dev/null || { echo "Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri)" >&2; exit 1; }
+
+dotnet build src/WakeRacer.Desktop -c Release -v quiet -nologo >/dev/null
+game="src/WakeRacer.Desktop/bin/Release/net10.0/WakeRacer.dll"
+
+work="$(mktemp -d)"
+xvfb_pid=""
+cleanup() {
+    if [[ -n "$xvfb_pid" ]]; then
+        kill "$xvfb_pid" 2>/dev/null || true
+        wait "$xvfb_pid" 2>/dev/null || true
+    fi
+    rm -rf "$work"
+}
+trap cleanup EXIT
+
+display=""
+for n in $(seq 100 160); do
+    if [[ ! -e "/tmp/.X$n-lock" && ! -e "/tmp/.X11-unix/X$n" ]]; then
+        Xvfb ":$n" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+        xvfb_pid=$!
+        for _ in $(seq 1 100); do
+            [[ -e "/tmp/.X11-unix/X$n" ]] && break
+            sleep 0.05
+        done
+        if [[ -e "/tmp/.X11-unix/X$n" ]]; then
+            display=":$n"
+            break
+        fi
+        kill "$xvfb_pid" 2>/dev/null || true
+        xvfb_pid=""
+    fi
+done
+[[ -n "$display" ]] || { echo "no free X display" >&2; exit 1; }
+
+# vsync off so the figure is what the frame costs, not the display's refresh.
+mkdir -p "$work/config/wakeracer"
+printf '{ "windowWidth": 1280, "windowHeight": 720, "vsync": false }\n' > "$work/config/wakeracer/settings.json"
+
+echo "race scene, ${frames} frames, 1280x720, Xvfb $display, Mesa software GL ($(nproc) cores)"
+DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work/config" \
+    dotnet "$game" --scene GameScene --frames "$frames" --seed 1 --data-dir "$work/data" --stats </dev/null \
+    | grep -E '^window ' || { echo "the game printed no figures" >&2; exit 1; }

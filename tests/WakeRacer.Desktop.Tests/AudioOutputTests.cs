@@ -1,0 +1,108 @@
+using WakeRacer.Desktop.Audio;
+using WakeRacer.Desktop.Tests.Support;
+using WakeRacer.Engine.Audio;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Desktop.Tests;
+
+/// <summary>
+/// The raylib sound output on the null sound device, which drains whatever it is given almost at once; a
+/// one-shot still counts as playing for its clip's length in game time, a looping source until it is stopped.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class AudioOutputTests
+{
+    private const int Rate = 22050;
+
+    public AudioOutputTests(XvfbDisplay display)
+    {
+        display.UseInThisProcess();
+    }
+
+    [Fact]
+    public void SourcesPlayTheirOwnCopiesLoopUntilStoppedAndFinishOneShots()
+    {
+        var log = new MemoryLog();
+        RaylibAudioOutput? output = RaylibAudioOutput.TryOpen(log);
+        Assert.True(output != null, string.Join("\n", log.Lines));
+        try
+        {
+            var clip = new AudioClip("Tone", Tone(seconds: 1f), Rate);
+            AudioSource first = null!, second = null!, music = null!;
+            var context = new EngineContext(
+                new PlatformServices { Input = new ScriptedInput(), Prefs = new MemoryPrefs(), Log = log, Audio = output },
+                seed: 1);
+            context.Scenes.Register("Sounds", scene =>
+            {
+                first = scene.CreateObject("First").AddComponent<AudioSource>(s => s.Clip = clip);
+                second = scene.CreateObject("Second").AddComponent<AudioSource>(s => s.Clip = clip);
+                music = scene.CreateObject("Music").AddComponent<AudioSource>(s =>
+                {
+                    s.Clip = clip;
+                    s.Loop = true;
+                    s.Pitch = 1.5f;
+                    s.Volume = 0.25f;
+                });
+            });
+            context.Scenes.LoadNow("Sounds");
+            var loop = new GameLoop(context);
+            loop.Frame(1f / 60f);
+
+            first.Play();
+            second.Play();
+            music.Play();
+            Assert.True(first.IsPlaying && second.IsPlaying && music.IsPlaying);
+            Assert.Same(((SourceVoice)first.BackendHandle!).Clip.BackendHandle, ((SourceVoice)second.BackendHandle!).Clip.BackendHandle);
+            Assert.NotEqual(((SourceVoice)first.BackendHandle!).Alias.Stream.Buffer, ((SourceVoice)second.BackendHandle!).Alias.Stream.Buffer);
+
+            RunFor(loop, 0.5f);
+            Assert.True(first.IsPlaying, "a one-second clip is over after half a second");
+            RunFor(loop, 0.6f);
+
+            Assert.False(first.IsPlaying);
+            Assert.False(second.IsPlaying);
+            Assert.True(music.IsPlaying);
+
+            first.Play();
+            Assert.True(first.IsPlaying);
+            music.Stop();
+            Assert.False(music.IsPlaying);
+            RunFor(loop, 0.2f);
+            Assert.False(music.IsPlaying);
+            Assert.True(first.IsPlaying, "playing again restarts the clip");
+
+            // A destroyed source lets go of its copy.
+            music.Play();
+            context.Scenes.Current!.Destroy(music.SceneObject);
+            loop.Frame(1f / 60f);
+            Assert.Null(music.BackendHandle);
+            Assert.DoesNotContain(log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+        }
+        finally
+        {
+            output.Dispose();
+        }
+    }
+
+    private static void RunFor(GameLoop loop, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 1f / 60f)
+        {
+            loop.Frame(1f / 60f);
+        }
+        // The null device needs a moment of wall time to drain what it was given.
+        Thread.Sleep(20);
+        loop.Frame(1f / 60f);
+    }
+
+    private static float[] Tone(float seconds)
+    {
+        var samples = new float[(int)(Rate * seconds)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = 0.5f * MathF.Sin(MathF.Tau * 440f * i / Rate);
+        }
+        return samples;
+    }
+}
