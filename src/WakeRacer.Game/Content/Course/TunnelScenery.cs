@@ -51,14 +51,14 @@ public static class TunnelScenery
                 Props.Pine(b, new Vector3(x + s * 4f, tops[1], 7.5f), 5f + (float)r.NextDouble() * 3f, Props.LeafDark);
                 Props.Pine(b, new Vector3(x - s * 2f, tops[2], 14f + i * 5f), 6f + (float)r.NextDouble() * 3f, Props.LeafDark * 1.1f);
             }
-            Props.Rock(b, new Vector3(s * 16f, 1f, -1f), new Vector3(3.5f, 3f, 3f), Stone * 0.85f, s * 2f);
-            b.Box(new Vector3(s * (h + 1.4f), Ceiling / 2f + 0.5f, -0.2f), new Vector3(1.6f, Ceiling + 3f, 1.2f), Lining * 0.9f, Lining);
+            Props.Rock(b, new Vector3(s * 16f, 1f, 1.8f), new Vector3(3.5f, 3f, 3f), Stone * 0.85f, s * 2f);
+            b.Box(new Vector3(s * (h + 1.4f), Ceiling / 2f + 0.5f, 0.6f), new Vector3(1.6f, Ceiling + 3f, 1.2f), Lining * 0.9f, Lining);
         }
-        b.Box(new Vector3(0f, Ceiling + 2f, -0.2f), new Vector3(2f * h + 4.4f, 1.4f, 1.2f), Lining * 0.9f, Lining);
+        b.Box(new Vector3(0f, Ceiling + 2f, 0.6f), new Vector3(2f * h + 4.4f, 1.4f, 1.2f), Lining * 0.9f, Lining);
         for (int i = 0; i < 10; i++)
         {
             float x = -h + 1.25f + i * 2.5f;
-            b.Box(new Vector3(x, Ceiling + 0.6f, -0.85f), new Vector3(2.5f, 1.2f, 0.1f), i % 2 == 0 ? Hazard : Color.FromHex(0x222222));
+            b.Box(new Vector3(x, Ceiling + 0.6f, -0.05f), new Vector3(2.5f, 1.2f, 0.1f), i % 2 == 0 ? Hazard : Color.FromHex(0x222222));
         }
         for (int i = 0; i < 3; i++)
         {
