@@ -5,11 +5,19 @@ using WakeRacer.Engine.Rendering;
 using WakeRacer.Game.Content.Boats;
 using WakeRacer.Game.Content.Sea;
 using WakeRacer.Game.Water;
+using Xunit.Abstractions;
 
 namespace WakeRacer.Game.Tests.Content;
 
 public class BoatLookTests
 {
+    private readonly ITestOutputHelper _out;
+
+    public BoatLookTests(ITestOutputHelper output)
+    {
+        _out = output;
+    }
+
     [Fact]
     public void Six_boats_are_boat_sized_float_on_the_water_and_are_all_different()
     {
@@ -34,6 +42,7 @@ public class BoatLookTests
                 colours = colours * 31 + (uint)(c.R * 255) + (uint)(c.G * 255) * 7 + (uint)(c.B * 255) * 13;
             }
             Assert.True(seen.Add((vertices, colours)), $"boat {i} looks like another boat");
+            _out.WriteLine($"boat {i} {BoatModels.Specs[i].Name}: {vertices} vertices, {b.Size.X:0.0} x {b.Size.Z:0.0} x {b.Size.Y:0.0}");
         }
         Assert.Equal(BoatModels.Count, parent.Transform.ChildCount);
     }
@@ -56,6 +65,7 @@ public class BoatLookTests
             Assert.InRange(b.Min.Y, -0.1f, 0.1f);
             Assert.True(b.Size.X > 2f * spec.HalfWidth, $"wake {i} is narrower than its boat");
             sizes.Add(MathF.Round(b.Size.X * 10f));
+            _out.WriteLine($"wake {i}: {ContentScene.DrawnVertices(wake)} vertices, {wake.GetComponent<WakeAnimator>()!.PieceCount} moving pieces, {b.Size.X:0.0} wide, {b.Size.Z:0.0} long");
         }
         Assert.True(sizes.Count >= 5, "the wakes are not sized to their boats");
 

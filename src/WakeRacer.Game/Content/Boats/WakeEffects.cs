@@ -62,7 +62,7 @@ public static class WakeEffects
             float x = (c % 3 - 1) * spec.HalfWidth * 0.45f;
             SceneObject clump = Parts.AddMesh(wake, "Foam Clump", Clump.Value, SharedMaterials.Foam,
                 new Vector3(x, 0f, spec.SternZ - 0.2f));
-            clump.Transform.LocalScale = new Vector3(0.5f + 0.1f * (c % 2), 0.4f, 0.6f) * k;
+            clump.Transform.LocalScale = new Vector3(0.32f + 0.08f * (c % 2), 0.3f, 0.42f) * k;
             anim.AddDrift(clump.Transform, new Vector3(x * 1.5f, 0f, -6f * k), 0.9f + 0.07f * c, c / 6f);
         }
         return wake;

@@ -25,7 +25,7 @@ public static class HazardLooks
     public static readonly Vector3[] CreatureBox =
     {
         new(1.6f, 1.6f, 3.6f), // orca
-        new(1.3f, 0.9f, 4.2f), // crocodile
+        new(1.5f, 1.0f, 4.2f), // crocodile
         new(1.3f, 1.5f, 3.4f), // shark
         new(1.3f, 1.5f, 3.4f), // shark
     };
@@ -206,7 +206,12 @@ public static class HazardLooks
         {
             // Crocodile: long low body, snout ahead toward the boat, ridged back, eyes.
             Color green = Color.FromHex(0x4E7D3A), belly = Color.FromHex(0xC5D86D);
-            b.Sphere(new Vector3(0f, 0.05f, 0f), 1f, 3, 7, green, new Vector3(box.X * 0.5f, 0.4f, box.Z * 0.3f));
+            b.Sphere(new Vector3(0f, 0.05f, 0f), 1f, 3, 7, green, new Vector3(box.X * 0.5f, 0.5f, box.Z * 0.32f));
+            for (int s = -1; s <= 1; s += 2)
+            {
+                b.Box(new Vector3(s * box.X * 0.45f, -0.05f, -0.6f), new Vector3(0.35f, 0.2f, 0.4f), green * 0.9f);
+                b.Box(new Vector3(s * box.X * 0.45f, -0.05f, 0.7f), new Vector3(0.35f, 0.2f, 0.4f), green * 0.9f);
+            }
             b.Box(new Vector3(0f, 0.05f, -box.Z * 0.55f + 1.3f), new Vector3(0.5f, 0.3f, 1.4f), green); // tail
             b.Box(new Vector3(0f, 0.12f, -box.Z * 0.42f), new Vector3(0.6f, 0.25f, 1.2f), green, green * 1.1f);
             b.Box(new Vector3(0f, -0.02f, -box.Z * 0.42f), new Vector3(0.55f, 0.1f, 1.1f), belly);
