@@ -28,14 +28,8 @@ public static class GameSceneBuilder
 
     private static void AddCourse(Scene scene)
     {
-        IReadOnlyList<IReadOnlyList<Template>> rows = CourseLibrary.ItemRows;
-        ItemTableCheck.Validate(rows);
-        var arrays = new Template[rows.Count][];
-        for (int e = 0; e < rows.Count; e++)
-        {
-            arrays[e] = rows[e].ToArray();
-        }
-        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, arrays);
+        ItemTableCheck.Validate(CourseLibrary.ItemRows);
+        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRowArrays);
     }
 
     private static SceneObject AddBoat(Scene scene, RaceHudSetup hud)
