@@ -23,8 +23,8 @@ public static class BoatModels
         new BoatSpec("Luxury Powerboat", 4.0f, 0.97f, -2.0f, 2.0f, Color.FromHex(0x1E3A5F), new[] { 0f }, 1.3f),
     };
 
-    private static readonly Lazy<Mesh>[] Bodies = MakeCache(BuildBody);
-    private static readonly Lazy<Mesh>[] Glasses = MakeCache(BuildGlass);
+    private static readonly Lazy<Mesh>[] Bodies = MeshCache.Indexed(Count, BuildBody);
+    private static readonly Lazy<Mesh>[] Glasses = MeshCache.Indexed(Count, BuildGlass);
 
     public static Mesh Body(int index) => Bodies[Clamp(index)].Value;
 
@@ -53,17 +53,6 @@ public static class BoatModels
     }
 
     private static int Clamp(int index) => index is >= 0 and < Count ? index : 0;
-
-    private static Lazy<Mesh>[] MakeCache(Func<int, Mesh> build)
-    {
-        var cache = new Lazy<Mesh>[Count];
-        for (int i = 0; i < Count; i++)
-        {
-            int k = i;
-            cache[i] = new Lazy<Mesh>(() => build(k));
-        }
-        return cache;
-    }
 
     private static Mesh BuildBody(int index)
     {

@@ -14,9 +14,9 @@ public static class WakeEffects
 {
     private const float FoamY = 0.04f;
 
-    private static readonly Lazy<Mesh>[] Arms = Cache(BuildArm);
-    private static readonly Lazy<Mesh>[] Trails = Cache(BuildTrail);
-    private static readonly Lazy<Mesh>[] Sprays = Cache(BuildSpray);
+    private static readonly Lazy<Mesh>[] Arms = MeshCache.Indexed(BoatModels.Count, BuildArm);
+    private static readonly Lazy<Mesh>[] Trails = MeshCache.Indexed(BoatModels.Count, BuildTrail);
+    private static readonly Lazy<Mesh>[] Sprays = MeshCache.Indexed(BoatModels.Count, BuildSpray);
     private static readonly Lazy<Mesh> Clump = new(BuildClump);
 
     public static Mesh ArmMesh(int index) => Arms[Clamp(index)].Value;
@@ -69,17 +69,6 @@ public static class WakeEffects
     }
 
     private static int Clamp(int index) => index is >= 0 and < BoatModels.Count ? index : 0;
-
-    private static Lazy<Mesh>[] Cache(Func<int, Mesh> build)
-    {
-        var cache = new Lazy<Mesh>[BoatModels.Count];
-        for (int i = 0; i < cache.Length; i++)
-        {
-            int k = i;
-            cache[i] = new Lazy<Mesh>(() => build(k));
-        }
-        return cache;
-    }
 
     private static Color FoamColor(int index, float alpha)
     {

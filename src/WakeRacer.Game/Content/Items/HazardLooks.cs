@@ -11,9 +11,9 @@ namespace WakeRacer.Game.Content.Items;
 /// </summary>
 public static class HazardLooks
 {
-    private static readonly Lazy<Mesh>[] Mines = Cache(BuildMine);
-    private static readonly Lazy<Mesh>[] Creatures = Cache(BuildCreature);
-    private static readonly Lazy<Mesh>[] Bobs = Cache(BuildBob);
+    private static readonly Lazy<Mesh>[] Mines = MeshCache.Indexed(CourseEnvironment.Count, BuildMine);
+    private static readonly Lazy<Mesh>[] Creatures = MeshCache.Indexed(CourseEnvironment.Count, BuildCreature);
+    private static readonly Lazy<Mesh>[] Bobs = MeshCache.Indexed(CourseEnvironment.Count, BuildBob);
 
     /// <summary>Length of a pendulum from its pivot on the gantry beam to the middle of its weight.</summary>
     public const float PendulumLength = 7.2f;
@@ -37,17 +37,6 @@ public static class HazardLooks
 
     /// <summary>A pendulum: its rope or chain from the pivot down to the weight, origin at the pivot.</summary>
     public static Mesh PendulumBob(int env) => Bobs[env].Value;
-
-    private static Lazy<Mesh>[] Cache(Func<int, Mesh> build)
-    {
-        var c = new Lazy<Mesh>[CourseEnvironment.Count];
-        for (int i = 0; i < c.Length; i++)
-        {
-            int k = i;
-            c[i] = new Lazy<Mesh>(() => build(k));
-        }
-        return c;
-    }
 
     /// <summary>
     /// A big obstacle filling <paramref name="size"/> around <paramref name="baseCentre"/> (at the waterline):

@@ -26,11 +26,11 @@ public static class PickupLooks
     private static readonly Color[] RampDeck = { Color.FromHex(0xE8F8FF), Color.FromHex(0xA0703C), Color.FromHex(0xD9A066), Color.FromHex(0x9AA3AD) };
     private static readonly Color[] RampSide = { Color.FromHex(0x7FD6EE), Color.FromHex(0x6B4423), Color.FromHex(0xB0713A), Color.FromHex(0xF4C20D) };
 
-    private static readonly Lazy<Mesh>[] Coins = Cache(BuildCoin);
-    private static readonly Lazy<Mesh>[] Rings = Cache(env => BuildRing(env, false));
-    private static readonly Lazy<Mesh>[] LeadRings = Cache(env => BuildRing(env, true));
-    private static readonly Lazy<Mesh>[] Pads = Cache(BuildPad);
-    private static readonly Lazy<Mesh>[] Ramps = Cache(BuildRamp);
+    private static readonly Lazy<Mesh>[] Coins = MeshCache.Indexed(CourseEnvironment.Count, BuildCoin);
+    private static readonly Lazy<Mesh>[] Rings = MeshCache.Indexed(CourseEnvironment.Count, env => BuildRing(env, false));
+    private static readonly Lazy<Mesh>[] LeadRings = MeshCache.Indexed(CourseEnvironment.Count, env => BuildRing(env, true));
+    private static readonly Lazy<Mesh>[] Pads = MeshCache.Indexed(CourseEnvironment.Count, BuildPad);
+    private static readonly Lazy<Mesh>[] Ramps = MeshCache.Indexed(CourseEnvironment.Count, BuildRamp);
 
     public static Mesh Coin(int env) => Coins[env].Value;
 
@@ -42,17 +42,6 @@ public static class PickupLooks
     public static Mesh Pad(int env) => Pads[env].Value;
 
     public static Mesh Ramp(int env) => Ramps[env].Value;
-
-    private static Lazy<Mesh>[] Cache(Func<int, Mesh> build)
-    {
-        var c = new Lazy<Mesh>[CourseEnvironment.Count];
-        for (int i = 0; i < c.Length; i++)
-        {
-            int k = i;
-            c[i] = new Lazy<Mesh>(() => build(k));
-        }
-        return c;
-    }
 
     private static Mesh BuildCoin(int env)
     {
