@@ -7,6 +7,7 @@ using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Game.Scenes;
 
 namespace WakeRacer.Desktop.Hosting;
 
@@ -47,6 +48,7 @@ internal sealed class GameHost
         using var web = new HttpWeb(WebTimeout);
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
         log.Info($"seed {_options.Seed}; data in {_options.DataDirectory}");
+        SessionStart.Prepare(prefs, _options.Scene);
         return _options.Headless
             ? RunHeadless(log, trace, web, prefs)
             : RunWindowed(settings, log, trace, web, prefs);

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using WakeRacer.Desktop.Tests.Support;
+
+namespace WakeRacer.Desktop.Tests;
+
+/// <summary>The saves file as the real game leaves it between runs.</summary>
+public sealed class SavesTests
+{
+    private static RunResult RunOnce(string data) =>
+        GameExecutable.Run(new[] { "--headless", "--frames", "180", "--data-dir", data });
+
+    [Fact]
+    public void Saves_written_by_one_run_are_read_by_the_next_and_bad_entries_never_stop_a_race()
+    {
+        using var temp = new TempDirectory();
+        string data = temp.File("data");
+        RunResult first = RunOnce(data);
+        Assert.True(first.ExitCode == 0, first.ToString());
+        string prefs = Path.Combine(data, "prefs.json");
+        Dictionary<string, int> saved = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(prefs))!;
+        Assert.Equal(1, saved["Music"]);
+        Assert.Equal(1, saved["Sound"]);
+
+        // A player edits the file by hand: a boat that does not exist and a coin total that is not a number.
+        saved["CoinT"] = 250;
+        string edited = JsonSerializer.Serialize(saved).TrimEnd('}') + ",\"BikeN\": 9, \"Hscore\": \"lots\"}";
+        File.WriteAllText(prefs, edited);
+
+        RunResult second = RunOnce(data);
+        Assert.True(second.ExitCode == 0, second.ToString());
+        string log = File.ReadAllText(Path.Combine(data, "wakeracer.log"));
+        Assert.Contains("\"Hscore\" is not an integer", log);
+        Assert.Contains("showing boat 0", log);
+        Assert.Single(log.Split('\n'), l => l.Contains("showing boat 0"));
+        Dictionary<string, JsonElement> after = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(prefs))!;
+        Assert.Equal(250, after["CoinT"].GetInt32());
+    }
+
+    [Fact]
+    public void A_corrupt_saves_file_is_set_aside_and_the_game_starts_from_defaults()
+    {
+        using var temp = new TempDirectory();
+        string data = temp.File("data");
+        Directory.CreateDirectory(data);
+        string prefs = Path.Combine(data, "prefs.json");
+        File.WriteAllText(prefs, "{\"CoinT\": 12");
+
+        RunResult run = RunOnce(data);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("{\"CoinT\": 12", File.ReadAllText(prefs + ".corrupt"));
+        Assert.Contains("could not be read", File.ReadAllText(Path.Combine(data, "wakeracer.log")));
+        Dictionary<string, int> fresh = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(prefs))!;
+        Assert.False(fresh.ContainsKey("CoinT"));
+        Assert.Equal(1, fresh["Music"]);
+    }
+}
