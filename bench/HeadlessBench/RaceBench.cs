@@ -34,6 +34,7 @@ public static class RaceBench
         Console.WriteLine($"frames per second: {fps:F0} ({1e6 / fps:F2} us per frame)");
         Console.WriteLine($"allocated: {allocated} bytes in total, {(double)allocated / frames:F3} bytes per frame");
         Console.WriteLine($"live objects now: {host.Scene.LiveObjectCount}");
+        MeasureSteadyFrames(host, 20_000);
 
         // Scene size over a long race, from a fresh start.
         host = NewRace();
@@ -44,6 +45,46 @@ public static class RaceBench
             Console.WriteLine($"live objects after {mark / 60f:F0} min: {host.Scene.LiveObjectCount} (colliders {host.Scene.Physics.ColliderCount}, race running: {Constant.isGameStart && !Constant.isGameOver})");
         }
         return 0;
+    }
+
+    /// <summary>Garbage of the frames that spawn no segment: the ones a player sees between segments.</summary>
+    private static void MeasureSteadyFrames(HeadlessHost host, int frames)
+    {
+        long steadyBytes = 0, spawnBytes = 0;
+        int steady = 0, spawning = 0, newest = NewestId(host.Scene);
+        bool spawnedLastFrame = false;
+        for (int i = 0; i < frames; i++)
+        {
+            int sequences = host.Scene.Sequencer.Count;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long grown = GC.GetAllocatedBytesForCurrentThread() - before;
+            int now = NewestId(host.Scene);
+            bool spawned = now > newest;
+            if (spawned || spawnedLastFrame || host.Scene.Sequencer.Count > sequences)
+            {
+                spawning++;
+                spawnBytes += grown;
+            }
+            else
+            {
+                steady++;
+                steadyBytes += grown;
+            }
+            spawnedLastFrame = spawned;
+            newest = now;
+        }
+        Console.WriteLine($"steady frames: {steady}, allocated {steadyBytes} bytes ({(double)steadyBytes / Math.Max(1, steady):F3} per frame); segment frames: {spawning}, {spawnBytes / Math.Max(1, spawning)} bytes each on average");
+    }
+
+    private static int NewestId(Scene scene)
+    {
+        int max = 0;
+        for (int i = 0; i < scene.Objects.Count; i++)
+        {
+            max = Math.Max(max, scene.Objects[i].InstanceId);
+        }
+        return max;
     }
 
     private static HeadlessHost NewRace()

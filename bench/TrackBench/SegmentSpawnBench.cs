@@ -30,17 +30,19 @@ public static class SegmentSpawnBench
 
     public static void Main()
     {
-        Console.WriteLine("Item table: fixture rows of plain named templates (no components); trace off.");
+        Console.WriteLine("Item table: fixture rows of plain named templates (no components); trace off unless stated.");
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-52} {1,10} {2,12} {3,12} {4,8}", "segment", "us/call", "bytes/call", "bytes/item", "items"));
         foreach (var c in Cases)
         {
-            Measure(c.Name, c.Lap, c.Env, c.Segment);
+            Measure(c.Name, c.Lap, c.Env, c.Segment, TraceLog.Disabled);
         }
+        using var traced = new TraceLog(TextWriter.Null);
+        Measure("City 25, lap 3, trace on (to a null writer)", 2, 3, 25, traced);
     }
 
-    private static void Measure(string name, int lap, int env, int segment)
+    private static void Measure(string name, int lap, int env, int segment, TraceLog trace)
     {
-        var host = new HeadlessHost(seed: 1, trace: TraceLog.Disabled);
+        var host = new HeadlessHost(seed: 1, trace: trace);
         host.Context.Scenes.Register("TrackBench", Build);
         host.Load("TrackBench");
         host.Run(0.6f);

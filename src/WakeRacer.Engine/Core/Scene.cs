@@ -20,7 +20,7 @@ public sealed class Scene
     private readonly List<Component> _late = new();
     private readonly List<Component> _fixed = new();
     private readonly List<Component> _willRender = new();
-    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<SceneObject> _destroyQueue = new(64);
     private readonly List<(SceneObject Target, float At)> _timedDestroys = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();

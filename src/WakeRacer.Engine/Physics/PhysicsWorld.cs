@@ -15,9 +15,10 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Component> _pending = new();
-    private readonly List<PairEvent> _events = new();
-    private Dictionary<long, Pair> _current = new();
-    private Dictionary<long, Pair> _previous = new();
+    // Sized up front so that the first crowded moment of a race does not grow them mid-frame.
+    private readonly List<PairEvent> _events = new(128);
+    private Dictionary<long, Pair> _current = new(128);
+    private Dictionary<long, Pair> _previous = new(128);
     private int _nextId;
     private bool _bodiesChanged;
 

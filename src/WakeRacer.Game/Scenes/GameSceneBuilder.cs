@@ -2,8 +2,10 @@ using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Rendering;
+using WakeRacer.Game.Content.Course;
 using WakeRacer.Game.Race;
 using WakeRacer.Game.State;
+using WakeRacer.Game.Track;
 
 namespace WakeRacer.Game.Scenes;
 
@@ -21,6 +23,19 @@ public static class GameSceneBuilder
         AddCamera(scene, boat.Transform);
         SideBarrierSetup.Add(scene, boat.Transform);
         RaceVisuals.AddWater(scene, boat.Transform);
+        AddCourse(scene);
+    }
+
+    private static void AddCourse(Scene scene)
+    {
+        IReadOnlyList<IReadOnlyList<Template>> rows = CourseLibrary.ItemRows;
+        ItemTableCheck.Validate(rows);
+        var arrays = new Template[rows.Count][];
+        for (int e = 0; e < rows.Count; e++)
+        {
+            arrays[e] = rows[e].ToArray();
+        }
+        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, arrays);
     }
 
     private static SceneObject AddBoat(Scene scene, RaceHudSetup hud)

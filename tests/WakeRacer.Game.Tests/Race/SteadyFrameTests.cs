@@ -1,3 +1,4 @@
+using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Game.State;
 
@@ -6,7 +7,7 @@ namespace WakeRacer.Game.Tests.Race;
 public class SteadyFrameTests
 {
     [Fact]
-    public void A_running_race_allocates_nothing_in_frames_that_spawn_nothing()
+    public void A_running_race_allocates_nothing_in_frames_that_neither_spawn_nor_start_a_segment_step()
     {
         var host = GameFixture.Race(trace: TraceLog.Disabled);
         host.Audio.MaxHistory = 0;
@@ -17,20 +18,35 @@ public class SteadyFrameTests
 
         int checkedFrames = 0;
         long leaked = 0;
-        for (int i = 0; i < 400; i++)
+        bool spawnedLastFrame = false;
+        for (int i = 0; i < 600; i++)
         {
-            int objects = host.Scene.Objects.Count;
+            int newestBefore = NewestId(host.Scene);
+            int sequencesBefore = host.Scene.Sequencer.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long grown = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (host.Scene.Objects.Count > objects)
+            // A new segment with its items (and its registration at the start of the next frame), or a segment
+            // trigger starting its delayed step, may allocate.
+            bool segmentWork = NewestId(host.Scene) > newestBefore || host.Scene.Sequencer.Count > sequencesBefore;
+            if (!segmentWork && !spawnedLastFrame)
             {
-                continue; // a new segment and its items may allocate
+                checkedFrames++;
+                leaked += grown;
             }
-            checkedFrames++;
-            leaked += grown;
+            spawnedLastFrame = NewestId(host.Scene) > newestBefore;
         }
-        Assert.True(checkedFrames > 300);
+        Assert.True(checkedFrames > 500, $"only {checkedFrames} steady frames");
         Assert.Equal(0, leaked);
+    }
+
+    private static int NewestId(Scene scene)
+    {
+        int max = 0;
+        for (int i = 0; i < scene.Objects.Count; i++)
+        {
+            max = Math.Max(max, scene.Objects[i].InstanceId);
+        }
+        return max;
     }
 }
