@@ -73,7 +73,7 @@ internal sealed class GameHost
 
     private int RunHeadless(ILog log, TraceLog trace, IWeb web, IPrefs prefs)
     {
-        var application = new DesktopApplication();
+        using var application = new DesktopApplication();
         var services = new PlatformServices
         {
             Input = new ScriptedInput(),
@@ -135,7 +135,7 @@ internal sealed class GameHost
         try
         {
             var input = new DesktopInput();
-            var application = new DesktopApplication();
+            using var application = new DesktopApplication();
             var services = new PlatformServices
             {
                 Input = input,

@@ -82,7 +82,7 @@ public sealed class XvfbDisplay : IDisposable
         _stopped = true;
         if (!_server.HasExited)
         {
-            kill(_server.Id, SigTerm);
+            Signals.Send(_server.Id, Signals.Terminate);
             if (!_server.WaitForExit(5000))
             {
                 _server.Kill();
@@ -105,11 +105,6 @@ public sealed class XvfbDisplay : IDisposable
         }
         return null;
     }
-
-    private const int SigTerm = 15;
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
