@@ -22,30 +22,30 @@ cleanup() {
 }
 trap cleanup EXIT
 
+# Xvfb picks a free display and writes its number once clients can connect.
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
+xvfb_pid=$!
 display=""
-for n in $(seq 100 160); do
-    if [[ ! -e "/tmp/.X$n-lock" && ! -e "/tmp/.X11-unix/X$n" ]]; then
-        Xvfb ":$n" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-        xvfb_pid=$!
-        for _ in $(seq 1 100); do
-            [[ -e "/tmp/.X11-unix/X$n" ]] && break
-            sleep 0.05
-        done
-        if [[ -e "/tmp/.X11-unix/X$n" ]]; then
-            display=":$n"
-            break
-        fi
-        kill "$xvfb_pid" 2>/dev/null || true
-        xvfb_pid=""
+for _ in $(seq 1 200); do
+    if [[ -s "$work/display" ]]; then
+        display=":$(head -n1 "$work/display")"
+        break
     fi
+    sleep 0.05
 done
 [[ -n "$display" ]] || { echo "no free X display" >&2; exit 1; }
 
 # vsync off so the figure is what the frame costs, not the display's refresh.
-mkdir -p "$work/config/wakeracer"
-printf '{ "windowWidth": 1280, "windowHeight": 720, "vsync": false }\n' > "$work/config/wakeracer/settings.json"
+run() {
+    local msaa="$1"
+    mkdir -p "$work/config/wakeracer"
+    printf '{ "windowWidth": 1280, "windowHeight": 720, "vsync": false, "msaa": %s }\n' "$msaa" > "$work/config/wakeracer/settings.json"
+    printf 'msaa %-5s ' "$msaa"
+    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work/config" \
+        dotnet "$game" --scene GameScene --frames "$frames" --seed 1 --data-dir "$work/data" --stats </dev/null 2>/dev/null \
+        | grep -E '^window ' || { echo "the game printed no figures" >&2; exit 1; }
+}
 
-echo "race scene, ${frames} frames, 1280x720, Xvfb $display, Mesa software GL ($(nproc) cores)"
-DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work/config" \
-    dotnet "$game" --scene GameScene --frames "$frames" --seed 1 --data-dir "$work/data" --stats </dev/null \
-    | grep -E '^window ' || { echo "the game printed no figures" >&2; exit 1; }
+echo "race scene, ${frames} frames, 1280x720, Xvfb $display, Mesa software GL ($(nproc) cores), vsync off"
+run true
+run false

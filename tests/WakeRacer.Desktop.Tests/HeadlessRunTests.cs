@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using WakeRacer.Desktop.Tests.Support;
 
@@ -63,6 +64,30 @@ public sealed class HeadlessRunTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("settings.json could not be read", run.StandardOutput);
+    }
+
+    [Theory]
+    [InlineData(Signals.Interrupt)]
+    [InlineData(Signals.Terminate)]
+    public void StopRequestEndsTheRunCleanlyWithACompleteTrace(int signal)
+    {
+        using var temp = new TempDirectory();
+        string trace = temp.File("t.jsonl");
+        using Process game = GameExecutable.Start(new[] { "--headless", "--seed", "5", "--trace", trace, "--data-dir", temp.File("data"), "--stats" });
+        var waited = Stopwatch.StartNew();
+        while (!game.HasExited && (!File.Exists(trace) || new FileInfo(trace).Length < 4096) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(20);
+        }
+        Assert.False(game.HasExited, "the run without --frames ended by itself");
+
+        Signals.Send(game.Id, signal);
+        RunResult run = GameExecutable.Finish(game, 30, "stopped run");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("frames (after", run.StandardOutput);
+        List<JsonElement> events = ReadTrace(trace);
+        Assert.Contains(events, e => Ev(e) == "scene");
     }
 
     internal static List<JsonElement> ReadTrace(string path)

@@ -7,7 +7,8 @@ namespace WakeRacer.Desktop.Tests;
 
 /// <summary>
 /// A small scene only these tests register: a camera at (0, 2, -10) looking along +z, a red cube at x = +3,
-/// a green cube at x = -3 behind a half-transparent white pane, a lit yellow cube above the centre and a
+/// a green cube at x = -3 behind a half-transparent white pane, a yellow cube above the centre (its shader
+/// name is unknown, so it is drawn lit) and a
 /// magenta UI square in the top-left corner. A second camera on the same spot clears depth only and draws
 /// the overlay layer: a blue cube behind the yellow one that must still show in front of it. A third camera
 /// draws into a texture first, which must leave the window's view untouched.
@@ -20,6 +21,8 @@ internal static class ProbeScene
     public static readonly Color SkyHorizon = Color.FromHex(0xC0C0C0);
 
     public const int OverlayLayer = 5;
+
+    public const string MissingShader = "Probe/NoSuchShader";
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
@@ -61,7 +64,9 @@ internal static class ProbeScene
 
         AddCube(scene, "Right", new Vector3(3f, 1f, 0f), new Color(1f, 0f, 0f), new Material(Material.UnlitShader));
         AddCube(scene, "Left", new Vector3(-3f, 1f, 0f), new Color(0f, 1f, 0f), new Material(Material.UnlitShader));
-        AddCube(scene, "Above", new Vector3(0f, 4.5f, 0f), new Color(1f, 1f, 0f), new Material(Material.LitShader));
+        // No shader has this name: it draws lit, with one line in the log.
+        AddCube(scene, "Above", new Vector3(0f, 4.5f, 0f), new Color(1f, 1f, 0f), new Material(MissingShader));
+        AddCube(scene, "Far Above", new Vector3(0f, 40f, 200f), new Color(1f, 1f, 0f), new Material(MissingShader));
         AddCube(scene, "Overlay", new Vector3(0f, 4.5f, 8f), new Color(0f, 0f, 1f), new Material(Material.UnlitShader))
             .Layer = OverlayLayer;
         var pane = new Material(Material.UnlitShader) { Color = new Color(1f, 1f, 1f, 0.5f), Transparent = true };

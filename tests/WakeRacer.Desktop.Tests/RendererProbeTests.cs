@@ -48,7 +48,9 @@ public sealed class RendererProbeTests
         Assert.True(green != null && greenPixels > 2000, $"green-behind-pane pixels: {greenPixels}");
         Assert.InRange(green!.Value.X, 280, 580);
 
-        // The lit cube above the centre is yellow but shaded, not black and not white.
+        // The cube with the unknown shader is drawn lit: yellow but shaded, not black and not white; the
+        // unknown name is logged once although two materials use it.
+        Assert.Single(console.ToString().Split('\n'), l => l.Contains(ProbeScene.MissingShader, StringComparison.Ordinal));
         var yellow = shot.Centroid(static (r, g, b) => r > 80 && g > 80 && b < 40 && Math.Abs(r - g) < 40, out int yellowPixels);
         Assert.True(yellow != null && yellowPixels > 2000, $"lit cube pixels: {yellowPixels}");
         Assert.InRange(yellow!.Value.X, 560, 720);

@@ -14,7 +14,7 @@ public sealed class SettingsTests
         string path = temp.File("settings.json");
         File.WriteAllText(path, """
             {
-              "windowWidth": 1600, "windowHeight": 900, "fullscreen": true, "vsync": false,
+              "windowWidth": 1600, "windowHeight": 900, "fullscreen": true, "vsync": false, "msaa": false,
               "promotionBase": "https://promo.example.test/", "storePage": "https://store.example.test/app"
             }
             """);
@@ -28,6 +28,7 @@ public sealed class SettingsTests
             WindowHeight = 900,
             Fullscreen = true,
             VSync = false,
+            Msaa = false,
             PromotionBase = "https://promo.example.test",
             StorePage = "https://store.example.test/app",
         }, settings);

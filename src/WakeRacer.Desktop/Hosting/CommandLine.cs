@@ -108,7 +108,8 @@ internal sealed class CommandLine
             return UsageError;
         }
         Root.SetAction(parsed => run(ToOptions(parsed)));
-        return result.Invoke();
+        // The game handles Ctrl+C itself: it ends the frame loop and flushes what it writes.
+        return result.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
 
     private string? FirstProblem(ParseResult result)

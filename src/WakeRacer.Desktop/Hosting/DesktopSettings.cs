@@ -21,6 +21,9 @@ internal sealed record DesktopSettings
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>4x multisampling; worth turning off on software GL.</summary>
+    public bool Msaa { get; init; } = true;
+
     /// <summary>Null keeps the built-in inert address.</summary>
     public string? PromotionBase { get; init; }
 
@@ -68,6 +71,7 @@ internal sealed record DesktopSettings
                     "windowHeight" => WindowSide(p, log, path) is int h ? settings with { WindowHeight = h } : settings,
                     "fullscreen" => Flag(p, log, path) is bool f ? settings with { Fullscreen = f } : settings,
                     "vsync" => Flag(p, log, path) is bool v ? settings with { VSync = v } : settings,
+                    "msaa" => Flag(p, log, path) is bool m ? settings with { Msaa = m } : settings,
                     "promotionBase" => Address(p, log, path) is string a ? settings with { PromotionBase = a.TrimEnd('/') } : settings,
                     "storePage" => Address(p, log, path) is string s ? settings with { StorePage = s } : settings,
                     _ => Unknown(settings, p, log, path),

@@ -75,7 +75,7 @@ internal sealed class GameHost
 
     private int RunHeadless(ILog log, TraceLog trace, IWeb web, IPrefs prefs)
     {
-        var application = new DesktopApplication();
+        using var application = new DesktopApplication();
         var services = new PlatformServices
         {
             Input = new ScriptedInput(),
@@ -110,7 +110,11 @@ internal sealed class GameHost
     private int RunWindowed(DesktopSettings settings, ILog log, TraceLog trace, IWeb web, IPrefs prefs)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (settings.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -133,7 +137,7 @@ internal sealed class GameHost
         try
         {
             var input = new DesktopInput();
-            var application = new DesktopApplication();
+            using var application = new DesktopApplication();
             var services = new PlatformServices
             {
                 Input = input,

@@ -14,6 +14,13 @@ public static class GameExecutable
 
     public static RunResult Run(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 120)
     {
+        using Process process = Start(args, environment);
+        return Finish(process, timeoutSeconds, string.Join(' ', args));
+    }
+
+    /// <summary>Starts the game and leaves it running; finish it with <see cref="Finish"/>.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    {
         var start = new ProcessStartInfo(Host.Value)
         {
             RedirectStandardOutput = true,
@@ -36,15 +43,21 @@ public static class GameExecutable
                 start.Environment[kv.Key] = kv.Value;
             }
         }
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        Process process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         process.StandardInput.Close();
+        return process;
+    }
+
+    /// <summary>Waits for the game to end and collects what it wrote.</summary>
+    public static RunResult Finish(Process process, int timeoutSeconds, string what)
+    {
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"The game did not finish within {timeoutSeconds} s: {string.Join(' ', args)}\n{stdout.Result}\n{stderr.Result}");
+            throw new TimeoutException($"The game did not finish within {timeoutSeconds} s: {what}\n{stdout.Result}\n{stderr.Result}");
         }
         process.WaitForExit();
         return new RunResult(process.ExitCode, stdout.Result, stderr.Result);

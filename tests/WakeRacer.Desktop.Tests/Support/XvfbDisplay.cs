@@ -4,13 +4,14 @@ using System.Runtime.InteropServices;
 namespace WakeRacer.Desktop.Tests.Support;
 
 /// <summary>
-/// A virtual X display for the windowed runs, on the first free display number from 90, and a sound device
+/// A virtual X display for the windowed runs, on a display number Xvfb finds free, and a sound device
 /// that takes samples and drops them (ALSA's null plugin), so runs exercise the real audio output anywhere.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process _server;
     private readonly string _soundConfig;
+    private bool _stopped;
 
     public XvfbDisplay()
     {
@@ -18,45 +19,27 @@ public sealed class XvfbDisplay : IDisposable
         File.WriteAllText(_soundConfig, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         string xvfb = FindOnPath("Xvfb")
             ?? throw new InvalidOperationException("Xvfb is not installed; the windowed tests need it (apt-get install xvfb).");
-        for (int number = 90; number < 140; number++)
+        var start = new ProcessStartInfo(xvfb)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
-            var start = new ProcessStartInfo(xvfb)
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            foreach (string a in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
-            {
-                start.ArgumentList.Add(a);
-            }
-            Process server = Process.Start(start)!;
-            server.ErrorDataReceived += static (_, _) => { };
-            server.OutputDataReceived += static (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var waited = Stopwatch.StartNew();
-            while (!server.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}") && waited.Elapsed < TimeSpan.FromSeconds(15))
-            {
-                Thread.Sleep(50);
-            }
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                _server = server;
-                Display = $":{number}";
-                return;
-            }
-            if (!server.HasExited)
-            {
-                server.Kill();
-            }
-            server.Dispose();
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        // Xvfb picks a free display itself and writes its number to stdout once clients can connect.
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(a);
         }
-        throw new InvalidOperationException("Xvfb did not start on any display from :90 to :139.");
+        _server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        _server.ErrorDataReceived += static (_, _) => { };
+        _server.BeginErrorReadLine();
+        Task<string?> line = _server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out int number))
+        {
+            Stop();
+            throw new InvalidOperationException("Xvfb did not report a display within 30 s.");
+        }
+        Display = $":{number}";
     }
 
     public string Display { get; } = "";
@@ -85,13 +68,28 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
+        Stop();
+        File.Delete(_soundConfig);
+    }
+
+    /// <summary>Asks the server to end so it removes its lock and socket; forces it only if it does not.</summary>
+    private void Stop()
+    {
+        if (_stopped)
+        {
+            return;
+        }
+        _stopped = true;
         if (!_server.HasExited)
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            Signals.Send(_server.Id, Signals.Terminate);
+            if (!_server.WaitForExit(5000))
+            {
+                _server.Kill();
+                _server.WaitForExit(5000);
+            }
         }
         _server.Dispose();
-        File.Delete(_soundConfig);
     }
 
     private static string? FindOnPath(string name)
