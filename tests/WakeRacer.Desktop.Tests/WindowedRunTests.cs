@@ -37,4 +37,24 @@ public sealed class WindowedRunTests
         double boat = shot.Fraction(0.4, 0.45, 0.6, 0.9, static (r, g, b) => !Screenshot.IsWaterLike(r, g, b));
         Assert.True(boat > 0.02, $"centre holds {boat:P1} non-water pixels: no boat");
     }
+
+    [Fact]
+    public void SettingsFileSizesTheWindow()
+    {
+        using var temp = new TempDirectory();
+        string config = temp.File("config");
+        Directory.CreateDirectory(Path.Combine(config, "wakeracer"));
+        File.WriteAllText(Path.Combine(config, "wakeracer", "settings.json"), """{ "windowWidth": 960, "windowHeight": 540, "msaa": false }""");
+        string png = temp.File("small.png");
+        var environment = new Dictionary<string, string>(_display.Environment) { ["XDG_CONFIG_HOME"] = config };
+
+        RunResult run = GameExecutable.Run(
+            new[] { "--frames", "150", "--dt", "0.02", "--screenshot", png, "--data-dir", temp.File("data") },
+            environment);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Screenshot shot = Screenshot.Load(png);
+        Assert.Equal((960, 540), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() >= 12, "flat frame: nothing drawn after the loading overlay");
+    }
 }
