@@ -143,35 +143,6 @@ public sealed class Scene
         return null;
     }
 
-    public void FindAllWithTag(string tag, List<SceneObject> into)
-    {
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            SceneObject o = _objects[i];
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag))
-            {
-                into.Add(o);
-            }
-        }
-    }
-
-    public T? FindComponent<T>() where T : class
-    {
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            SceneObject o = _objects[i];
-            if (!o.IsDestroyed)
-            {
-                T? c = o.GetComponent<T>();
-                if (c != null)
-                {
-                    return c;
-                }
-            }
-        }
-        return null;
-    }
-
     /// <summary>Destroys the object and its children after the current frame; <see cref="SceneObject.IsDestroyed"/> is true at once.</summary>
     public void Destroy(SceneObject target)
     {

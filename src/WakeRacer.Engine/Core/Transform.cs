@@ -158,8 +158,6 @@ public sealed class Transform
         Rotation = rotation;
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
-
     private void MarkDirty()
     {
         _dirty = true;

@@ -11,20 +11,6 @@ public static class MathEx
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * Clamp01(t);
 
-    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Clamp01(t));
-
-    public static float LerpAngle(float a, float b, float t)
-    {
-        float delta = Repeat(b - a, 360f);
-        if (delta > 180f)
-        {
-            delta -= 360f;
-        }
-        return a + delta * Clamp01(t);
-    }
-
-    public static float Repeat(float t, float length) => Math.Clamp(t - MathF.Floor(t / length) * length, 0f, length);
-
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }

@@ -31,19 +31,6 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => _colliders.Count;
 
-    /// <summary>All colliders overlapping the box, triggers included.</summary>
-    public void OverlapBox(in Bounds box, List<Collider> into)
-    {
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            Collider c = _colliders[i];
-            if (IsLive(c) && c.WorldBounds.Intersects(box))
-            {
-                into.Add(c);
-            }
-        }
-    }
-
     internal void Register(Component component) => _pending.Add(component);
 
     internal void CommitRegistrations()

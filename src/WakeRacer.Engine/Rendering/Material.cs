@@ -44,8 +44,6 @@ public sealed class Material
 
     public object? GetTexture(string name) => _textures.TryGetValue(name, out object? t) ? t : null;
 
-    public bool HasProperty(string name) => _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
-
     public Material Clone()
     {
         var m = new Material(ShaderName) { Color = Color, Transparent = Transparent };

@@ -28,8 +28,6 @@ public sealed class Texture2D
 
     public void SetPixel(int x, int y, Color c) => Pixels[y * Width + x] = c;
 
-    public Color GetPixel(int x, int y) => Pixels[y * Width + x];
-
     /// <summary>Marks the pixels changed.</summary>
     public void Apply() => Version++;
 }

@@ -17,9 +17,6 @@ public sealed class FrameClock
 
     public bool InPhysicsStep { get; internal set; }
 
-    /// <summary>Wall-clock seconds since start, for the host's own bookkeeping.</summary>
-    public double RealTime { get; internal set; }
-
     internal void BeginFrame(float dt)
     {
         FrameCount++;
