@@ -20,7 +20,6 @@ public sealed class PhysicsWorld
     private Dictionary<long, Pair> _current = new(128);
     private Dictionary<long, Pair> _previous = new(128);
     private int _nextId;
-    private bool _bodiesChanged;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -39,25 +38,26 @@ public sealed class PhysicsWorld
         {
             return;
         }
+        bool bodyAdded = false;
         for (int i = 0; i < _pending.Count; i++)
         {
             switch (_pending[i])
             {
                 case Collider c:
                     c.PhysicsId = ++_nextId;
+                    c.AttachedRigidbody = c.SceneObject.GetComponentInParent<Rigidbody>();
                     _colliders.Add(c);
-                    _bodiesChanged = true;
                     break;
                 case Rigidbody b:
                     _bodies.Add(b);
-                    _bodiesChanged = true;
+                    bodyAdded = true;
                     break;
             }
         }
         _pending.Clear();
-        if (_bodiesChanged)
+        if (bodyAdded)
         {
-            _bodiesChanged = false;
+            // A new body may own colliders registered before it.
             for (int i = 0; i < _colliders.Count; i++)
             {
                 _colliders[i].AttachedRigidbody = _colliders[i].SceneObject.GetComponentInParent<Rigidbody>();

@@ -67,8 +67,7 @@ public sealed class PlayerController : Component
     private int _lastMinute = -1;
     private int _lastSecond = -1;
     private string _lastTime = "";
-    private bool _boatChoiceChecked;
-    private int _boat;
+    private bool _boatChoiceLogged;
     private string? _tracedCountdown;
     private float _nextBoatTrace;
 
@@ -252,20 +251,12 @@ public sealed class PlayerController : Component
         }
     }
 
-    /// <summary>The saved boat, checked once: a number outside the six boats shows boat 0 and is logged once.</summary>
+    /// <summary>The saved boat; a number outside the six boats shows boat 0 and is logged the first time only.</summary>
     private int ChosenBoat()
     {
-        if (!_boatChoiceChecked)
-        {
-            _boat = BoatChoice.Read(Context.Prefs, Context.Log);
-            _boatChoiceChecked = true;
-        }
-        else
-        {
-            int b = Context.Prefs.GetInt(PrefKeys.BikeN);
-            _boat = b is >= 0 and < BoatChoice.BoatCount ? b : 0;
-        }
-        return Math.Min(_boat, mPlayer.Length - 1);
+        int b = BoatChoice.Read(Context.Prefs, _boatChoiceLogged ? null : Context.Log);
+        _boatChoiceLogged = true;
+        return b;
     }
 
     private float AccelerometerX() => Input.HasAccelerometer ? Input.AccelerationX : 0f;
@@ -277,7 +268,7 @@ public sealed class PlayerController : Component
             return;
         }
         string text = startCounter.Content;
-        if (!ReferenceEquals(text, _tracedCountdown) && text != _tracedCountdown)
+        if (text != _tracedCountdown)
         {
             _tracedCountdown = text;
             Context.Trace.Begin("countdown").Field("text", text).End();
