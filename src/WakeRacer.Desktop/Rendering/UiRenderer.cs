@@ -190,7 +190,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             _texts[text] = buffer;
         }
         buffer.Update(text.Content, text.Version);
-        float size = MathF.Max(1f, text.FontSize * _scale);
+        float size = MathF.Max(1f, text.FontSize * _scale * UiLayout.ScaleOf(text).Y);
         float spacing = size / 10f;
         fixed (byte* bytes = buffer.Bytes)
         {

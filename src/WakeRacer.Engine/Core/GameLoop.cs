@@ -24,6 +24,7 @@ public sealed class GameLoop
         var clock = _context.Clock;
         clock.BeginFrame(deltaTime);
         _context.Audio.Update(clock.Time);
+        _context.Ads.Update(clock.Time);
         scene.CommitRegistrations();
 
         // 1. Physics steps for the accumulated time.

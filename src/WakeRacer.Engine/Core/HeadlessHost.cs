@@ -1,6 +1,7 @@
 using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Platform.Ads;
 
 namespace WakeRacer.Engine.Core;
 
@@ -15,8 +16,9 @@ public sealed class HeadlessHost
         Audio = new RecordingAudioOutput();
         Links = new RecordingLinkOpener();
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
+        Ads = new LocalAdNetwork(Trace);
         Context = new EngineContext(
-            new PlatformServices { Input = Input, Prefs = Prefs, Log = Log, Audio = Audio, Links = Links, Trace = Trace },
+            new PlatformServices { Input = Input, Prefs = Prefs, Log = Log, Audio = Audio, Links = Links, Trace = Trace, Ads = Ads },
             seed)
         {
             RethrowHookErrors = true,
@@ -40,6 +42,9 @@ public sealed class HeadlessHost
     public RecordingLinkOpener Links { get; }
 
     public TraceLog Trace { get; }
+
+    /// <summary>Advertisements load 1.5 s after they are asked for unless a test says otherwise.</summary>
+    public LocalAdNetwork Ads { get; }
 
     public float FrameTime { get; set; }
 
