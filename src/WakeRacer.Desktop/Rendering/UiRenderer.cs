@@ -239,7 +239,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             _texts[text] = buffer;
         }
         buffer.Update(text.Content, text.Version);
-        float size = MathF.Max(1f, text.FontSize * _scale * grow);
+        float size = MathF.Max(1f, text.FontSize * _scale * grow * UiLayout.ScaleOf(text).Y);
         float spacing = size / 10f;
         fixed (byte* bytes = buffer.Bytes)
         {

@@ -26,6 +26,7 @@ public sealed class GameLoop
         bool paused = ApplyPause(scene);
         clock.BeginFrame(paused ? 0f : deltaTime);
         _context.Audio.Update(clock.Time);
+        _context.Ads.Update(clock.Time);
         scene.CommitRegistrations();
 
         // 1. Physics steps for the accumulated time (none while paused: it accumulates nothing).

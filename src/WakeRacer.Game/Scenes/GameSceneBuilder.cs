@@ -18,6 +18,7 @@ public static class GameSceneBuilder
     {
         RaceVisuals.ApplyLook(scene);
         SoundManagerSetup.Add(scene);
+        AdPlacementSetup.AddInterstitial(scene);
         RaceHudSetup hud = RaceHudSetup.Add(scene);
         SceneObject boat = AddBoat(scene, hud);
         AddCamera(scene, boat.Transform);
