@@ -3,6 +3,7 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.UI;
 using WakeRacer.Game.Screens;
+using WakeRacer.Game.State;
 using static WakeRacer.Game.Scenes.ScreenWidgets;
 
 namespace WakeRacer.Game.Scenes;
@@ -26,7 +27,11 @@ public static class PausePanelSetup
         Button resume = TextButton(c, "Resume", "RESUME", new Vector2(0.5f, 0f), new Vector2(0f, 160f), size, Primary, pause, nameof(PauseMenu.ResumeClick));
         resume.IsMainControl = true;
         TextButton(c, "Restart", "RESTART", new Vector2(0.5f, 0f), new Vector2(0f, 256f), size, Secondary, pause, nameof(PauseMenu.RestartClick));
-        TextButton(c, "Quit", "QUIT TO MENU", new Vector2(0.5f, 0f), new Vector2(0f, 352f), size, Neutral, pause, nameof(PauseMenu.QuitClick), 30f);
+        // A build without the menu (a trimmed test registry) offers no way to it.
+        if (scene.Context.Scenes.IsKnown(SceneNames.Menu))
+        {
+            TextButton(c, "Quit", "QUIT TO MENU", new Vector2(0.5f, 0f), new Vector2(0f, 352f), size, Neutral, pause, nameof(PauseMenu.QuitClick), 30f);
+        }
         Label(c, "Hint", "Esc, P or Start to resume", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(440f, 30f), 20f, Color.FromHex(0x9CC7DD));
 
         pause.mPanel = panel;
