@@ -1,7 +1,7 @@
 using System.Numerics;
 using WakeRacer.Engine.Rendering;
 
-namespace WakeRacer.Game.Content.Interface;
+namespace WakeRacer.Game.Content.Icons;
 
 /// <summary>
 /// Paints flat shapes into a square picture by their signed distance, so every edge is smooth at any size.

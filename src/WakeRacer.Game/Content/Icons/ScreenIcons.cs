@@ -1,18 +1,16 @@
 using System.Numerics;
 using WakeRacer.Engine.Rendering;
 
-namespace WakeRacer.Game.Content.Interface;
+namespace WakeRacer.Game.Content.Icons;
 
-/// <summary>The screens' icons, painted once on first use: white glyphs for coloured buttons, and the gold coin.</summary>
-public static class Icons
+/// <summary>The screens' button icons, painted once on first use: white glyphs for coloured buttons.</summary>
+public static class ScreenIcons
 {
     public const int Size = 128;
 
     private static readonly Color Glyph = Color.White;
-    private static readonly Color Shade = Color.FromHex(0x10293D, 0.35f);
     private static readonly Color Off = Color.FromHex(0xFF4D4D);
 
-    private static readonly Lazy<Texture2D> CoinIcon = new(() => Paint("Coin", PaintCoin));
     private static readonly Lazy<Texture2D> MusicOnIcon = new(() => Paint("Music On", p => PaintNote(p, 1f)));
     private static readonly Lazy<Texture2D> MusicOffIcon = new(() => Paint("Music Off", p => { PaintNote(p, 0.55f); Slash(p); }));
     private static readonly Lazy<Texture2D> SoundOnIcon = new(() => Paint("Sound On", p => { PaintSpeaker(p, 1f); Waves(p); }));
@@ -26,7 +24,6 @@ public static class Icons
     private static readonly Lazy<Texture2D> BackIcon = new(() => Paint("Back", PaintBack));
     private static readonly Lazy<Texture2D> PlayIcon = new(() => Paint("Play", p => p.Polygon(new[] { new Vector2(0.3f, 0.18f), new Vector2(0.84f, 0.5f), new Vector2(0.3f, 0.82f) }, Glyph, 0.04f)));
 
-    public static Texture2D Coin => CoinIcon.Value;
     public static Texture2D MusicOn => MusicOnIcon.Value;
     public static Texture2D MusicOff => MusicOffIcon.Value;
     public static Texture2D SoundOn => SoundOnIcon.Value;
@@ -45,17 +42,6 @@ public static class Icons
         var painter = new IconPainter(Size);
         paint(painter);
         return painter.ToTexture(name + " Icon");
-    }
-
-    private static void PaintCoin(IconPainter p)
-    {
-        var c = new Vector2(0.5f, 0.5f);
-        p.Circle(c + new Vector2(0.02f, 0.04f), 0.45f, Shade);
-        p.Circle(c, 0.45f, Color.FromHex(0xC98A0B));
-        p.Circle(c, 0.38f, Color.FromHex(0xFFC83D));
-        p.Ring(c, 0.3f, 0.035f, Color.FromHex(0xE6A21A));
-        p.Polygon(IconPainter.Star(c, 0.2f, 0.09f, 5), Color.FromHex(0xFFF0A8));
-        p.Arc(c, 0.4f, 0.05f, new Vector2(-1f, -1f), 0.6f, Color.FromHex(0xFFF6CF, 0.8f));
     }
 
     private static void PaintNote(IconPainter p, float alpha)
