@@ -15,7 +15,8 @@ public sealed class SettingsTests
         File.WriteAllText(path, """
             {
               "windowWidth": 1600, "windowHeight": 900, "fullscreen": true, "vsync": false, "msaa": false,
-              "promotionBase": "https://promo.example.test/", "storePage": "https://store.example.test/app"
+              "promotionBase": "https://promo.example.test/", "storePage": "https://store.example.test/app",
+              "ratePage": "https://store.example.test/ours"
             }
             """);
         var log = new MemoryLog();
@@ -31,6 +32,7 @@ public sealed class SettingsTests
             Msaa = false,
             PromotionBase = "https://promo.example.test",
             StorePage = "https://store.example.test/app",
+            RatePage = "https://store.example.test/ours",
         }, settings);
     }
 

@@ -29,6 +29,8 @@ internal sealed record DesktopSettings
 
     public string? StorePage { get; init; }
 
+    public string? RatePage { get; init; }
+
     /// <summary>$XDG_CONFIG_HOME/wakeracer/settings.json, else ~/.config/wakeracer/settings.json.</summary>
     public static string DefaultPath()
     {
@@ -74,6 +76,7 @@ internal sealed record DesktopSettings
                     "msaa" => Flag(p, log, path) is bool m ? settings with { Msaa = m } : settings,
                     "promotionBase" => Address(p, log, path) is string a ? settings with { PromotionBase = a.TrimEnd('/') } : settings,
                     "storePage" => Address(p, log, path) is string s ? settings with { StorePage = s } : settings,
+                    "ratePage" => Address(p, log, path) is string r ? settings with { RatePage = r } : settings,
                     _ => Unknown(settings, p, log, path),
                 };
             }
@@ -91,6 +94,10 @@ internal sealed record DesktopSettings
         if (StorePage != null)
         {
             DeploymentSettings.StorePage = StorePage;
+        }
+        if (RatePage != null)
+        {
+            DeploymentSettings.RatePage = RatePage;
         }
     }
 

@@ -15,10 +15,13 @@ public sealed class UiInputSystem
     // A control to the side counts this much more than one straight ahead when choosing where focus goes.
     private const float SidewaysWeight = 2f;
 
+    // Below this alpha a control counts as gone.
+    private const float VisibleAlpha = 0.01f;
+
     private readonly Scene _scene;
     private Button? _pressed;
     private Button? _focused;
-    private UiRect _screen;
+    private UiRect _screen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     internal UiInputSystem(Scene scene)
     {
@@ -29,20 +32,12 @@ public sealed class UiInputSystem
     public Button? Focused => _focused;
 
     /// <summary>Gives the focus to <paramref name="button"/> (a screen opening a panel, a pointer press).</summary>
-    public void Focus(Button? button)
-    {
-        if (ReferenceEquals(button, _focused))
-        {
-            return;
-        }
-        _focused = button;
-        if (button != null)
-        {
-            _scene.Context.Trace.Begin("focus").Field("name", button.TraceName).End();
-        }
-    }
+    public void Focus(Button? button) => _focused = button;
 
-    /// <summary>Shown, interactable, on a canvas that takes input: what the pointer and keys can reach.</summary>
+    /// <summary>
+    /// Shown (active, not faded out, not wholly off the screen), interactable, on a canvas that takes input:
+    /// what the pointer and keys can reach. An element that has left by its exit animation takes nothing.
+    /// </summary>
     public bool TakesInput(Button? b)
     {
         if (b == null || b.IsGone || !b.IsActiveAndEnabled || !b.Interactable || b.SceneObject.IsDestroyed)
@@ -51,7 +46,16 @@ public sealed class UiInputSystem
         }
         UiElement? element = b.SceneObject.GetComponent<UiElement>();
         Canvas? canvas = element?.Canvas;
-        return element != null && element.IsShown && canvas != null && canvas.IsActiveAndEnabled && canvas.InputEnabled;
+        if (element == null || !element.IsShown || canvas == null || !canvas.IsActiveAndEnabled || !canvas.InputEnabled)
+        {
+            return false;
+        }
+        if (element.EffectiveAlpha <= VisibleAlpha)
+        {
+            return false;
+        }
+        UiRect r = UiLayout.RectOf(element, _screen);
+        return r.X < _screen.X + _screen.Width && r.X + r.Width > _screen.X && r.Y < _screen.Y + _screen.Height && r.Y + r.Height > _screen.Y;
     }
 
     internal void Run()
@@ -175,8 +179,9 @@ public sealed class UiInputSystem
                 Button? next = Nearest(buttons, focused, move);
                 if (next != null)
                 {
-                    Focus(next);
+                    _focused = next;
                     focused = next;
+                    _scene.Context.Trace.Begin("focus").Field("name", next.TraceName).End();
                 }
             }
             if (input.GetKey(KeyCode.Enter) && _pressed == null)

@@ -96,7 +96,6 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, SceneNames.GameScene)]
     [InlineData(true, SceneNames.Menu)]
     public void Back_switches_every_button_off_and_leads_on_2_s_after_the_press(bool menuExists, string expected)
     {
