@@ -21,7 +21,7 @@ public sealed class Scene
     private readonly List<Component> _fixed = new();
     private readonly List<Component> _willRender = new();
     private readonly List<SceneObject> _destroyQueue = new(64);
-    private readonly List<(SceneObject Target, float At)> _timedDestroys = new();
+    private readonly List<(SceneObject Target, double At)> _timedDestroys = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _canvases = new();
@@ -161,7 +161,7 @@ public sealed class Scene
             Destroy(target);
             return;
         }
-        _timedDestroys.Add((target, Context.Clock.Time + delaySeconds));
+        _timedDestroys.Add((target, Context.Clock.TimeAsDouble + delaySeconds));
     }
 
     /// <summary>Draws the camera now (a reflection pass); before-render hooks run for what it sees.</summary>
@@ -332,7 +332,7 @@ public sealed class Scene
 
     internal void RunTimedDestroys()
     {
-        float now = Context.Clock.Time;
+        double now = Context.Clock.TimeAsDouble;
         for (int i = _timedDestroys.Count - 1; i >= 0; i--)
         {
             if (now >= _timedDestroys[i].At)

@@ -46,7 +46,7 @@ public sealed class TraceLog : IDisposable
             return this;
         }
         _line.Clear();
-        _line.Append("{\"t\":").Append(_clock!.Time.ToString("0.000", CultureInfo.InvariantCulture));
+        _line.Append("{\"t\":").Append(_clock!.TimeAsDouble.ToString("0.000", CultureInfo.InvariantCulture));
         _line.Append(",\"frame\":").Append(_clock.FrameCount.ToString(CultureInfo.InvariantCulture));
         _line.Append(",\"ev\":");
         AppendString(ev);
