@@ -26,6 +26,7 @@ internal sealed class CommandLine
     private readonly Option<string?> _trace;
     private readonly Option<string?> _screenshot;
     private readonly Option<bool> _stats;
+    private readonly Option<bool> _noAds;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -85,6 +86,7 @@ internal sealed class CommandLine
             CustomParser = r => ParsePath(r, "--screenshot", file),
         }, file);
         _stats = Add(new Option<bool>("--stats") { Description = "Print frame-time figures at exit." });
+        _noAds = Add(new Option<bool>("--no-ads") { Description = "No advertisements this run (\"ads\": false in the settings does it for every run)." });
     }
 
     public RootCommand Root { get; }
@@ -156,6 +158,7 @@ internal sealed class CommandLine
         TracePath = parsed.GetValue(_trace),
         ScreenshotPath = parsed.GetValue(_screenshot),
         Stats = parsed.GetValue(_stats),
+        NoAds = parsed.GetValue(_noAds),
     };
 
     private string OptionNames()

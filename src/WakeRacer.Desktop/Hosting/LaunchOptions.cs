@@ -24,4 +24,7 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Stats { get; init; }
+
+    /// <summary>No advertisements this run, whatever the settings say.</summary>
+    public bool NoAds { get; init; }
 }
