@@ -1,6 +1,7 @@
 using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Timing;
 
 namespace WakeRacer.Engine.Core;
@@ -21,8 +22,9 @@ public sealed class HeadlessHost
         Log = new MemoryLog();
         Links = new RecordingLinkOpener();
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
+        Ads = new LocalAdNetwork(Trace);
         Context = new EngineContext(
-            new PlatformServices { Input = backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace },
+            new PlatformServices { Input = backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads },
             seed)
         {
             RethrowHookErrors = true,
@@ -49,6 +51,9 @@ public sealed class HeadlessHost
 
     public TraceLog Trace { get; }
 
+    /// <summary>Advertisements load 1.5 s after they are asked for unless a test says otherwise.</summary>
+    public LocalAdNetwork Ads { get; }
+
     public float FrameTime
     {
         get => _frameTime.Seconds;
@@ -72,8 +77,9 @@ public sealed class HeadlessHost
     /// <summary>Steps until the game clock has advanced by at least <paramref name="seconds"/>.</summary>
     public void Run(float seconds)
     {
-        float end = Time + seconds - FrameTime * 0.01f;
-        while (Time < end)
+        FrameClock clock = Context.Clock;
+        double end = clock.TimeAsDouble + seconds - FrameTime * 0.01;
+        while (clock.TimeAsDouble < end)
         {
             Step();
         }
@@ -82,10 +88,11 @@ public sealed class HeadlessHost
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        float end = Time + maxSeconds;
+        FrameClock clock = Context.Clock;
+        double end = clock.TimeAsDouble + maxSeconds;
         while (!condition())
         {
-            if (Time >= end)
+            if (clock.TimeAsDouble >= end)
             {
                 return false;
             }

@@ -55,7 +55,7 @@ public sealed class TraceLog : IDisposable
             return this;
         }
         _line.Clear();
-        _line.Append("{\"t\":").Append(_clock!.Time.ToString("0.000", CultureInfo.InvariantCulture));
+        _line.Append("{\"t\":").Append(_clock!.TimeAsDouble.ToString("0.000", CultureInfo.InvariantCulture));
         _line.Append(",\"frame\":").Append(_clock.FrameCount.ToString(CultureInfo.InvariantCulture));
         _line.Append(",\"ev\":");
         AppendString(ev);
@@ -78,6 +78,16 @@ public sealed class TraceLog : IDisposable
         {
             Key(name);
             _line.Append(value.ToString(CultureInfo.InvariantCulture));
+        }
+        return this;
+    }
+
+    public TraceLog Field(string name, bool value)
+    {
+        if (Enabled)
+        {
+            Key(name);
+            _line.Append(value ? "true" : "false");
         }
         return this;
     }
