@@ -11,7 +11,8 @@ namespace WakeRacer.Desktop.Hosting;
 internal sealed record DesktopSettings
 {
     public const int MinWindowSide = 200;
-    public const int MaxWindowSide = 16384;
+    /// <summary>The largest side accepted, and the window's cap where no monitor size is known.</summary>
+    public const int MaxWindowSide = 8192;
 
     public int WindowWidth { get; init; } = 1280;
 
@@ -63,7 +64,7 @@ internal sealed record DesktopSettings
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            log.Warn($"Settings file {path} could not be read ({ex.Message}); using the defaults.");
+            log.Warn($"Settings file {path} could not be read ({LogText.Quote(ex.Message)}); using the defaults.");
             return settings;
         }
         using (doc)
@@ -161,7 +162,7 @@ internal sealed record DesktopSettings
 
     private static DesktopSettings Unknown(DesktopSettings settings, JsonProperty p, ILog log, string path)
     {
-        log.Info($"Settings {path}: \"{p.Name}\" is not a desktop setting; ignored.");
+        log.Info($"Settings {path}: \"{LogText.Quote(p.Name)}\" is not a desktop setting; ignored.");
         return settings;
     }
 }

@@ -28,14 +28,18 @@ internal sealed class GameHost
 
     public int Run()
     {
+        if (!_options.Headless && !DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return Program.Failure;
+        }
         try
         {
             Directory.CreateDirectory(_options.DataDirectory);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"error: cannot use data directory {_options.DataDirectory}: {ex.Message}");
-            return 1;
+            // The game still runs: the log says it cannot open its file, and every save that fails says so.
         }
         using var log = new TextLog(_console, Path.Combine(_options.DataDirectory, "wakeracer.log"));
         DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);
@@ -78,11 +82,11 @@ internal sealed class GameHost
         {
             string full = Path.GetFullPath(_options.TracePath);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return new TraceLog(new StreamWriter(full, append: false));
+            return new TraceLog(new StreamWriter(full, append: false), log: log);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Cannot write the trace to {_options.TracePath}: {ex.Message}");
+            log.Error($"Cannot write the trace to {_options.TracePath}: {LogText.Quote(ex.Message)}");
             return TraceLog.Disabled;
         }
     }

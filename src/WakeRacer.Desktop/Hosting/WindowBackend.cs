@@ -64,13 +64,24 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, WindowTitle);
+        // Opened small and hidden: the monitors are known only once the window library runs, and a window
+        // bigger than any of them would only cost memory.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DesktopSettings.MinWindowSide, DesktopSettings.MinWindowSide, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             log.Error("Could not open a window (is a display available?).");
             return null;
         }
+        (int maxWidth, int maxHeight) = LargestMonitor();
+        int width = Math.Min(settings.WindowWidth, maxWidth);
+        int height = Math.Min(settings.WindowHeight, maxHeight);
+        if (width != settings.WindowWidth || height != settings.WindowHeight)
+        {
+            log.Info($"window {settings.WindowWidth}x{settings.WindowHeight} is larger than the largest monitor; opened at {width}x{height}");
+        }
+        Raylib.SetWindowSize(width, height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape belongs to the game (it leaves screens), not to raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen)
@@ -88,6 +99,19 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             _ads.Attach(new OverlayRenderBackend(_renderer));
         }
+    }
+
+    /// <summary>The widest and the tallest monitor; <see cref="DesktopSettings.MaxWindowSide"/> where none is known.</summary>
+    private static (int Width, int Height) LargestMonitor()
+    {
+        int width = 0, height = 0;
+        int count = Raylib.GetMonitorCount();
+        for (int i = 0; i < count; i++)
+        {
+            width = Math.Max(width, Raylib.GetMonitorWidth(i));
+            height = Math.Max(height, Raylib.GetMonitorHeight(i));
+        }
+        return (width > 0 ? width : DesktopSettings.MaxWindowSide, height > 0 ? height : DesktopSettings.MaxWindowSide);
     }
 
     public void Attach(EngineContext context)

@@ -54,7 +54,9 @@ public static class GameOverSceneBuilder
 
         string caption = scene.Context.Scenes.IsKnown(SceneNames.Menu) ? "MENU" : "RACE AGAIN";
         SceneObject back = W.Button(canvas, "Back Button", caption, Centre, new Vector2(0f, 222f), new Vector2(320f, 78f), W.Teal,
-            NamedOperations.Bind(handler, nameof(Over_Handler.Back_Click)));
+            handler, nameof(Over_Handler.Back_Click), out Button backButton);
+        backButton.IsMainControl = true;
+        backButton.IsBackControl = true;
 
         handler.YourText = score;
         handler.HScoreText = best;

@@ -25,6 +25,7 @@ public static class GameSceneBuilder
         SideBarrierSetup.Add(scene, boat.Transform);
         RaceVisuals.AddWater(scene, boat.Transform);
         AddCourse(scene);
+        PausePanelSetup.Add(scene);
     }
 
     private static void AddCourse(Scene scene)

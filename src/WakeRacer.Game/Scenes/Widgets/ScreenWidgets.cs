@@ -16,6 +16,8 @@ public static class ScreenWidgets
     public static readonly Color Gold = Color.FromHex(0xFFD23F);
     public static readonly Color Coral = Color.FromHex(0xFF6B35);
     public static readonly Color Teal = Color.FromHex(0x1FB5A5);
+    public static readonly Color Slate = Color.FromHex(0x4A6886);
+    public static readonly Color Violet = Color.FromHex(0x7B61FF);
 
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
@@ -62,9 +64,37 @@ public static class ScreenWidgets
 
     /// <summary>
     /// A button: a dark shadow under a rounded face that brightens under the pointer and darkens when pressed,
-    /// with its caption. Returns the invisible root that holds both (the element screens animate).
+    /// with its caption, pressing <paramref name="operation"/> of <paramref name="target"/>. Returns the
+    /// invisible root that holds both (the element screens animate); <paramref name="control"/> is the button.
     /// </summary>
-    public static SceneObject Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color face, Action onClick)
+    public static SceneObject Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color face,
+        object target, string operation, out Button control)
+    {
+        SceneObject root = Plate(parent, name, anchor, offset, size, face, target, operation, out control);
+        Label(control.SceneObject, "Caption", caption, new Vector2(0.5f, 0.5f), Vector2.Zero, size, size.Y * 0.46f, Color.White, outlined: true);
+        return root;
+    }
+
+    public static SceneObject Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color face,
+        object target, string operation) =>
+        Button(parent, name, caption, anchor, offset, size, face, target, operation, out _);
+
+    /// <summary>A round button showing <paramref name="icon"/>; <paramref name="iconImage"/> is the picture a switch swaps.</summary>
+    public static SceneObject IconButton(SceneObject parent, string name, Texture2D icon, Vector2 anchor, Vector2 offset, float size, Color face,
+        object target, string operation, out Button control, out Image iconImage)
+    {
+        SceneObject root = Plate(parent, name, anchor, offset, new Vector2(size, size), face, target, operation, out control);
+        iconImage = control.SceneObject.CreateChild("Icon").AddComponent<Image>(i =>
+        {
+            i.Size = new Vector2(size * 0.6f, size * 0.6f);
+            i.Texture = icon;
+            i.Order = 2;
+        });
+        return root;
+    }
+
+    private static SceneObject Plate(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color face,
+        object target, string operation, out Button control)
     {
         SceneObject root = parent.CreateChild(name);
         root.AddComponent<Image>(i =>
@@ -77,14 +107,13 @@ public static class ScreenWidgets
         float round = size.Y / 2f;
         Panel(root, "Shadow", new Vector2(0.5f, 0.5f), new Vector2(0f, 7f), size, Ink.WithAlpha(0.55f), round);
         Image faceImage = Panel(root, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, size, face * 0.9f, round, order: 1);
-        faceImage.SceneObject.AddComponent<Button>(b =>
+        control = faceImage.SceneObject.AddComponent<Button>(b =>
         {
-            b.OnClick = onClick;
             b.HoverTint = new Color(1.15f, 1.15f, 1.15f);
             b.PressedTint = new Color(0.72f, 0.72f, 0.72f);
         });
+        control.Bind(target, operation);
         Panel(faceImage.SceneObject, "Shine", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(size.X - size.Y * 0.7f, size.Y * 0.26f), new Color(1f, 1f, 1f, 0.18f), size.Y * 0.13f);
-        Label(faceImage.SceneObject, "Caption", caption, new Vector2(0.5f, 0.5f), Vector2.Zero, size, size.Y * 0.46f, Color.White, outlined: true);
         return root;
     }
 }
