@@ -7,7 +7,7 @@ namespace WakeRacer.Engine.Core;
 /// <summary>The game loop with scripted input, in-memory saves, a captured log and recorded sound, at a fixed frame time.</summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null)
+    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null, IWeb? web = null)
     {
         Input = new ScriptedInput();
         Prefs = prefs ?? new MemoryPrefs();
@@ -16,7 +16,7 @@ public sealed class HeadlessHost
         Links = new RecordingLinkOpener();
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
         Context = new EngineContext(
-            new PlatformServices { Input = Input, Prefs = Prefs, Log = Log, Audio = Audio, Links = Links, Trace = Trace },
+            new PlatformServices { Input = Input, Prefs = Prefs, Log = Log, Audio = Audio, Links = Links, Trace = Trace, Web = web ?? new OfflineWeb() },
             seed)
         {
             RethrowHookErrors = true,
