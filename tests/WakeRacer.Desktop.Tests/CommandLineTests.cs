@@ -6,8 +6,8 @@ namespace WakeRacer.Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData("--scene Foo", "unknown scene \"Foo\"; known scenes: GameScene")]
-    [InlineData("--scene", "--scene needs a value: one of GameScene")]
+    [InlineData("--scene Foo", "unknown scene \"Foo\"; known scenes: BoatSelection, ")]
+    [InlineData("--scene", "--scene needs a value: one of BoatSelection, ")]
     [InlineData("--frames -1", "--frames must be a whole number >= 0")]
     [InlineData("--frames many", "--frames must be a whole number >= 0")]
     [InlineData("--dt 0", "--dt must be a number of seconds greater than 0 and at most 1")]
