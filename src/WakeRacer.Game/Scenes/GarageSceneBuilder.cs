@@ -1,10 +1,9 @@
 using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Rendering;
-using WakeRacer.Engine.UI;
+using WakeRacer.Engine.UI.Animation;
 using WakeRacer.Game.Content.Boats;
 using WakeRacer.Game.Content.Harbour;
-using WakeRacer.Game.Content.Pictures;
 using WakeRacer.Game.Content.Shapes;
 using WakeRacer.Game.Screens;
 using WakeRacer.Game.State;
@@ -25,8 +24,9 @@ public static class GarageSceneBuilder
         RaceVisuals.ApplyLook(scene);
         SoundManagerSetup.Add(scene);
         AddMarina(scene);
+        scene.CreateObject("UiAnimator").AddComponent<UiAnimator>();
+        AdPlacementSetup.AddBanner(scene);
         SceneObject[] boats = AddDisplayBoats(scene);
-        var hud = new GarageScreenLayer(ScreenKit.AddCanvas(scene, "Garage Canvas"));
 
         SceneObject cam = scene.CreateObject(ObjectNames.MainCamera, active: false);
         cam.Tag = Tags.MainCamera;
@@ -38,22 +38,8 @@ public static class GarageSceneBuilder
             c.FarClip = 600f;
             c.ClearMode = CameraClearMode.Sky;
         });
-        GarageScene garage = cam.AddComponent<GarageScene>(g =>
-        {
-            g.target = boats;
-            g.myImage = new[] { hud.LockBadge };
-            g.m_Gui = hud.Gui;
-            g.coin_message = hud.CoinMessage;
-            g.coin_show = hud.CoinShow;
-            g.lock_Text = hud.LockText;
-            g.pop_up = hud.PopUp;
-        });
-        garage.myButton = new[]
-        {
-            hud.Button("Start", "START", new Vector2(0f, -28f), ScreenKit.Green, NamedOperations.Bind(garage, nameof(GarageScene.NextButton))),
-            hud.Button("Buy", "BUY", new Vector2(0f, -28f), ScreenKit.Orange, NamedOperations.Bind(garage, nameof(GarageScene.BuyButton))),
-        };
-        hud.Wire(garage);
+        GarageScene garage = cam.AddComponent<GarageScene>(g => g.target = boats);
+        GarageScreenLayer.Build(scene, garage);
         cam.SetActive(true);
     }
 

@@ -1,7 +1,10 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Timing;
 using WakeRacer.Engine.UI;
+using WakeRacer.Game.Ads;
 using WakeRacer.Game.Audio;
 using WakeRacer.Game.State;
 
@@ -32,6 +35,9 @@ public sealed class GarageScene : Component
     public Image? pop_up;
     private int First_Check;
     public Gui_Selection? m_Gui;
+    private BannerAd? mBannerAd;
+
+    private static readonly WaitSeconds BannerDelay = Wait.Seconds(3f);
 
     private string[] _priceTexts = Array.Empty<string>();
     private int _shownCoins = int.MinValue;
@@ -47,6 +53,7 @@ public sealed class GarageScene : Component
 
     protected override void OnStart()
     {
+        mBannerAd = Find(ObjectNames.Banner)?.GetComponent<BannerAd>();
         CheckWiring();
         point = target[0].Transform.Position;
         Transform.LookAt(point);
@@ -73,6 +80,7 @@ public sealed class GarageScene : Component
             }
             Context.Prefs.SetInt(PrefKeys.First_Check, 1);
         }
+        StartSequence(ShowBannerAd());
     }
 
     protected override void OnUpdate()
@@ -99,6 +107,12 @@ public sealed class GarageScene : Component
             _coinText = Total_Coin.ToString(CultureInfo.InvariantCulture);
         }
         coin_show!.Content = _coinText;
+    }
+
+    public IEnumerator ShowBannerAd()
+    {
+        yield return BannerDelay;
+        mBannerAd!.OnShow();
     }
 
     public void UpColor()
@@ -171,7 +185,12 @@ public sealed class GarageScene : Component
         SoundManager.instance?.ClickSound();
     }
 
-    private void ShowPopUp() => SetPopUp(true);
+    private void ShowPopUp()
+    {
+        SetPopUp(true);
+        // Keys and pads go to the pop-up while it is open.
+        Scene.UiInput.Focus(ok);
+    }
 
     private void HidePopUp() => SetPopUp(false);
 
@@ -196,6 +215,7 @@ public sealed class GarageScene : Component
         if (close == null) { missing.Add(nameof(close)); }
         if (pop_up == null) { missing.Add(nameof(pop_up)); }
         if (m_Gui == null) { missing.Add(nameof(m_Gui)); }
+        if (mBannerAd == null) { missing.Add($"a {nameof(BannerAd)} on the object \"{ObjectNames.Banner}\""); }
         if (missing.Count > 0)
         {
             throw new InvalidOperationException($"{nameof(GarageScene)} on {Name} is missing: {string.Join(", ", missing)}.");

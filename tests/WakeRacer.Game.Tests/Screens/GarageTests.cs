@@ -2,6 +2,7 @@ using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.UI;
+using WakeRacer.Engine.UI.Animation;
 using WakeRacer.Game.Scenes;
 using WakeRacer.Game.Screens;
 using WakeRacer.Game.State;
@@ -138,6 +139,7 @@ public sealed class GarageTests
         StepTo(host, 1);
         host.Tap("Buy");
         Assert.True(PopUpShown(host));
+        host.Run(0.5f);
         int clicks = Clicks(host);
 
         host.Tap(control);
@@ -186,6 +188,50 @@ public sealed class GarageTests
 
         host.Tap("Back");
         Assert.Equal(SceneNames.Menu, host.Scene.Name);
+    }
+
+    [Fact]
+    public void Keys_start_on_the_main_control_reach_the_pop_up_and_escape_closes_it_before_leaving()
+    {
+        HeadlessHost host = OpenGarage(new MemoryPrefs());
+        Assert.Equal("NextButton", Focused(host));
+
+        Garage(host).UpColor();
+        host.Step(2);
+        Assert.Equal("BuyButton", Focused(host));
+
+        Press(host, KeyCode.Enter);
+        Assert.True(PopUpShown(host));
+        Assert.Equal("okButton", Focused(host));
+
+        Press(host, KeyCode.Escape);
+        Assert.False(PopUpShown(host));
+        Assert.Equal(SceneNames.BoatSelection, host.Scene.Name);
+
+        Press(host, KeyCode.Escape);
+        Assert.Equal(SceneNames.Menu, host.Scene.Name);
+    }
+
+    [Fact]
+    public void The_pop_up_pops_in_when_buying_is_refused_and_out_when_dismissed_and_the_banner_shows_after_3_seconds()
+    {
+        HeadlessHost host = GameFixture.NewApp(prefs: new MemoryPrefs());
+        host.Load(SceneNames.BoatSelection);
+        UiAnimation alert = host.The<UiAnimation>("Alert");
+        host.Run(1.05f);
+        Assert.Equal(UiAnimationState.Out, alert.State);
+
+        StepTo(host, 1);
+        host.Tap("Buy");
+        Assert.Equal(UiAnimationState.Entering, alert.State);
+        host.Run(0.5f);
+        Assert.Equal(UiAnimationState.In, alert.State);
+        host.Tap("OK");
+        Assert.Equal(UiAnimationState.Exiting, alert.State);
+
+        host.Run(3f - host.Time + 0.05f);
+        float shown = Assert.Single(host.Events("ad"), e => e.Str("kind") == "banner" && e.Str("op") == "show").T();
+        Assert.InRange(shown, 3f, 3.1f);
     }
 
     [Theory]
@@ -275,6 +321,15 @@ public sealed class GarageTests
 
     private static int[] ActiveBoats(HeadlessHost host) =>
         Enumerable.Range(0, 6).Where(i => host.Scene.Find("Boat Model " + i) != null).ToArray();
+
+    private static string? Focused(HeadlessHost host) => host.Scene.UiInput.Focused?.TraceName;
+
+    private static void Press(HeadlessHost host, KeyCode key)
+    {
+        host.Input.Press(key);
+        host.Step();
+        host.Input.Release(key);
+    }
 
     private static int Clicks(HeadlessHost host) => host.Events("sound").Count(e => e.Str("op") == "ClickSound");
 }

@@ -61,20 +61,6 @@ internal sealed class Painter
         }
     }
 
-    /// <summary>A ring between two radii.</summary>
-    public void Ring(Vector2 centre, float inner, float outer, Color c)
-    {
-        for (int y = Math.Max(0, (int)(centre.Y - outer - 1)); y <= Math.Min(_t.Height - 1, (int)(centre.Y + outer + 1)); y++)
-        {
-            for (int x = Math.Max(0, (int)(centre.X - outer - 1)); x <= Math.Min(_t.Width - 1, (int)(centre.X + outer + 1)); x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre);
-                float cover = MathF.Min(Math.Clamp(outer - d + 0.5f, 0f, 1f), Math.Clamp(d - inner + 0.5f, 0f, 1f));
-                Blend(x, y, c, cover);
-            }
-        }
-    }
-
     /// <summary>A filled polygon (any winding), by the even-odd rule at pixel centres.</summary>
     public void Polygon(Color c, params Vector2[] points)
     {

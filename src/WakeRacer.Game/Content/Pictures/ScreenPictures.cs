@@ -3,23 +3,17 @@ using WakeRacer.Engine.Rendering;
 
 namespace WakeRacer.Game.Content.Pictures;
 
-/// <summary>The pictures of the screens outside the race, painted once in code and shared.</summary>
+/// <summary>The larger pictures of the screens outside the race, painted once in code and shared.</summary>
 public static class ScreenPictures
 {
     private static readonly Lazy<Texture2D> BackdropPicture = new(PaintBackdrop);
     private static readonly Lazy<Texture2D> PromotionPicture = new(PaintPromotion);
-    private static readonly Lazy<Texture2D> CoinPicture = new(PaintCoin);
-    private static readonly Lazy<Texture2D> PadlockPicture = new(PaintPadlock);
 
     /// <summary>Deep water, lighter toward the bottom.</summary>
     public static Texture2D Backdrop => BackdropPicture.Value;
 
     /// <summary>The exit screen's own picture, shown until (or instead of) a promotion: a boat racing into a sunset.</summary>
     public static Texture2D Promotion => PromotionPicture.Value;
-
-    public static Texture2D Coin => CoinPicture.Value;
-
-    public static Texture2D Padlock => PadlockPicture.Value;
 
     private static Texture2D New(string name, int width, int height) => new(name, width, height) { Repeat = false };
 
@@ -107,55 +101,5 @@ public static class ScreenPictures
             var side = new Vector2(-dir.Y, dir.X) * 5f;
             p.Polygon(c, top, top + dir * 34f + side, top + dir * 44f, top + dir * 30f - side);
         }
-    }
-
-    private static Texture2D PaintCoin()
-    {
-        Texture2D t = New("Coin icon", 64, 64);
-        var p = new Painter(t);
-        var c = new Vector2(32, 32);
-        p.Circle(c, 30f, Color.FromHex(0xC98A12));
-        p.Circle(c + new Vector2(0, 1.5f), 27.5f, Color.FromHex(0xFFC93C));
-        p.Ring(c + new Vector2(0, 1.5f), 18f, 21f, Color.FromHex(0xE0A21E));
-        // A star stamped in the middle.
-        var star = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? 13f : 5.5f;
-            star[i] = c + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r + 1.5f);
-        }
-        p.Polygon(Color.FromHex(0xFFF1B8), star);
-        p.Ellipse(c + new Vector2(-11, 14), new Vector2(7, 3.5f), Color.FromHex(0xFFFFFF, 0.45f));
-        t.Apply();
-        return t;
-    }
-
-    private static Texture2D PaintPadlock()
-    {
-        Texture2D t = New("Padlock icon", 64, 64);
-        var p = new Painter(t);
-        Color steel = Color.FromHex(0xCFD8E3);
-        Color body = Color.FromHex(0xFFC93C);
-        Color edge = Color.FromHex(0xC98A12);
-        // Shackle: the top half of a thick ring, with legs down into the body.
-        var top = new Vector2(32, 38);
-        for (int y = 38; y < 64; y++)
-        {
-            for (int x = 0; x < 64; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), top);
-                float cover = MathF.Min(Math.Clamp(17f - d, 0f, 1f), Math.Clamp(d - 10f, 0f, 1f));
-                p.Blend(x, y, steel, cover);
-            }
-        }
-        p.Rect(15, 28, 22, 38, steel);
-        p.Rect(42, 28, 49, 38, steel);
-        p.Rect(9, 3, 55, 33, edge);
-        p.Rect(11, 5, 53, 31, body);
-        p.Circle(new Vector2(32, 20), 5f, Color.FromHex(0x5B3A07));
-        p.Polygon(Color.FromHex(0x5B3A07), new(29.5f, 9), new(34.5f, 9), new(33.5f, 18), new(30.5f, 18));
-        t.Apply();
-        return t;
     }
 }
