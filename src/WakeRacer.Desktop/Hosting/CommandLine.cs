@@ -23,6 +23,7 @@ internal sealed class CommandLine
     private readonly Option<string?> _trace;
     private readonly Option<string?> _screenshot;
     private readonly Option<bool> _stats;
+    private readonly Option<bool> _practice;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -74,6 +75,7 @@ internal sealed class CommandLine
             CustomParser = r => ParsePath(r, "--screenshot", "a file path"),
         };
         _stats = new Option<bool>("--stats") { Description = "Print frame-time figures at exit." };
+        _practice = new Option<bool>("--practice") { Description = "Practice: hitting a hazard is traced and sounded but does not end the run." };
 
         _allowed[_scene] = "one of " + string.Join(", ", sceneNames);
         _allowed[_frames] = "a whole number >= 0";
@@ -93,6 +95,7 @@ internal sealed class CommandLine
         Root.Options.Add(_trace);
         Root.Options.Add(_screenshot);
         Root.Options.Add(_stats);
+        Root.Options.Add(_practice);
     }
 
     public RootCommand Root { get; }
@@ -154,6 +157,7 @@ internal sealed class CommandLine
         TracePath = parsed.GetValue(_trace),
         ScreenshotPath = parsed.GetValue(_screenshot),
         Stats = parsed.GetValue(_stats),
+        Practice = parsed.GetValue(_practice),
     };
 
     private string OptionNames()

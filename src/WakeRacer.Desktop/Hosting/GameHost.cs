@@ -8,6 +8,7 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Game.Scenes;
+using WakeRacer.Game.State;
 
 namespace WakeRacer.Desktop.Hosting;
 
@@ -49,6 +50,7 @@ internal sealed class GameHost
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
         log.Info($"seed {_options.Seed}; data in {_options.DataDirectory}");
         SessionStart.Prepare(prefs, _options.Scene);
+        PlayRules.Practice = _options.Practice;
         return _options.Headless
             ? RunHeadless(log, trace, web, prefs)
             : RunWindowed(settings, log, trace, web, prefs);

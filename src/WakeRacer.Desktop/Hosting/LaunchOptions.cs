@@ -27,4 +27,7 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Stats { get; init; }
+
+    /// <summary>Hazard hits do not end the run.</summary>
+    public bool Practice { get; init; }
 }

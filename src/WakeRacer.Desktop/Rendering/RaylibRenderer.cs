@@ -75,7 +75,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             {
                 continue;
             }
-            if (r.Material is { Transparent: true })
+            if (r.Material is { Transparent: true } || r.Fade < 1f)
             {
                 float d = Vector3.DistanceSquared(r.Transform.Position, eye);
                 _transparent.Add(new TransparentDraw(r, d));
@@ -210,7 +210,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
-        program.SetColor(material?.Color ?? GameColor.White);
+        GameColor color = material?.Color ?? GameColor.White;
+        program.SetColor(renderer.Fade < 1f ? color.WithAlpha(color.A * renderer.Fade) : color);
         if (material != null && program != _shaders.Lit && program != _shaders.Unlit)
         {
             SetMaterialProperties(program, material);

@@ -180,7 +180,7 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     private void DrawText(Text text, Rectangle rect, Raylib_cs.Color color, float alpha)
     {
-        if (text.Content.Length == 0)
+        if (!text.ShowsNumber && text.Content.Length == 0)
         {
             return;
         }
@@ -189,7 +189,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             buffer = new TextBuffer();
             _texts[text] = buffer;
         }
-        buffer.Update(text.Content, text.Version);
+        buffer.Update(text);
         float size = MathF.Max(1f, text.FontSize * _scale);
         float spacing = size / 10f;
         fixed (byte* bytes = buffer.Bytes)

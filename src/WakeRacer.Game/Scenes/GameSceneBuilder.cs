@@ -88,10 +88,15 @@ public static class GameSceneBuilder
         return boat;
     }
 
+    /// <summary>Looks down the course at this pitch; the follow places it but never turns it.</summary>
+    public const float CameraPitch = 24f;
+
     private static void AddCamera(Scene scene, Transform boat)
     {
         SceneObject cam = scene.CreateObject(ObjectNames.MainCamera, active: false);
         cam.Tag = Tags.MainCamera;
+        cam.Transform.Position = boat.Position + new Vector3(0f, SmoothFollow.HighHeight, -10f);
+        cam.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
         cam.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;
@@ -99,7 +104,10 @@ public static class GameSceneBuilder
             c.FarClip = 700f;
             c.ClearMode = CameraClearMode.Sky;
         });
-        cam.AddComponent<BoatFollowCamera>(f => f.target = boat);
+        // Late hooks run in this order: place the camera, shake it, then clear the view to the boat.
+        cam.AddComponent<SmoothFollow>(f => f.target = boat);
+        cam.AddComponent<PositionShake>();
+        cam.AddComponent<SightLineFader>(f => f.target = boat);
         cam.SetActive(true);
     }
 }

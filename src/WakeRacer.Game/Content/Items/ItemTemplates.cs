@@ -73,6 +73,7 @@ public static class ItemTemplates
             c.Size = RampTrigger;
         });
         root.AddComponent<ObastcleDestroy>();
+        root.AddComponent<FadesFromSight>();
     })
     { Tag = Tags.Jump };
 

@@ -189,6 +189,7 @@ public sealed class SetPieceDraft
                 add(root);
             }
             root.AddComponent<ObastcleDestroy>();
+            root.AddComponent<FadesFromSight>();
         });
     }
 
