@@ -73,6 +73,16 @@ public sealed class TraceLog : IDisposable
         return this;
     }
 
+    public TraceLog Field(string name, bool value)
+    {
+        if (Enabled)
+        {
+            Key(name);
+            _line.Append(value ? "true" : "false");
+        }
+        return this;
+    }
+
     public TraceLog Field(string name, string value)
     {
         if (Enabled)

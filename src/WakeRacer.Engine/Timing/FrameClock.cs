@@ -5,6 +5,12 @@ public sealed class FrameClock
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
+    /// <summary>The longest frame the game steps at once; a slower real frame runs the game slower instead of skipping.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    /// <summary>The shortest fixed frame time a run accepts; below it the clock would barely move.</summary>
+    public const float MinFrameTime = 0.0001f;
+
     private float _frameDelta;
 
     public float Time { get; private set; }

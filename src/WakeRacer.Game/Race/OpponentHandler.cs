@@ -2,6 +2,7 @@ using System.Collections;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Timing;
+using WakeRacer.Game.Ads;
 using WakeRacer.Game.Audio;
 using WakeRacer.Game.State;
 
@@ -13,6 +14,7 @@ public sealed class OpponentHandler : Component
     public const float Braking = 15f;
 
     public PlayerController? controller;
+    public InterstitalAD? mIntersitital;
 
     protected override void OnStart()
     {
@@ -41,7 +43,8 @@ public sealed class OpponentHandler : Component
                     .Field("coins", Constant.coin_text)
                     .Field("time", Constant.time_text)
                     .End();
-                Context.Scenes.Load(Context.Scenes.IsKnown(SceneNames.GameOver) ? SceneNames.GameOver : SceneNames.GameScene);
+                mIntersitital?.ShowInterstitial();
+                Context.Scenes.Load(SceneNames.GameOver);
                 yield break;
             }
             yield return Wait.EndOfFrame;
@@ -62,6 +65,7 @@ public sealed class OpponentHandler : Component
         }
         StartSequence(GameOver());
         SoundManager.instance?.GameOverSound();
+        mIntersitital = Find(ObjectNames.Interstitial)?.GetComponent<InterstitalAD>();
         Constant.isGameOverGoing = true;
     }
 

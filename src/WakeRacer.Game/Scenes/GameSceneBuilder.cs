@@ -25,12 +25,14 @@ public static class GameSceneBuilder
         RaceVisuals.ApplyLook(scene);
         scene.Physics.Gravity = WorldGravity;
         SoundManagerSetup.Add(scene);
+        AdPlacementSetup.AddInterstitial(scene);
         RaceHudSetup hud = RaceHudSetup.Add(scene);
         SceneObject boat = AddBoat(scene, hud);
         AddCamera(scene, boat.Transform);
         SideBarrierSetup.Add(scene, boat.Transform);
         RaceVisuals.AddWater(scene, boat.Transform);
         AddCourse(scene);
+        PausePanelSetup.Add(scene);
     }
 
     private static void AddCourse(Scene scene)
