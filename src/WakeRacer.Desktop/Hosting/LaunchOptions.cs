@@ -27,4 +27,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Hazard hits do not end the run.</summary>
     public bool Practice { get; init; }
+
+    /// <summary>No advertisements this run, whatever the settings say.</summary>
+    public bool NoAds { get; init; }
 }

@@ -22,6 +22,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly ShaderGlobals _globals;
     private readonly UiRenderer _ui;
+    private readonly UiRenderer _overlayUi;
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuRenderTarget> _targets = new();
@@ -31,7 +32,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         _shaders = new ShaderLibrary(shaderDirectory, log);
         _globals = globals;
-        _ui = new UiRenderer(_textures);
+        _ui = new UiRenderer(_textures, _targets);
+        _overlayUi = new UiRenderer(_textures, _targets);
     }
 
     public void BeginFrame(Scene scene)
@@ -105,6 +107,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void DrawUi(Scene scene) => _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>A second scene drawn over the game's frame: it clears nothing and keeps its own text buffers.</summary>
+    public void BeginOverlay(Scene overlay) => _overlayUi.BeginFrame(overlay);
+
+    public void DrawOverlayUi(Scene overlay) => _overlayUi.Draw(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     public void EndFrame(Scene scene)
     {
     }
@@ -112,6 +119,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _overlayUi.Dispose();
         for (int i = 0; i < _meshes.Count; i++)
         {
             _meshes[i].Unload();

@@ -24,6 +24,12 @@ public sealed class PlayerController : Component
     /// <summary>Degrees per second of an air flip; a flip stops once it has passed a full turn.</summary>
     public const float FlipRate = 300f;
 
+    /// <summary>
+    /// The frame length the forward ease was tuned at. The ease toward this frame's target uses it instead of
+    /// the real frame time, so the distance run does not depend on the frame rate.
+    /// </summary>
+    public const float ForwardEaseFrame = 1f / 60f;
+
     private static readonly WaitSeconds LoadingTime = new(2f);
     private static readonly WaitSeconds RisePhase = new(0.2f);
 
@@ -115,7 +121,7 @@ public sealed class PlayerController : Component
         zDelta = speed * dt;
         posDelta = new Vector3(0f, 0f, zDelta);
         pos = position + posDelta;
-        Transform.Position = MathEx.Lerp(position, pos, speed * dt * 8f);
+        Transform.Position = MathEx.Lerp(position, pos, speed * ForwardEaseFrame * 8f);
 
         if (!Constant.WallLeft && !Constant.WallRight)
         {
