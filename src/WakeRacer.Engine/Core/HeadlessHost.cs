@@ -77,8 +77,9 @@ public sealed class HeadlessHost
     /// <summary>Steps until the game clock has advanced by at least <paramref name="seconds"/>.</summary>
     public void Run(float seconds)
     {
-        float end = Time + seconds - FrameTime * 0.01f;
-        while (Time < end)
+        FrameClock clock = Context.Clock;
+        double end = clock.TimeAsDouble + seconds - FrameTime * 0.01;
+        while (clock.TimeAsDouble < end)
         {
             Step();
         }
@@ -87,10 +88,11 @@ public sealed class HeadlessHost
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        float end = Time + maxSeconds;
+        FrameClock clock = Context.Clock;
+        double end = clock.TimeAsDouble + maxSeconds;
         while (!condition())
         {
-            if (Time >= end)
+            if (clock.TimeAsDouble >= end)
             {
                 return false;
             }

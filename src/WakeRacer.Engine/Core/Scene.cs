@@ -21,7 +21,7 @@ public sealed class Scene
     private readonly List<Component> _fixed = new();
     private readonly List<Component> _willRender = new();
     private readonly List<SceneObject> _destroyQueue = new(64);
-    private readonly List<(SceneObject Target, float At)> _timedDestroys = new();
+    private readonly List<(SceneObject Target, double At)> _timedDestroys = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _canvases = new();
@@ -171,7 +171,7 @@ public sealed class Scene
             Destroy(target);
             return;
         }
-        _timedDestroys.Add((target, Context.Clock.Time + delaySeconds));
+        _timedDestroys.Add((target, Context.Clock.TimeAsDouble + delaySeconds));
     }
 
     /// <summary>Pauses or resumes from the start of the next frame, so the rest of this frame runs as it began.</summary>
@@ -304,7 +304,7 @@ public sealed class Scene
 
     internal void RunTimedDestroys()
     {
-        float now = Context.Clock.Time;
+        double now = Context.Clock.TimeAsDouble;
         for (int i = _timedDestroys.Count - 1; i >= 0; i--)
         {
             if (now >= _timedDestroys[i].At)
