@@ -57,7 +57,7 @@ public sealed class CommandLineTests
         RunResult run = GameExecutable.Run(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats" })
+        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--practice" })
         {
             Assert.Contains(option, run.StandardOutput);
         }

@@ -30,6 +30,16 @@ internal sealed record DesktopSettings
 
     public string? StorePage { get; init; }
 
+    /// <summary>Off: no advertisement ever loads or is drawn.</summary>
+    public bool Ads { get; init; } = true;
+
+    /// <summary>Null keeps the built-in inert ad unit.</summary>
+    public string? BannerAdUnit { get; init; }
+
+    public string? InterstitialAdUnit { get; init; }
+
+    public const int MaxAdUnitLength = 200;
+
     /// <summary>$XDG_CONFIG_HOME/wakeracer/settings.json, else ~/.config/wakeracer/settings.json.</summary>
     public static string DefaultPath()
     {
@@ -75,6 +85,9 @@ internal sealed record DesktopSettings
                     "msaa" => Flag(p, log, path) is bool m ? settings with { Msaa = m } : settings,
                     "promotionBase" => Address(p, log, path) is string a ? settings with { PromotionBase = a.TrimEnd('/') } : settings,
                     "storePage" => Address(p, log, path) is string s ? settings with { StorePage = s } : settings,
+                    "ads" => Flag(p, log, path) is bool ads ? settings with { Ads = ads } : settings,
+                    "bannerAdUnit" => AdUnit(p, log, path) is string b ? settings with { BannerAdUnit = b } : settings,
+                    "interstitialAdUnit" => AdUnit(p, log, path) is string i ? settings with { InterstitialAdUnit = i } : settings,
                     _ => Unknown(settings, p, log, path),
                 };
             }
@@ -92,6 +105,14 @@ internal sealed record DesktopSettings
         if (StorePage != null)
         {
             DeploymentSettings.StorePage = StorePage;
+        }
+        if (BannerAdUnit != null)
+        {
+            DeploymentSettings.BannerAdUnit = BannerAdUnit;
+        }
+        if (InterstitialAdUnit != null)
+        {
+            DeploymentSettings.InterstitialAdUnit = InterstitialAdUnit;
         }
     }
 
@@ -122,6 +143,20 @@ internal sealed record DesktopSettings
             return p.Value.GetString()!.Trim();
         }
         log.Warn($"Settings {path}: \"{p.Name}\" must be an http or https address; ignored.");
+        return null;
+    }
+
+    private static string? AdUnit(JsonProperty p, ILog log, string path)
+    {
+        if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is string id)
+        {
+            id = id.Trim();
+            if (id.Length > 0 && id.Length <= MaxAdUnitLength && !id.Any(char.IsControl))
+            {
+                return id;
+            }
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be an ad unit id of 1 to {MaxAdUnitLength} printable characters; ignored.");
         return null;
     }
 

@@ -1,11 +1,14 @@
 using System.Text;
+using WakeRacer.Desktop.Ads;
 using WakeRacer.Desktop.Platform;
 using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Scenes;
+using WakeRacer.Game.State;
 
 namespace WakeRacer.Desktop.Hosting;
 
@@ -51,18 +54,26 @@ internal sealed class GameHost
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
         log.Info($"seed {_options.Seed}; data in {_options.DataDirectory}");
         SessionStart.Prepare(prefs, _options.Scene);
+        PlayRules.Practice = _options.Practice;
+        IAdNetwork ads = settings.Ads && !_options.NoAds
+            ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds }
+            : new NoAdNetwork();
         if (_options.Headless)
         {
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
-            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs);
+            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads);
         }
         using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath);
         if (window == null)
         {
             return Program.Failure;
         }
+        if (ads is LocalAdNetwork houseAds)
+        {
+            window.ShowAds(houseAds);
+        }
         IFrameTimeSource frameTimes = _options.FrameTime is float fixedTime ? new FixedFrameTime(fixedTime) : window.FrameTimes;
-        int exit = RunLoop(window, frameTimes, log, trace, web, prefs);
+        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads);
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
     }
 
@@ -87,7 +98,7 @@ internal sealed class GameHost
     }
 
     /// <summary>The same services, context and loop for every backend.</summary>
-    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs)
+    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads)
     {
         using var application = new DesktopApplication();
         var services = new PlatformServices
@@ -100,6 +111,7 @@ internal sealed class GameHost
             Links = new SystemLinkOpener(log),
             Application = application,
             Trace = trace,
+            Ads = ads,
         };
         var context = new EngineContext(services, _options.Seed);
         var host = new HostLoop(context, backend, frameTimes);
