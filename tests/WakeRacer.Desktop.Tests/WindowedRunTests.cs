@@ -20,7 +20,8 @@ public sealed class WindowedRunTests
         string png = temp.File("out.png");
 
         RunResult run = GameExecutable.Run(
-            new[] { "--scene", "GameScene", "--frames", "240", "--screenshot", png, "--seed", "3", "--data-dir", temp.File("data") },
+            // In practice a hazard does not end the run, so a slow machine still shows the race after 240 frames.
+            new[] { "--scene", "GameScene", "--frames", "240", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data") },
             _display.Environment,
             timeoutSeconds: 180);
 

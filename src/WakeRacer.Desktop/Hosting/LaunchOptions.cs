@@ -25,6 +25,9 @@ internal sealed record LaunchOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>Hazard hits do not end the run.</summary>
+    public bool Practice { get; init; }
+
     /// <summary>No advertisements this run, whatever the settings say.</summary>
     public bool NoAds { get; init; }
 }

@@ -27,6 +27,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<TransparentDraw> _transparent = new();
+    private Scene? _scene;
 
     public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, ILog log)
     {
@@ -39,6 +40,12 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void BeginFrame(Scene scene)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (!ReferenceEquals(scene, _scene))
+        {
+            // A screen that is gone may have left pictures behind.
+            _scene = scene;
+            GpuTexture.UnloadReleased(_textures);
+        }
         _ui.BeginFrame(scene);
     }
 
@@ -77,7 +84,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             {
                 continue;
             }
-            if (r.Material is { Transparent: true })
+            if (r.Material is { Transparent: true } || r.Fade < 1f)
             {
                 float d = Vector3.DistanceSquared(r.Transform.Position, eye);
                 _transparent.Add(new TransparentDraw(r, d));
@@ -218,7 +225,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
-        program.SetColor(material?.Color ?? GameColor.White);
+        GameColor color = material?.Color ?? GameColor.White;
+        program.SetColor(renderer.Fade < 1f ? color.WithAlpha(color.A * renderer.Fade) : color);
         if (material != null && program != _shaders.Lit && program != _shaders.Unlit)
         {
             SetMaterialProperties(program, material);
