@@ -26,6 +26,8 @@ internal sealed class CommandLine
     private readonly Option<string?> _trace;
     private readonly Option<string?> _screenshot;
     private readonly Option<bool> _stats;
+    private readonly Option<bool> _practice;
+    private readonly Option<bool> _noAds;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -85,6 +87,8 @@ internal sealed class CommandLine
             CustomParser = r => ParsePath(r, "--screenshot", file),
         }, file);
         _stats = Add(new Option<bool>("--stats") { Description = "Print frame-time figures at exit." });
+        _practice = Add(new Option<bool>("--practice") { Description = "Practice: hitting a hazard is traced and sounded but does not end the run." });
+        _noAds = Add(new Option<bool>("--no-ads") { Description = "No advertisements this run (\"ads\": false in the settings does it for every run)." });
     }
 
     public RootCommand Root { get; }
@@ -156,6 +160,8 @@ internal sealed class CommandLine
         TracePath = parsed.GetValue(_trace),
         ScreenshotPath = parsed.GetValue(_screenshot),
         Stats = parsed.GetValue(_stats),
+        Practice = parsed.GetValue(_practice),
+        NoAds = parsed.GetValue(_noAds),
     };
 
     private string OptionNames()

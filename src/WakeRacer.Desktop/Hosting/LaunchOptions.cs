@@ -24,4 +24,10 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Stats { get; init; }
+
+    /// <summary>Hazard hits do not end the run.</summary>
+    public bool Practice { get; init; }
+
+    /// <summary>No advertisements this run, whatever the settings say.</summary>
+    public bool NoAds { get; init; }
 }
