@@ -63,7 +63,7 @@ internal sealed class GameHost
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
             return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads);
         }
-        using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath);
+        using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath, _options.InputScript);
         if (window == null)
         {
             return Program.Failure;
