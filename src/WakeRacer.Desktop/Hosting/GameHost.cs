@@ -56,7 +56,7 @@ internal sealed class GameHost
         SessionStart.Prepare(prefs, _options.Scene);
         PlayRules.Practice = _options.Practice;
         IAdNetwork ads = settings.Ads && !_options.NoAds
-            ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds }
+            ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds, KeepHistory = false }
             : new NoAdNetwork();
         if (_options.Headless)
         {
