@@ -20,7 +20,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>The device output, or null (logged once) when there is no sound device.</summary>
     public static RaylibAudioOutput? TryOpen(ILog log)
     {
+        AlsaMessages.Silence();
+        // raylib's own warning about the missing device would say the same as the line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warn("no audio device; running silently");

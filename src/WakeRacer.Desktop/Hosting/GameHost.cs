@@ -1,16 +1,22 @@
+using System.Text;
+using WakeRacer.Desktop.Ads;
 using WakeRacer.Desktop.Platform;
 using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Scenes;
+using WakeRacer.Game.State;
 
 namespace WakeRacer.Desktop.Hosting;
 
 /// <summary>Sets up the services, loads the first scene and runs the host loop on a window or headless backend.</summary>
 internal sealed class GameHost
 {
+    private const int TraceBufferSize = 1 << 16;
+
     private static readonly TimeSpan WebTimeout = TimeSpan.FromSeconds(10);
 
     private readonly LaunchOptions _options;
@@ -26,14 +32,18 @@ internal sealed class GameHost
 
     public int Run()
     {
+        if (!_options.Headless && !DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return Program.Failure;
+        }
         try
         {
             Directory.CreateDirectory(_options.DataDirectory);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"error: cannot use data directory {_options.DataDirectory}: {ex.Message}");
-            return 1;
+            // The game still runs: the log says it cannot open its file, and every save that fails says so.
         }
         using var log = new TextLog(_console, Path.Combine(_options.DataDirectory, "wakeracer.log"));
         DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);
@@ -44,18 +54,26 @@ internal sealed class GameHost
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
         log.Info($"seed {_options.Seed}; data in {_options.DataDirectory}");
         SessionStart.Prepare(prefs, _options.Scene);
+        PlayRules.Practice = _options.Practice;
+        IAdNetwork ads = settings.Ads && !_options.NoAds
+            ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds, KeepHistory = false }
+            : new NoAdNetwork();
         if (_options.Headless)
         {
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
-            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs);
+            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads);
         }
-        using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath);
+        using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath, _options.InputScript);
         if (window == null)
         {
             return Program.Failure;
         }
+        if (ads is LocalAdNetwork houseAds)
+        {
+            window.ShowAds(houseAds);
+        }
         IFrameTimeSource frameTimes = _options.FrameTime is float fixedTime ? new FixedFrameTime(fixedTime) : window.FrameTimes;
-        int exit = RunLoop(window, frameTimes, log, trace, web, prefs);
+        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads);
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
     }
 
@@ -69,17 +87,18 @@ internal sealed class GameHost
         {
             string full = Path.GetFullPath(_options.TracePath);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return new TraceLog(new StreamWriter(full, append: false));
+            // A buffer far larger than a second of lines: the file is written at line ends, by the once-a-second flush.
+            return new TraceLog(new StreamWriter(full, append: false, new UTF8Encoding(false), TraceBufferSize), log: log);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Cannot write the trace to {_options.TracePath}: {ex.Message}");
+            log.Error($"Cannot write the trace to {_options.TracePath}: {LogText.Quote(ex.Message)}");
             return TraceLog.Disabled;
         }
     }
 
     /// <summary>The same services, context and loop for every backend.</summary>
-    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs)
+    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads)
     {
         using var application = new DesktopApplication();
         var services = new PlatformServices
@@ -92,6 +111,7 @@ internal sealed class GameHost
             Links = new SystemLinkOpener(log),
             Application = application,
             Trace = trace,
+            Ads = ads,
         };
         var context = new EngineContext(services, _options.Seed);
         var host = new HostLoop(context, backend, frameTimes);

@@ -24,4 +24,13 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Stats { get; init; }
+
+    /// <summary>Scripted key presses and screenshots for a windowed run.</summary>
+    public Input.InputScript? InputScript { get; init; }
+
+    /// <summary>Hazard hits do not end the run.</summary>
+    public bool Practice { get; init; }
+
+    /// <summary>No advertisements this run, whatever the settings say.</summary>
+    public bool NoAds { get; init; }
 }

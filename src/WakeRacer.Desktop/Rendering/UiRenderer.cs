@@ -25,6 +25,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     private static readonly Growth NoGrowth = new(1f, Vector2.Zero);
 
     private readonly List<GpuTexture> _textures;
+    private readonly List<GpuRenderTarget> _targets;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Transform>[] _siblings = new List<Transform>[MaxDepth];
     private readonly Dictionary<Text, TextBuffer> _texts = new();
@@ -34,9 +35,10 @@ internal sealed unsafe class UiRenderer : IDisposable
     private float _scale;
     private UiRect _screen;
 
-    public UiRenderer(List<GpuTexture> textures)
+    public UiRenderer(List<GpuTexture> textures, List<GpuRenderTarget> targets)
     {
         _textures = textures;
+        _targets = targets;
         for (int i = 0; i < MaxDepth; i++)
         {
             _siblings[i] = new List<Transform>();
@@ -208,11 +210,22 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     private void DrawImage(Image image, Rectangle rect, Raylib_cs.Color color)
     {
-        if (image.Texture != null)
+        if (image.RenderTexture != null)
+        {
+            Raylib_cs.Texture2D texture = GpuRenderTarget.For(image.RenderTexture, _targets).Target.Texture;
+            // Render targets come out upside down, like the generated textures.
+            var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+        }
+        else if (image.Texture != null)
         {
             Raylib_cs.Texture2D texture = GpuTexture.For(image.Texture, _textures);
             // The game's row 0 is the bottom; a negative source height draws it at the bottom of the rectangle.
             var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+            if (image.PreserveAspect && texture.Width > 0 && texture.Height > 0)
+            {
+                rect = Fit(rect, texture.Width / (float)texture.Height);
+            }
             Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
         }
         else if (image.CornerRadius > 0f && rect.Width > 0 && rect.Height > 0)
@@ -227,9 +240,21 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
     }
 
+    /// <summary>The largest rectangle of the given width-to-height ratio centred inside <paramref name="outer"/>.</summary>
+    private static Rectangle Fit(Rectangle outer, float aspect)
+    {
+        float width = outer.Width, height = outer.Width / aspect;
+        if (height > outer.Height)
+        {
+            height = outer.Height;
+            width = outer.Height * aspect;
+        }
+        return new Rectangle(outer.X + (outer.Width - width) / 2f, outer.Y + (outer.Height - height) / 2f, width, height);
+    }
+
     private void DrawText(Text text, Rectangle rect, Raylib_cs.Color color, float alpha, float grow)
     {
-        if (text.Content.Length == 0)
+        if (!text.ShowsNumber && text.Content.Length == 0)
         {
             return;
         }
@@ -238,7 +263,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             buffer = new TextBuffer();
             _texts[text] = buffer;
         }
-        buffer.Update(text.Content, text.Version);
+        buffer.Update(text);
         float size = MathF.Max(1f, text.FontSize * _scale * grow * UiLayout.ScaleOf(text).Y);
         float spacing = size / 10f;
         fixed (byte* bytes = buffer.Bytes)

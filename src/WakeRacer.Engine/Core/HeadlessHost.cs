@@ -15,7 +15,7 @@ public sealed class HeadlessHost
     private readonly FixedFrameTime _frameTime;
     private readonly HostLoop _host;
 
-    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null)
+    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null, IWeb? web = null)
     {
         var backend = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput());
         Prefs = prefs ?? new MemoryPrefs();
@@ -24,7 +24,7 @@ public sealed class HeadlessHost
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
         Ads = new LocalAdNetwork(Trace);
         Context = new EngineContext(
-            new PlatformServices { Input = backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads },
+            new PlatformServices { Input = backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads, Web = web ?? new OfflineWeb() },
             seed)
         {
             RethrowHookErrors = true,
@@ -77,8 +77,9 @@ public sealed class HeadlessHost
     /// <summary>Steps until the game clock has advanced by at least <paramref name="seconds"/>.</summary>
     public void Run(float seconds)
     {
-        float end = Time + seconds - FrameTime * 0.01f;
-        while (Time < end)
+        FrameClock clock = Context.Clock;
+        double end = clock.TimeAsDouble + seconds - FrameTime * 0.01;
+        while (clock.TimeAsDouble < end)
         {
             Step();
         }
@@ -87,10 +88,11 @@ public sealed class HeadlessHost
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        float end = Time + maxSeconds;
+        FrameClock clock = Context.Clock;
+        double end = clock.TimeAsDouble + maxSeconds;
         while (!condition())
         {
-            if (Time >= end)
+            if (clock.TimeAsDouble >= end)
             {
                 return false;
             }

@@ -4,7 +4,8 @@ namespace WakeRacer.Engine.Core;
 
 /// <summary>
 /// The one loop every host runs: each frame takes its length from a frame-time source, lets the backend open
-/// it, runs the game's frame and lets the backend close it. A quit from the game or the backend ends the run.
+/// it, runs the game's frame and lets the backend close it. The trace reaches its file at least once a second.
+/// A quit from the game or the backend ends the run.
 /// </summary>
 public sealed class HostLoop
 {
@@ -31,6 +32,7 @@ public sealed class HostLoop
         float dt = FrameTimes.Next();
         _backend.BeginFrame(dt);
         Game.Frame(dt);
+        Context.Trace.FlushIfDue();
         bool stop = Context.Services.Application.QuitRequested || _backend.CloseRequested;
         _backend.EndFrame(last || stop);
         return !stop;

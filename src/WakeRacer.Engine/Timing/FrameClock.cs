@@ -12,8 +12,13 @@ public sealed class FrameClock
     public const float MinFrameTime = 0.0001f;
 
     private float _frameDelta;
+    private double _time;
 
-    public float Time { get; private set; }
+    /// <summary>Seconds since the start, as components read them.</summary>
+    public float Time => (float)_time;
+
+    /// <summary>The same clock in 64 bits: a 32-bit sum of frame times drifts within minutes and stops after days.</summary>
+    public double TimeAsDouble => _time;
 
     public float DeltaTime => InPhysicsStep ? FixedDeltaTime : _frameDelta;
 
@@ -27,6 +32,6 @@ public sealed class FrameClock
     {
         FrameCount++;
         _frameDelta = dt;
-        Time += dt;
+        _time += dt;
     }
 }

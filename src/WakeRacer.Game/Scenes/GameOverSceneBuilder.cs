@@ -93,7 +93,7 @@ public static class GameOverSceneBuilder
     private static void AddBackdrop(Scene scene)
     {
         SceneObject boat = scene.CreateObject(ObjectNames.Boat);
-        boat.Transform.Position = new Vector3(-6.2f, 0f, 1.5f);
+        boat.Transform.Position = new Vector3(-7.4f, 0f, 3f);
         RaceVisuals.AddBoatModel(boat, BoatChoice.Read(scene.Context.Prefs, null));
         boat.AddComponent<Turntable>();
         SceneObject cam = scene.CreateObject(ObjectNames.MainCamera, active: false);

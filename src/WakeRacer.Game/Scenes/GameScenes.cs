@@ -16,5 +16,7 @@ public static class GameScenes
         scenes.Register(SceneNames.PrivacyPolicy, PrivacySceneBuilder.Build);
         scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);
         scenes.Register(SceneNames.GameOver, GameOverSceneBuilder.Build);
+        scenes.Register(SceneNames.BoatSelection, GarageSceneBuilder.Build);
+        scenes.Register(SceneNames.ExitScene, ExitSceneBuilder.Build);
     }
 }
