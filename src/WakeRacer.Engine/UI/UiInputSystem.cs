@@ -1,6 +1,7 @@
 using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.UI.Animation;
 
 namespace WakeRacer.Engine.UI;
 
@@ -15,8 +16,6 @@ public sealed class UiInputSystem
     // A control to the side counts this much more than one straight ahead when choosing where focus goes.
     private const float SidewaysWeight = 2f;
 
-    // Below this alpha a control counts as gone.
-    private const float VisibleAlpha = 0.01f;
 
     private readonly Scene _scene;
     private Button? _pressed;
@@ -35,8 +34,8 @@ public sealed class UiInputSystem
     public void Focus(Button? button) => _focused = button;
 
     /// <summary>
-    /// Shown (active, not faded out, not wholly off the screen), interactable, on a canvas that takes input:
-    /// what the pointer and keys can reach. An element that has left by its exit animation takes nothing.
+    /// Shown (active, not out by its own or a parent's animation, not wholly off the screen), interactable, on a
+    /// canvas that takes input: what the pointer and keys can reach.
     /// </summary>
     public bool TakesInput(Button? b)
     {
@@ -50,7 +49,7 @@ public sealed class UiInputSystem
         {
             return false;
         }
-        if (element.EffectiveAlpha <= VisibleAlpha)
+        if (HasLeft(b.SceneObject))
         {
             return false;
         }
@@ -262,6 +261,19 @@ public sealed class UiInputSystem
             }
         }
         return back;
+    }
+
+    /// <summary>The object or one above it is out of sight by its animation (left by its exit, or not yet entered).</summary>
+    private static bool HasLeft(SceneObject obj)
+    {
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<UiAnimation>() is { State: UiAnimationState.Out })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Press(Button button)

@@ -40,7 +40,7 @@ public class MenuTests
         HeadlessHost host = MenuAt(1.3f);
         void PressPlay()
         {
-            if (by == "mouse") { host.Tap(nameof(MenuHandler.SinglePlayer_Click)); }
+            if (by == "mouse") { host.TapControl(nameof(MenuHandler.SinglePlayer_Click)); }
             else { host.Key(KeyCode.Enter); }
         }
         PressPlay();
@@ -56,12 +56,12 @@ public class MenuTests
     public void A_second_play_press_while_the_menu_is_leaving_does_nothing_and_the_garage_comes_1_6_s_after_the_first()
     {
         HeadlessHost host = MenuAt(2f);
-        host.Tap(nameof(MenuHandler.SinglePlayer_Click));
+        host.TapControl(nameof(MenuHandler.SinglePlayer_Click));
         float pressed = host.Time;
         host.Run(0.5f);
-        host.Tap(nameof(MenuHandler.SinglePlayer_Click));
+        host.TapControl(nameof(MenuHandler.SinglePlayer_Click));
         host.Key(KeyCode.Enter);
-        host.Tap(nameof(MenuHandler.Privacy_Click));
+        host.TapControl(nameof(MenuHandler.Privacy_Click));
         Assert.True(host.RunUntil(() => host.Scene.Name != SceneNames.Menu, 2f));
         Assert.Equal(new[] { "SinglePlayer_Click" }, host.Pressed());
         float left = host.Events("scene")[^1].T();
@@ -74,7 +74,7 @@ public class MenuTests
     public void Privacy_leaves_1_5_s_after_the_press_and_its_back_control_returns_at_once()
     {
         HeadlessHost host = MenuAt(2f);
-        host.Tap(nameof(MenuHandler.Privacy_Click));
+        host.TapControl(nameof(MenuHandler.Privacy_Click));
         float pressed = host.Time;
         Assert.True(host.RunUntil(() => host.Scene.Name == SceneNames.PrivacyPolicy, 2f));
         Assert.InRange(host.Events("scene")[^1].T() - pressed, 1.5f - 0.02f, 1.5f + 2f / 60f + 0.002f);
@@ -94,14 +94,14 @@ public class MenuTests
         Assert.Null(Focusable(host, nameof(MenuHandler.musicClick)));
         int clicks = host.Audio.CountPlays("mClick");
 
-        host.Tap(nameof(MenuHandler.settingClick));
+        host.TapControl(nameof(MenuHandler.settingClick));
         Assert.Same(ScreenIcons.Close, menu.mSettingImage.Texture);
         Assert.Equal(clicks, host.Audio.CountPlays("mClick"));
         Assert.True(Gui(host).FoldOutShown);
         host.Run(0.5f);
         Assert.NotNull(Focusable(host, nameof(MenuHandler.musicClick)));
 
-        host.Tap(nameof(MenuHandler.settingClick));
+        host.TapControl(nameof(MenuHandler.settingClick));
         Assert.Same(ScreenIcons.Gear, menu.mSettingImage.Texture);
         Assert.Equal(clicks + 1, host.Audio.CountPlays("mClick"));
         Assert.False(Gui(host).FoldOutShown);
@@ -121,13 +121,13 @@ public class MenuTests
         Gui(host).ToggleBottomLeft();
         host.Run(0.5f);
 
-        host.Tap(nameof(MenuHandler.musicClick));
+        host.TapControl(nameof(MenuHandler.musicClick));
         Assert.False(Constant.Music);
         Assert.Equal(0, prefs.GetInt(PrefKeys.Music));
         Assert.False(SoundManager.instance.mMenu_Loop.IsPlaying);
         Assert.Same(ScreenIcons.MusicOff, Handler(host).mMusicImage!.Texture);
 
-        host.Tap(nameof(MenuHandler.musicClick));
+        host.TapControl(nameof(MenuHandler.musicClick));
         Assert.True(Constant.Music);
         Assert.Equal(1, prefs.GetInt(PrefKeys.Music));
         Assert.True(SoundManager.instance.mMenu_Loop.IsPlaying);
@@ -145,11 +145,11 @@ public class MenuTests
         host.Run(0.5f);
         int clicks = host.Audio.CountPlays("mClick");
 
-        host.Tap(nameof(MenuHandler.soundClick));
+        host.TapControl(nameof(MenuHandler.soundClick));
         Assert.Equal((false, 0, clicks), (Constant.Sound, prefs.GetInt(PrefKeys.Sound), host.Audio.CountPlays("mClick")));
         Assert.Same(ScreenIcons.SoundOff, Handler(host).mSoundImage!.Texture);
 
-        host.Tap(nameof(MenuHandler.soundClick));
+        host.TapControl(nameof(MenuHandler.soundClick));
         Assert.Equal((true, 1, clicks + 1), (Constant.Sound, prefs.GetInt(PrefKeys.Sound), host.Audio.CountPlays("mClick")));
     }
 
@@ -193,8 +193,8 @@ public class MenuTests
         HeadlessHost host = Menu(prefs);
         host.Run(2f);
         Assert.Equal("4321", Handler(host).mTcoin!.Content);
-        host.Tap(nameof(MenuHandler.RateClick));
-        host.Tap(nameof(MenuHandler.MoreClick));
+        host.TapControl(nameof(MenuHandler.RateClick));
+        host.TapControl(nameof(MenuHandler.MoreClick));
         Assert.Equal(new[] { DeploymentSettings.RatePage, DeploymentSettings.StorePage }, host.Links.Opened);
         prefs.SetInt(PrefKeys.CoinT, 5);
         host.Step();

@@ -19,7 +19,7 @@ public class PrivacyTests
         Assert.Equal("WHAT THE GAME KEEPS", scroller.rows[0].Content);
         Assert.False(host.Control(nameof(TextScroller.ScrollUp)).Interactable);
 
-        host.Tap(nameof(TextScroller.ScrollDown));
+        host.TapControl(nameof(TextScroller.ScrollDown));
         Assert.Equal(TextScroller.Step, scroller.First);
         host.Input.ScrollDelta = 1f;
         host.Step();
