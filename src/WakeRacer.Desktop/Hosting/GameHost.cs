@@ -150,7 +150,7 @@ internal sealed class GameHost
                 Trace = trace,
             };
             var context = new EngineContext(services, _options.Seed);
-            renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, log);
+            renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, log);
             context.Renderer = renderer;
             _register(context.Scenes);
             context.Scenes.LoadNow(_options.Scene);

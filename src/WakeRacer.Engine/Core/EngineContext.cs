@@ -10,6 +10,7 @@ namespace WakeRacer.Engine.Core;
 public sealed class EngineContext
 {
     private int _nextInstanceId;
+    private int _nextComponentId;
 
     public EngineContext(PlatformServices services, int seed)
     {
@@ -39,6 +40,8 @@ public sealed class EngineContext
 
     public ShaderGlobals ShaderGlobals { get; } = new();
 
+    public RenderState RenderState { get; } = new();
+
     /// <summary>Where the engine draws; null when headless.</summary>
     public IRenderBackend? Renderer { get; set; }
 
@@ -46,6 +49,9 @@ public sealed class EngineContext
     public bool RethrowHookErrors { get; set; }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>Components count down from -1, so their ids never meet an object's.</summary>
+    internal int NextComponentId() => --_nextComponentId;
 
     internal void ReportHookError(Exception ex, Component component)
     {
