@@ -28,6 +28,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly ShaderGlobals _globals;
     private readonly FrameClock _clock;
     private readonly UiRenderer _ui;
+    private readonly UiRenderer _overlayUi;
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuRenderTarget> _targets = new();
@@ -38,7 +39,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _shaders = new ShaderLibrary(shaderDirectory, log);
         _globals = globals;
         _clock = clock;
-        _ui = new UiRenderer(_textures);
+        _ui = new UiRenderer(_textures, _targets);
+        _overlayUi = new UiRenderer(_textures, _targets);
     }
 
     public void BeginFrame(Scene scene)
@@ -83,7 +85,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             {
                 continue;
             }
-            if (r.Material is { Transparent: true })
+            if (r.Material is { Transparent: true } || r.Fade < 1f)
             {
                 float d = Vector3.DistanceSquared(r.Transform.Position, eye);
                 _transparent.Add(new TransparentDraw(r, d));
@@ -157,6 +159,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void DrawUi(Scene scene) => _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>A second scene drawn over the game's frame: it clears nothing and keeps its own text buffers.</summary>
+    public void BeginOverlay(Scene overlay) => _overlayUi.BeginFrame(overlay);
+
+    public void DrawOverlayUi(Scene overlay) => _overlayUi.Draw(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     public void EndFrame(Scene scene)
     {
     }
@@ -164,6 +171,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _overlayUi.Dispose();
         for (int i = 0; i < _meshes.Count; i++)
         {
             _meshes[i].Unload();
@@ -272,7 +280,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
-        program.SetColor(material?.Color ?? GameColor.White);
+        GameColor color = material?.Color ?? GameColor.White;
+        program.SetColor(renderer.Fade < 1f ? color.WithAlpha(color.A * renderer.Fade) : color);
         if (material != null && program != _shaders.Lit && program != _shaders.Unlit)
         {
             SetMaterialProperties(program, material);

@@ -1,6 +1,7 @@
 using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.Timing;
 
@@ -35,6 +36,8 @@ public sealed class EngineContext
     public IAudioOutput Audio => Services.Audio;
 
     public TraceLog Trace => Services.Trace;
+
+    public IAdNetwork Ads => Services.Ads;
 
     public SceneManager Scenes { get; }
 

@@ -21,13 +21,13 @@ public sealed class Scene
     private readonly List<Component> _fixed = new();
     private readonly List<Component> _willRender = new();
     private readonly List<SceneObject> _destroyQueue = new(64);
-    private readonly List<(SceneObject Target, float At)> _timedDestroys = new();
+    private readonly List<(SceneObject Target, double At)> _timedDestroys = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiElement> _uiElements = new();
     private readonly List<Button> _buttons = new();
-    private Button? _pressedButton;
+    private bool? _pauseRequest;
     private bool _objectsDirty;
 
     internal Scene(string name, EngineContext context)
@@ -36,6 +36,7 @@ public sealed class Scene
         Context = context;
         Sequencer = new Sequencer(context.Clock, context.ReportHookError);
         Physics = new PhysicsWorld(this);
+        UiInput = new UiInputSystem(this);
     }
 
     public string Name { get; }
@@ -47,6 +48,15 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
 
     public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>Pointer, keyboard and pad input on this scene's buttons.</summary>
+    public UiInputSystem UiInput { get; }
+
+    /// <summary>
+    /// A paused scene keeps drawing and taking UI input, but its game clock, physics, sequences and sounds
+    /// stand still; only components that run while paused get their frame hooks.
+    /// </summary>
+    public bool IsPaused { get; private set; }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -161,8 +171,11 @@ public sealed class Scene
             Destroy(target);
             return;
         }
-        _timedDestroys.Add((target, Context.Clock.Time + delaySeconds));
+        _timedDestroys.Add((target, Context.Clock.TimeAsDouble + delaySeconds));
     }
+
+    /// <summary>Pauses or resumes from the start of the next frame, so the rest of this frame runs as it began.</summary>
+    public void RequestPause(bool paused) => _pauseRequest = paused;
 
     /// <summary>Draws the camera now (a reflection pass); before-render hooks run for what it sees.</summary>
     public void RenderCameraNow(Camera camera)
@@ -223,71 +236,29 @@ public sealed class Scene
         CommitRegistrations();
     }
 
-    /// <summary>Pointer over, press and release on buttons, before the frame's hooks see the input.</summary>
-    internal void RunUiInput()
+    /// <summary>Applies a requested pause or resume; true when the state changed.</summary>
+    internal bool ApplyPauseRequest()
     {
-        if (_buttons.Count == 0)
+        if (_pauseRequest is not bool wanted)
         {
-            return;
+            return false;
         }
-        var input = Context.Input;
-        UiRect screen = UiLayout.ScreenRect(input.WindowSize.X, input.WindowSize.Y);
-        Button? over = null;
-        int overOrder = int.MinValue;
-        for (int i = 0; i < _buttons.Count; i++)
+        _pauseRequest = null;
+        if (wanted == IsPaused)
         {
-            Button b = _buttons[i];
-            b.IsHovered = false;
-            if (b.IsGone || !b.IsActiveAndEnabled || !b.Interactable)
-            {
-                continue;
-            }
-            UiElement? element = b.SceneObject.GetComponent<UiElement>();
-            Canvas? canvas = element?.Canvas;
-            if (element == null || !element.IsShown || canvas == null || !canvas.InputEnabled)
-            {
-                continue;
-            }
-            if (UiLayout.RectOf(element, screen).Contains(input.PointerPosition) && canvas.SortOrder * 10000 + i >= overOrder)
-            {
-                over = b;
-                overOrder = canvas.SortOrder * 10000 + i;
-            }
+            return false;
         }
-        if (over != null)
-        {
-            over.IsHovered = true;
-        }
-        if (input.PointerPressed)
-        {
-            _pressedButton = over;
-        }
-        if (_pressedButton != null)
-        {
-            _pressedButton.IsPressed = input.PointerHeld && over == _pressedButton;
-        }
-        if (input.PointerReleased)
-        {
-            Button? pressed = _pressedButton;
-            _pressedButton = null;
-            if (pressed != null)
-            {
-                pressed.IsPressed = false;
-                if (pressed == over)
-                {
-                    try { pressed.Click(); }
-                    catch (Exception ex) { Context.ReportHookError(ex, pressed); }
-                }
-            }
-        }
+        IsPaused = wanted;
+        return true;
     }
 
     internal void RunUpdates()
     {
+        bool paused = IsPaused;
         for (int i = 0; i < _update.Count; i++)
         {
             Component c = _update[i];
-            if (IsReady(c))
+            if (IsReady(c) && (!paused || c.RunsWhilePaused))
             {
                 try { c.OnUpdate(); }
                 catch (Exception ex) { Context.ReportHookError(ex, c); }
@@ -297,10 +268,11 @@ public sealed class Scene
 
     internal void RunLateUpdates()
     {
+        bool paused = IsPaused;
         for (int i = 0; i < _late.Count; i++)
         {
             Component c = _late[i];
-            if (IsReady(c))
+            if (IsReady(c) && (!paused || c.RunsWhilePaused))
             {
                 try { c.OnLateUpdate(); }
                 catch (Exception ex) { Context.ReportHookError(ex, c); }
@@ -332,7 +304,7 @@ public sealed class Scene
 
     internal void RunTimedDestroys()
     {
-        float now = Context.Clock.Time;
+        double now = Context.Clock.TimeAsDouble;
         for (int i = _timedDestroys.Count - 1; i >= 0; i--)
         {
             if (now >= _timedDestroys[i].At)

@@ -12,5 +12,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);
+        scenes.Register(SceneNames.GameOver, GameOverSceneBuilder.Build);
     }
 }

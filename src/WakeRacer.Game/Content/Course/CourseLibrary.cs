@@ -20,9 +20,9 @@ public static class CourseLibrary
     public const int FirstTransition = 4;
     public const int Transition = 5;
 
-    /// <summary>The segment trigger: across the channel near the segment's end.</summary>
+    /// <summary>The segment trigger: across the channel and the side barriers, near the segment's end.</summary>
     public static readonly Vector3 TriggerCenter = new(0f, 3f, 45.5f);
-    public static readonly Vector3 TriggerSize = new(2f * Channel.HalfWidth, 6f, 3f);
+    public static readonly Vector3 TriggerSize = new(2f * Channel.TriggerHalfWidth, 6f, 3f);
 
     private static readonly Lazy<Mesh>[] SegmentMeshes =
     {
@@ -42,14 +42,14 @@ public static class CourseLibrary
     /// <summary>[0] Ice, [1] Jungle, [2] Desert, [3] City, [4] first transition, [5] every further transition.</summary>
     public static IReadOnlyList<Template> Segments => SegmentList.Value;
 
-    /// <summary>An invisible trigger across the channel tagged "CameraChange".</summary>
+    /// <summary>An invisible trigger across the channel and the side barriers tagged "CameraChange".</summary>
     public static Template CameraZone { get; } = new("Camera Zone", root =>
     {
         root.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
             c.Center = new Vector3(0f, 3f, 0.5f);
-            c.Size = new Vector3(2f * Channel.HalfWidth, 6f, 1f);
+            c.Size = new Vector3(2f * Channel.TriggerHalfWidth, 6f, 1f);
         });
         root.AddComponent<ObastcleDestroy>();
     })

@@ -19,6 +19,9 @@ public sealed class SetPieceDraft
     private readonly List<Action<SceneObject>> _parts = new();
     private bool _floats;
 
+    /// <summary>The floating object each mine sits on.</summary>
+    public const string MineFloat = "Mine Float";
+
     public SetPieceDraft(int env)
     {
         Env = env;
@@ -68,23 +71,23 @@ public sealed class SetPieceDraft
     {
         Vector3 centre = baseCentre + new Vector3(0f, (size.Y - 0.5f) / 2f, 0f);
         Vector3 box = new(size.X, size.Y + 0.5f, size.Z);
-        _parts.Add(root => ItemParts.HazardBox(root, centre, box));
+        _parts.Add(root => ItemBehaviours.Hazard(ItemParts.HazardBox(root, centre, box)));
         return this;
     }
 
     public SetPieceDraft Coin(Vector3 at)
     {
         int env = Env;
-        _parts.Add(root => ItemParts.SpherePart(root, ItemParts.Coin, at, PickupLooks.Coin(env),
-            new Vector3(0f, PickupLooks.CoinLift, 0f), PickupLooks.CoinRadius));
+        _parts.Add(root => ItemBehaviours.Coin(ItemParts.SpherePart(root, ItemParts.Coin, at, PickupLooks.Coin(env),
+            new Vector3(0f, PickupLooks.CoinLift, 0f), PickupLooks.CoinRadius)));
         return this;
     }
 
     public SetPieceDraft Ring(Vector3 at)
     {
         int env = Env;
-        _parts.Add(root => ItemParts.BoxPart(root, ItemParts.Ring, at, PickupLooks.Ring(env),
-            new Vector3(0f, PickupLooks.RingLift, 0f), ItemTemplates.RingTrigger));
+        _parts.Add(root => ItemBehaviours.Ring(ItemParts.BoxPart(root, ItemParts.Ring, at, PickupLooks.Ring(env),
+            new Vector3(0f, PickupLooks.RingLift, 0f), ItemTemplates.RingTrigger)));
         return this;
     }
 
@@ -104,16 +107,22 @@ public sealed class SetPieceDraft
     {
         int env = Env;
         Vector3 box = HazardLooks.CreatureBox[env];
-        _parts.Add(root => ItemParts.BoxPart(root, ItemParts.Shark, at, HazardLooks.Creature(env),
-            new Vector3(0f, (box.Y * 0.5f - 0.5f) / 2f + 0.25f, 0f), new Vector3(box.X, box.Y * 0.5f + 0.5f, box.Z)));
+        _parts.Add(root => ItemBehaviours.Creature(ItemParts.BoxPart(root, ItemParts.Shark, at, HazardLooks.Creature(env),
+            new Vector3(0f, (box.Y * 0.5f - 0.5f) / 2f + 0.25f, 0f), new Vector3(box.X, box.Y * 0.5f + 0.5f, box.Z))));
         return this;
     }
 
     public SetPieceDraft Mine(Vector3 at)
     {
         int env = Env;
-        _parts.Add(root => ItemParts.SpherePart(root, ItemParts.Mine, at, HazardLooks.Mine(env), new Vector3(0f, 0.35f, 0f), HazardLooks.MineRadius + 0.15f)
-            .AddComponent<Buoyancy>());
+        // The mine rides the waves on a float of its own; its animation bobs and sinks it on top of that.
+        _parts.Add(root =>
+        {
+            SceneObject buoy = root.CreateChild(MineFloat);
+            buoy.Transform.LocalPosition = at;
+            buoy.AddComponent<Buoyancy>();
+            ItemBehaviours.Mine(ItemParts.SpherePart(buoy, ItemParts.Mine, Vector3.Zero, HazardLooks.Mine(env), new Vector3(0f, 0.35f, 0f), HazardLooks.MineRadius + 0.15f));
+        });
         return this;
     }
 
@@ -129,8 +138,8 @@ public sealed class SetPieceDraft
         });
         foreach (float x in xs)
         {
-            _parts.Add(root => ItemParts.SpherePart(root, ItemParts.Pendulum, new Vector3(x, HazardLooks.GantryHeight, z), HazardLooks.PendulumBob(env),
-                new Vector3(0f, -HazardLooks.PendulumLength, 0f), HazardLooks.BobRadius));
+            _parts.Add(root => ItemBehaviours.Pendulum(ItemParts.SpherePart(root, ItemParts.Pendulum, new Vector3(x, HazardLooks.GantryHeight, z), HazardLooks.PendulumBob(env),
+                new Vector3(0f, -HazardLooks.PendulumLength, 0f), HazardLooks.BobRadius)));
         }
         return this;
     }
@@ -200,6 +209,7 @@ public sealed class SetPieceDraft
                 add(root);
             }
             root.AddComponent<ObastcleDestroy>();
+            root.AddComponent<FadesFromSight>();
             if (floats)
             {
                 root.AddComponent<Buoyancy>();
