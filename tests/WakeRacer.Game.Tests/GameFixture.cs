@@ -10,12 +10,12 @@ namespace WakeRacer.Game.Tests;
 /// <summary>A fresh app: the game's shared state as at start, every scene registered, in a headless host.</summary>
 public static class GameFixture
 {
-    public static HeadlessHost NewApp(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true)
+    public static HeadlessHost NewApp(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true, IWeb? web = null)
     {
         Constant.ResetForNewRun();
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
-        var host = new HeadlessHost(seed, prefs, trace: trace);
+        var host = new HeadlessHost(seed, prefs, trace: trace, web: web);
         GameScenes.Register(host.Context.Scenes);
         Constant.Sound = sound;
         Constant.Music = music;

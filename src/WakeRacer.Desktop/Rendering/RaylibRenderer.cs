@@ -33,6 +33,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<TransparentDraw> _transparent = new();
+    private Scene? _scene;
 
     public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, FrameClock clock, ILog log)
     {
@@ -46,6 +47,12 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void BeginFrame(Scene scene)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (!ReferenceEquals(scene, _scene))
+        {
+            // A screen that is gone may have left pictures behind.
+            _scene = scene;
+            GpuTexture.UnloadReleased(_textures);
+        }
         _ui.BeginFrame(scene);
     }
 

@@ -37,11 +37,8 @@ public static class GameSceneBuilder
         PausePanelSetup.Add(scene);
     }
 
-    private static void AddCourse(Scene scene)
-    {
-        ItemTableCheck.Validate(CourseLibrary.ItemRows);
-        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRowArrays);
-    }
+    private static void AddCourse(Scene scene) =>
+        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRows);
 
     private static SceneObject AddBoat(Scene scene, RaceHudSetup hud)
     {

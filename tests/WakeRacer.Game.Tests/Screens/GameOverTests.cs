@@ -134,6 +134,18 @@ public sealed class GameOverTests : IDisposable
         Assert.Null(early.Ads.VisibleBanner);
     }
 
+    [Fact]
+    public void The_open_screen_allocates_nothing_per_frame_with_its_badge_and_banner_up()
+    {
+        HeadlessHost host = Over(4321f, 17, 10, 5);
+        host.Audio.MaxHistory = 0;
+        host.Run(4f);
+        Assert.NotNull(host.Ads.VisibleBanner);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Vector2 BackButtonCentre(HeadlessHost host)
     {
         UiElement face = host.Scene.Buttons.Single().SceneObject.GetComponent<UiElement>()!;
