@@ -29,10 +29,7 @@ public sealed class HR_Splash : Component
 
     protected override void OnStart()
     {
-        if (AudioSwitches.SaveFirstLaunchDefaults(Context.Prefs))
-        {
-            Context.Log.Info("First launch: music and sound saved as on.");
-        }
+        AudioSwitches.SaveFirstLaunchDefaults(Context.Prefs);
         mIntersitital = Find(ObjectNames.Interstitial)?.GetComponent<InterstitalAD>()
             ?? throw new InvalidOperationException($"HR_Splash needs an object \"{ObjectNames.Interstitial}\" with an InterstitalAD in scene \"{Scene.Name}\".");
         StartSequence(OnTimeFinish());

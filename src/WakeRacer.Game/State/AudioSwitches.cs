@@ -5,24 +5,17 @@ namespace WakeRacer.Game.State;
 /// <summary>The saved music and sound switches ("Music", "Sound": 1 on, anything else off).</summary>
 public static class AudioSwitches
 {
-    /// <summary>
-    /// On the very first launch both switches are saved as on; later launches keep what the player chose.
-    /// Returns whether anything was written.
-    /// </summary>
-    public static bool SaveFirstLaunchDefaults(IPrefs prefs)
+    /// <summary>On the very first launch both switches are saved as on; later launches keep what the player chose.</summary>
+    public static void SaveFirstLaunchDefaults(IPrefs prefs)
     {
-        bool wrote = false;
         if (!prefs.HasKey(PrefKeys.Music))
         {
             prefs.SetInt(PrefKeys.Music, 1);
-            wrote = true;
         }
         if (!prefs.HasKey(PrefKeys.Sound))
         {
             prefs.SetInt(PrefKeys.Sound, 1);
-            wrote = true;
         }
-        return wrote;
     }
 
     /// <summary>Sets the game record's switches from the saved ones.</summary>
