@@ -115,10 +115,11 @@ public class HazardTests
         var host = RaceTrack.Running();
         host.ClearItems();
         var boat = host.Boat();
+        // The hazard stands 8 to the side of its item's origin, as in a set piece.
         Template template = what == "shark"
-            ? new SetPieceDraft(2).Creature(Vector3.Zero).ToTemplate("Test Shark")
-            : new SetPieceDraft(3).Mine(Vector3.Zero).ToTemplate("Test Mine");
-        SceneObject item = Place(host, template, 120f, 8f);
+            ? new SetPieceDraft(2).Creature(new Vector3(8f, 0f, 0f)).ToTemplate("Test Shark")
+            : new SetPieceDraft(3).Mine(new Vector3(8f, 0f, 0f)).ToTemplate("Test Mine");
+        SceneObject item = Place(host, template, 120f);
         SceneObject part = item.Transform.GetChild(item.Transform.ChildCount - 1).SceneObject;
         var animator = part.GetComponent<WakeRacer.Engine.Animation.Animator>()!;
         string parameter = what == "shark" ? AnimationParameters.Attack : AnimationParameters.Down;
@@ -139,6 +140,10 @@ public class HazardTests
         Assert.Equal(0, host.Audio.CountPlays(sound));
         Assert.True(host.RunUntil(() => host.Audio.CountPlays(sound) == 1, 1f));
         Assert.InRange(host.Time - reacted, 0.4f, 0.4f + host.FrameTime + 1e-4f);
+        // The move plays where the hazard was placed: it stays on its lane.
+        host.Run(1.5f);
+        Assert.Equal(8f, part.Transform.Position.X, 3);
+        Assert.InRange(part.Transform.Position.Z - item.Transform.Position.Z, -3.5f, 0.5f);
     }
 
     [Fact]
