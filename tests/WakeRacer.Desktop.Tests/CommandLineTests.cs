@@ -8,8 +8,8 @@ public sealed class CommandLineTests
     private const string DtAllowed = "--dt must be a number of seconds from 0.0001 to 0.1";
 
     [Theory]
-    [InlineData("--scene Foo", "unknown scene \"Foo\"; known scenes: GameOver, GameScene")]
-    [InlineData("--scene", "--scene needs a value: one of GameOver, GameScene")]
+    [InlineData("--scene Foo", "unknown scene \"Foo\"; known scenes: BoatSelection, ")]
+    [InlineData("--scene", "--scene needs a value: one of BoatSelection, ")]
     [InlineData("--frames -1", "--frames must be a whole number >= 0")]
     [InlineData("--frames many", "--frames must be a whole number >= 0")]
     [InlineData("--dt 0", DtAllowed)]

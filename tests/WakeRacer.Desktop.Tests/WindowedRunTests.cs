@@ -40,6 +40,31 @@ public sealed class WindowedRunTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void GameOverShowsItsPanelAndTheHouseBannerOnlyWithAdsOn(bool ads)
+    {
+        using var temp = new TempDirectory();
+        string png = temp.File("over.png");
+        var args = new List<string> { "--scene", "GameOver", "--frames", "240", "--dt", "0.0166", "--screenshot", png, "--data-dir", temp.File("data") };
+        if (!ads)
+        {
+            args.Add("--no-ads");
+        }
+
+        RunResult run = GameExecutable.Run(args, _display.Environment, timeoutSeconds: 180);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Screenshot.KeepCopy(png, ads ? "game-over.png" : "game-over-no-ads.png");
+        Screenshot shot = Screenshot.Load(png);
+        static bool Navy(byte r, byte g, byte b) => b > r + 20 && r + g + b < 260;
+        double panel = shot.Fraction(0.3, 0.3, 0.7, 0.7, Navy);
+        Assert.True(panel > 0.4, $"the results panel covers {panel:P0} of the centre");
+        double banner = shot.Fraction(0.4, 0.93, 0.6, 0.98, Navy);
+        Assert.True(ads ? banner > 0.4 : banner < 0.05, $"banner place is {banner:P0} banner-coloured with ads {(ads ? "on" : "off")}");
+    }
+
+    [Theory]
     [InlineData(960, 540, 960, 540)]
     // Larger than the display (1280 x 720): held to the largest monitor.
     [InlineData(8000, 6000, 1280, 720)]

@@ -10,13 +10,13 @@ namespace WakeRacer.Game.Tests;
 /// <summary>A fresh app: the game's shared state as at start, every scene registered, in a headless host.</summary>
 public static class GameFixture
 {
-    public static HeadlessHost NewApp(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true)
+    public static HeadlessHost NewApp(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true, IWeb? web = null)
     {
         Constant.ResetForNewRun();
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
         PlayRules.Practice = false;
-        var host = new HeadlessHost(seed, prefs, trace: trace);
+        var host = new HeadlessHost(seed, prefs, trace: trace, web: web);
         GameScenes.Register(host.Context.Scenes);
         Constant.Sound = sound;
         Constant.Music = music;
@@ -32,4 +32,15 @@ public static class GameFixture
 
     public static WakeRacer.Game.Race.PlayerController Boat(this HeadlessHost host) =>
         host.Scene.Find(ObjectNames.Boat)!.GetComponent<WakeRacer.Game.Race.PlayerController>()!;
+
+    /// <summary>Every entry of the race's item table places an empty object: open water with nothing to hit.</summary>
+    public static void ClearItemTable(this HeadlessHost host)
+    {
+        var table = host.Scene.Find(ObjectNames.GameManager)!.GetComponent<WakeRacer.Game.Track.Item>()!;
+        var empty = new Template("Nothing", static _ => { });
+        foreach (WakeRacer.Game.Track.Item.MultiDimensionalGameObject row in table.player)
+        {
+            row.item = Enumerable.Repeat(empty, row.item.Length).ToArray();
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using WakeRacer.Desktop.Ads;
 using WakeRacer.Desktop.Platform;
 using WakeRacer.Engine.Audio;
@@ -14,6 +15,8 @@ namespace WakeRacer.Desktop.Hosting;
 /// <summary>Sets up the services, loads the first scene and runs the host loop on a window or headless backend.</summary>
 internal sealed class GameHost
 {
+    private const int TraceBufferSize = 1 << 16;
+
     private static readonly TimeSpan WebTimeout = TimeSpan.FromSeconds(10);
 
     private readonly LaunchOptions _options;
@@ -53,14 +56,14 @@ internal sealed class GameHost
         SessionStart.Prepare(prefs, _options.Scene);
         PlayRules.Practice = _options.Practice;
         IAdNetwork ads = settings.Ads && !_options.NoAds
-            ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds }
+            ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds, KeepHistory = false }
             : new NoAdNetwork();
         if (_options.Headless)
         {
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
             return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads);
         }
-        using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath);
+        using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath, _options.InputScript);
         if (window == null)
         {
             return Program.Failure;
@@ -84,7 +87,8 @@ internal sealed class GameHost
         {
             string full = Path.GetFullPath(_options.TracePath);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return new TraceLog(new StreamWriter(full, append: false), log: log);
+            // A buffer far larger than a second of lines: the file is written at line ends, by the once-a-second flush.
+            return new TraceLog(new StreamWriter(full, append: false, new UTF8Encoding(false), TraceBufferSize), log: log);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

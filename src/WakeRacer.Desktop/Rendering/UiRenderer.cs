@@ -222,6 +222,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             Raylib_cs.Texture2D texture = GpuTexture.For(image.Texture, _textures);
             // The game's row 0 is the bottom; a negative source height draws it at the bottom of the rectangle.
             var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+            if (image.PreserveAspect && texture.Width > 0 && texture.Height > 0)
+            {
+                rect = Fit(rect, texture.Width / (float)texture.Height);
+            }
             Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
         }
         else if (image.CornerRadius > 0f && rect.Width > 0 && rect.Height > 0)
@@ -234,6 +238,18 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             Raylib.DrawRectangleRec(rect, color);
         }
+    }
+
+    /// <summary>The largest rectangle of the given width-to-height ratio centred inside <paramref name="outer"/>.</summary>
+    private static Rectangle Fit(Rectangle outer, float aspect)
+    {
+        float width = outer.Width, height = outer.Width / aspect;
+        if (height > outer.Height)
+        {
+            height = outer.Height;
+            width = outer.Height * aspect;
+        }
+        return new Rectangle(outer.X + (outer.Width - width) / 2f, outer.Y + (outer.Height - height) / 2f, width, height);
     }
 
     private void DrawText(Text text, Rectangle rect, Raylib_cs.Color color, float alpha, float grow)

@@ -11,6 +11,7 @@ namespace WakeRacer.Engine.Core;
 public sealed class EngineContext
 {
     private int _nextInstanceId;
+    private int _nextComponentId;
 
     public EngineContext(PlatformServices services, int seed)
     {
@@ -34,6 +35,8 @@ public sealed class EngineContext
 
     public IAudioOutput Audio => Services.Audio;
 
+    public IWeb Web => Services.Web;
+
     public TraceLog Trace => Services.Trace;
 
     public IAdNetwork Ads => Services.Ads;
@@ -42,13 +45,42 @@ public sealed class EngineContext
 
     public ShaderGlobals ShaderGlobals { get; } = new();
 
+    public RenderState RenderState { get; } = new();
+
     /// <summary>Where the engine draws; null when headless.</summary>
     public IRenderBackend? Renderer { get; set; }
 
     /// <summary>Tests want a failing hook to fail the test; the game logs it and goes on.</summary>
     public bool RethrowHookErrors { get; set; }
 
+    /// <summary>
+    /// Opens an absolute http or https address in the system's browser and traces it; anything else is
+    /// logged and not opened. False when nothing was opened.
+    /// </summary>
+    public bool OpenLink(string url)
+    {
+        string? address = LinkPolicy.Allowed(url);
+        if (address == null)
+        {
+            Log.Warn($"Not opening \"{url.ReplaceLineEndings(" ")}\": only http and https addresses are opened.");
+            return false;
+        }
+        if (!Services.Links.Open(address))
+        {
+            return false;
+        }
+        Trace.Begin("link").Field("url", address).End();
+        return true;
+    }
+
+    /// <summary>Traces a finished web request; call on the main thread once it is done.</summary>
+    public void TraceFinished(WebRequest request) =>
+        Trace.Begin("web").Field("url", request.Url).Field("ok", request.Succeeded).Field("bytes", request.ByteCount).End();
+
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>Components count down from -1, so their ids never meet an object's.</summary>
+    internal int NextComponentId() => --_nextComponentId;
 
     internal void ReportHookError(Exception ex, Component component)
     {

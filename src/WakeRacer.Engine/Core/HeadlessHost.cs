@@ -15,7 +15,7 @@ public sealed class HeadlessHost
     private readonly FixedFrameTime _frameTime;
     private readonly HostLoop _host;
 
-    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null)
+    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null, IWeb? web = null)
     {
         var backend = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput());
         Prefs = prefs ?? new MemoryPrefs();
@@ -24,7 +24,7 @@ public sealed class HeadlessHost
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
         Ads = new LocalAdNetwork(Trace);
         Context = new EngineContext(
-            new PlatformServices { Input = backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads },
+            new PlatformServices { Input = backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads, Web = web ?? new OfflineWeb() },
             seed)
         {
             RethrowHookErrors = true,

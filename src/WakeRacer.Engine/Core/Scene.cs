@@ -16,10 +16,10 @@ public sealed class Scene
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _pendingRegister = new();
     private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _update = new();
-    private readonly List<Component> _late = new();
-    private readonly List<Component> _fixed = new();
-    private readonly List<Component> _willRender = new();
+    private readonly HookRunner _update;
+    private readonly HookRunner _late;
+    private readonly HookRunner _fixed;
+    private readonly HookRunner _willRender;
     private readonly List<SceneObject> _destroyQueue = new(64);
     private readonly List<(SceneObject Target, double At)> _timedDestroys = new();
     private readonly List<MeshRenderer> _renderers = new();
@@ -35,6 +35,10 @@ public sealed class Scene
         Name = name;
         Context = context;
         Sequencer = new Sequencer(context.Clock, context.ReportHookError);
+        _update = new HookRunner(Hooks.Update, context);
+        _late = new HookRunner(Hooks.LateUpdate, context);
+        _fixed = new HookRunner(Hooks.FixedUpdate, context);
+        _willRender = new HookRunner(Hooks.WillRender, context);
         Physics = new PhysicsWorld(this);
         UiInput = new UiInputSystem(this);
     }
@@ -195,27 +199,16 @@ public sealed class Scene
             {
                 continue;
             }
-            if ((c.HookMask & Hooks.Update) != 0) { _update.Add(c); }
-            if ((c.HookMask & Hooks.LateUpdate) != 0) { _late.Add(c); }
-            if ((c.HookMask & Hooks.FixedUpdate) != 0) { _fixed.Add(c); }
-            if ((c.HookMask & Hooks.WillRender) != 0) { _willRender.Add(c); }
+            _update.Register(c);
+            _late.Register(c);
+            _fixed.Register(c);
+            _willRender.Register(c);
         }
         _pendingRegister.Clear();
         Physics.CommitRegistrations();
     }
 
-    internal void RunFixedUpdates()
-    {
-        for (int i = 0; i < _fixed.Count; i++)
-        {
-            Component c = _fixed[i];
-            if (IsReady(c))
-            {
-                try { c.OnFixedUpdate(); }
-                catch (Exception ex) { Context.ReportHookError(ex, c); }
-            }
-        }
-    }
+    internal void RunFixedUpdates() => _fixed.Run();
 
     internal void RunStarts()
     {
@@ -252,33 +245,9 @@ public sealed class Scene
         return true;
     }
 
-    internal void RunUpdates()
-    {
-        bool paused = IsPaused;
-        for (int i = 0; i < _update.Count; i++)
-        {
-            Component c = _update[i];
-            if (IsReady(c) && (!paused || c.RunsWhilePaused))
-            {
-                try { c.OnUpdate(); }
-                catch (Exception ex) { Context.ReportHookError(ex, c); }
-            }
-        }
-    }
+    internal void RunUpdates() => _update.Run(paused: IsPaused);
 
-    internal void RunLateUpdates()
-    {
-        bool paused = IsPaused;
-        for (int i = 0; i < _late.Count; i++)
-        {
-            Component c = _late[i];
-            if (IsReady(c) && (!paused || c.RunsWhilePaused))
-            {
-                try { c.OnLateUpdate(); }
-                catch (Exception ex) { Context.ReportHookError(ex, c); }
-            }
-        }
-    }
+    internal void RunLateUpdates() => _late.Run(paused: IsPaused);
 
     internal void RunRender()
     {
@@ -433,22 +402,7 @@ public sealed class Scene
         }
     }
 
-    private static bool IsReady(Component c) =>
-        !c.IsGone && c.IsActiveAndEnabled && (c.IsStarted || (c.HookMask & Hooks.Start) == 0);
-
-    private void RunWillRender(Camera camera)
-    {
-        for (int i = 0; i < _willRender.Count; i++)
-        {
-            Component c = _willRender[i];
-            if (!IsReady(c) || !camera.Sees(c.SceneObject))
-            {
-                continue;
-            }
-            try { c.OnWillRender(camera); }
-            catch (Exception ex) { Context.ReportHookError(ex, c); }
-        }
-    }
+    private void RunWillRender(Camera camera) => _willRender.Run(camera: camera);
 
     private static void MarkDestroyed(SceneObject obj)
     {
@@ -498,10 +452,10 @@ public sealed class Scene
         }
         _objectsDirty = false;
         _objects.RemoveAll(static o => o.IsTornDown);
-        RemoveGoneFrom(_update);
-        RemoveGoneFrom(_late);
-        RemoveGoneFrom(_fixed);
-        RemoveGoneFrom(_willRender);
+        _update.RemoveGone();
+        _late.RemoveGone();
+        _fixed.RemoveGone();
+        _willRender.RemoveGone();
         _renderers.RemoveAll(static r => r.IsGone);
         _cameras.RemoveAll(static c => c.IsGone);
         _canvases.RemoveAll(static c => c.IsGone);
@@ -509,6 +463,4 @@ public sealed class Scene
         _buttons.RemoveAll(static c => c.IsGone);
         Physics.RemoveGone();
     }
-
-    private static void RemoveGoneFrom(List<Component> list) => list.RemoveAll(static c => c.IsGone);
 }

@@ -77,6 +77,7 @@ public sealed class PlayerController : Component
     public string min = "", sec = "";
     public PlayerAnimation? mAnimation;
 
+    private RunningTotal _raceClock;
     private int _lastMinute = -1;
     private int _lastSecond = -1;
     private string _lastTime = "";
@@ -113,7 +114,7 @@ public sealed class PlayerController : Component
     public void gameHandler()
     {
         float dt = Clock.DeltaTime;
-        timers += dt;
+        timers = _raceClock.Add(timers, dt);
         Constant.time_text = GetTime(timers);
         ManageSpeed();
 

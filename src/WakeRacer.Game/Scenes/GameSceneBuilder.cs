@@ -29,17 +29,16 @@ public static class GameSceneBuilder
         RaceHudSetup hud = RaceHudSetup.Add(scene);
         SceneObject boat = AddBoat(scene, hud);
         AddCamera(scene, boat.Transform);
-        SideBarrierSetup.Add(scene, boat.Transform);
+        // The water first: floating objects find it when they are enabled.
         RaceVisuals.AddWater(scene, boat.Transform);
+        RaceVisuals.AddWorldCurve(scene);
+        SideBarrierSetup.Add(scene, boat.Transform);
         AddCourse(scene);
         PausePanelSetup.Add(scene);
     }
 
-    private static void AddCourse(Scene scene)
-    {
-        ItemTableCheck.Validate(CourseLibrary.ItemRows);
-        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRowArrays);
-    }
+    private static void AddCourse(Scene scene) =>
+        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRows);
 
     private static SceneObject AddBoat(Scene scene, RaceHudSetup hud)
     {

@@ -13,5 +13,7 @@ public static class GameScenes
     {
         scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);
         scenes.Register(SceneNames.GameOver, GameOverSceneBuilder.Build);
+        scenes.Register(SceneNames.BoatSelection, GarageSceneBuilder.Build);
+        scenes.Register(SceneNames.ExitScene, ExitSceneBuilder.Build);
     }
 }

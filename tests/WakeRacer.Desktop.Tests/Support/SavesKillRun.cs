@@ -64,7 +64,7 @@ public sealed class SavesKillRun
         double until = StartTime();
         // Around the moment the saves are read and the first ones written: start-up, recovery and saves.
         int delay = (int)(until * (0.25 + _random.NextDouble() * 1.25));
-        using (Process game = GameExecutable.Start(new[] { "--headless", "--frames", "60", "--seed", "1", "--data-dir", _data }))
+        using (Process game = GameExecutable.Start(new[] { "--headless", "--scene", "GameScene", "--frames", "60", "--seed", "1", "--data-dir", _data }))
         {
             Task<string> output = game.StandardOutput.ReadToEndAsync();
             Task<string> errors = game.StandardError.ReadToEndAsync();
@@ -139,7 +139,7 @@ public sealed class SavesKillRun
     private void Check()
     {
         var clock = Stopwatch.StartNew();
-        using Process game = GameExecutable.Start(new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", _data });
+        using Process game = GameExecutable.Start(new[] { "--headless", "--scene", "GameScene", "--frames", "2", "--seed", "1", "--data-dir", _data });
         Task<string> errors = game.StandardError.ReadToEndAsync();
         var output = new System.Text.StringBuilder();
         while (game.StandardOutput.ReadLine() is string line)

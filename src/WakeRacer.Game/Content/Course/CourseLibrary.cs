@@ -62,44 +62,11 @@ public static class CourseLibrary
         root.AddComponent<ObastcleDestroy>();
     });
 
-    /// <summary>The item table: rows 0 Ice, 1 Jungle, 2 Desert, 3 City, each indexed by item kind.</summary>
-    public static IReadOnlyList<IReadOnlyList<Template>> ItemRows => ItemTable.Rows;
+    /// <summary>The item table: rows 0 Ice, 1 Jungle, 2 Desert, 3 City, each indexed by item kind; made and checked once.</summary>
+    public static IReadOnlyList<Template[]> ItemRows => ItemTable.Rows;
 
-    /// <summary>The same rows as arrays, the form the course setup takes.</summary>
-    public static IReadOnlyList<Template[]> ItemRowArrays
-    {
-        get
-        {
-            IReadOnlyList<IReadOnlyList<Template>> rows = ItemRows;
-            var arrays = new Template[rows.Count][];
-            for (int e = 0; e < rows.Count; e++)
-            {
-                arrays[e] = new Template[rows[e].Count];
-                for (int k = 0; k < arrays[e].Length; k++)
-                {
-                    arrays[e][k] = rows[e][k];
-                }
-            }
-            return arrays;
-        }
-    }
-
-    /// <summary>Fills the race scene's item table component with <see cref="ItemRows"/>.</summary>
-    public static void Furnish(Item table)
-    {
-        IReadOnlyList<IReadOnlyList<Template>> rows = ItemRows;
-        var player = new Item.MultiDimensionalGameObject[rows.Count];
-        for (int e = 0; e < rows.Count; e++)
-        {
-            var templates = new Template[rows[e].Count];
-            for (int k = 0; k < templates.Length; k++)
-            {
-                templates[k] = rows[e][k];
-            }
-            player[e] = new Item.MultiDimensionalGameObject { item = templates };
-        }
-        table.player = player;
-    }
+    /// <summary>Points the race scene's item table component at <see cref="ItemRows"/>.</summary>
+    public static void Furnish(Item table) => table.Fill(ItemRows);
 
     public static Mesh SegmentMesh(int index) => SegmentMeshes[index].Value;
 
