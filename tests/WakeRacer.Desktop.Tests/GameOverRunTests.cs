@@ -13,7 +13,7 @@ public sealed class GameOverRunTests
         string trace = temp.File("t.jsonl");
         string data = temp.File("data");
 
-        RunResult run = GameExecutable.Run(new[] { "--headless", "--frames", "1500", "--seed", "3", "--trace", trace, "--data-dir", data });
+        RunResult run = GameExecutable.Run(new[] { "--scene", "GameScene", "--headless", "--frames", "1500", "--seed", "3", "--trace", trace, "--data-dir", data });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         List<JsonElement> events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();

@@ -120,8 +120,8 @@ public class HazardTests
             ? new SetPieceDraft(2).Creature(new Vector3(8f, 0f, 0f)).ToTemplate("Test Shark")
             : new SetPieceDraft(3).Mine(new Vector3(8f, 0f, 0f)).ToTemplate("Test Mine");
         SceneObject item = Place(host, template, 120f);
-        SceneObject part = item.Transform.GetChild(item.Transform.ChildCount - 1).SceneObject;
-        var animator = part.GetComponent<WakeRacer.Engine.Animation.Animator>()!;
+        var animator = item.GetComponentInChildren<WakeRacer.Engine.Animation.Animator>()!;
+        SceneObject part = animator.SceneObject;
         string parameter = what == "shark" ? AnimationParameters.Attack : AnimationParameters.Down;
         float gapBefore = 0f;
         Assert.True(host.RunUntil(() =>
