@@ -55,6 +55,7 @@ public static class GarageSceneBuilder
             }
         }
         Parts.AddMesh(marina, "Harbour", GarageSet.Mesh);
+        Parts.AddMesh(marina, "Display Rings", GarageSet.Halo, SharedMaterials.Foam);
     }
 
     /// <summary>The six boats at the display point; only the first shows at the start.</summary>
