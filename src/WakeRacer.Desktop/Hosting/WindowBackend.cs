@@ -118,7 +118,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
 
     public void Attach(EngineContext context)
     {
-        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, _log);
+        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, _log);
         context.Renderer = _renderer;
         _ads?.Attach(new OverlayRenderBackend(_renderer));
     }
