@@ -16,6 +16,7 @@ public static class GameFixture
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
         GraphicsSettings.Reset();
+        PlayRules.Practice = false;
         var host = new HeadlessHost(seed, prefs, trace: trace, web: web);
         GameScenes.Register(host.Context.Scenes);
         Constant.Sound = sound;

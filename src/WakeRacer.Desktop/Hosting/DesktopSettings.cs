@@ -30,6 +30,8 @@ internal sealed record DesktopSettings
 
     public string? StorePage { get; init; }
 
+    public string? RatePage { get; init; }
+
     /// <summary>Off: the water mirrors nothing, which saves a second drawing of the scene every frame.</summary>
     public bool WaterReflection { get; init; } = true;
 
@@ -91,8 +93,9 @@ internal sealed record DesktopSettings
                     "msaa" => Flag(p, log, path) is bool m ? settings with { Msaa = m } : settings,
                     "promotionBase" => Address(p, log, path) is string a ? settings with { PromotionBase = a.TrimEnd('/') } : settings,
                     "storePage" => Address(p, log, path) is string s ? settings with { StorePage = s } : settings,
+                    "ratePage" => Address(p, log, path) is string r ? settings with { RatePage = r } : settings,
                     "ads" => Flag(p, log, path) is bool ads ? settings with { Ads = ads } : settings,
-                    "waterReflection" => Flag(p, log, path) is bool r ? settings with { WaterReflection = r } : settings,
+                    "waterReflection" => Flag(p, log, path) is bool w ? settings with { WaterReflection = w } : settings,
                     "reflectionSize" => ReflectionPixels(p, log, path) is int px ? settings with { ReflectionSize = px } : settings,
                     "bannerAdUnit" => AdUnit(p, log, path) is string b ? settings with { BannerAdUnit = b } : settings,
                     "interstitialAdUnit" => AdUnit(p, log, path) is string i ? settings with { InterstitialAdUnit = i } : settings,
@@ -113,6 +116,10 @@ internal sealed record DesktopSettings
         if (StorePage != null)
         {
             DeploymentSettings.StorePage = StorePage;
+        }
+        if (RatePage != null)
+        {
+            DeploymentSettings.RatePage = RatePage;
         }
         if (BannerAdUnit != null)
         {
