@@ -33,4 +33,10 @@ internal sealed record LaunchOptions
 
     /// <summary>No advertisements this run, whatever the settings say.</summary>
     public bool NoAds { get; init; }
+
+    /// <summary>Null keeps the settings file's choice.</summary>
+    public bool? WaterReflection { get; init; }
+
+    /// <summary>Null keeps the settings file's choice.</summary>
+    public int? ReflectionSize { get; init; }
 }
