@@ -112,4 +112,21 @@ public class PauseTests
         host.Step();
         Assert.Single(host.Events("jump"));
     }
+
+    [Fact]
+    public void Quit_from_the_pause_panel_goes_to_the_menu_with_the_menu_music_instead_of_the_race_music()
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetInt(PrefKeys.Music, 1);
+        HeadlessHost host = GameFixture.Race(prefs: prefs);
+        host.Run(6f);
+        host.Input.Tap(KeyCode.P);
+        host.Step(2);
+        host.TapControl(nameof(PauseMenu.QuitClick));
+        host.Step();
+        Assert.Equal(SceneNames.Menu, host.Scene.Name);
+        Assert.False(host.Audio.IsPaused);
+        Assert.False(SoundManager.instance!.mGame_Loop!.IsPlaying);
+        Assert.True(SoundManager.instance.mMenu_Loop!.IsPlaying);
+    }
 }
