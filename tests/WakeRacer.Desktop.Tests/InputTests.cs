@@ -1,4 +1,5 @@
 using WakeRacer.Desktop.Input;
+using WakeRacer.Engine.Platform;
 
 namespace WakeRacer.Desktop.Tests;
 

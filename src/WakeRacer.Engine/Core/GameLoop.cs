@@ -1,3 +1,5 @@
+using WakeRacer.Engine.Platform;
+
 namespace WakeRacer.Engine.Core;
 
 /// <summary>Runs one frame in the engine's fixed order.</summary>
@@ -16,6 +18,9 @@ public sealed class GameLoop
 
     public EngineContext Context => _context;
 
+    /// <summary>A program at the controls (the autopilot), asked for its keys at the start of every frame; null for a person.</summary>
+    public IInputDriver? Driver { get; set; }
+
     public Scene Scene => _context.Scenes.Current ?? throw new InvalidOperationException("No scene loaded.");
 
     public void Frame(float deltaTime)
@@ -25,6 +30,7 @@ public sealed class GameLoop
         clock.BeginFrame(deltaTime);
         _context.Audio.Update(clock.Time);
         scene.CommitRegistrations();
+        Driver?.BeforeFrame(scene, deltaTime);
 
         // 1. Physics steps for the accumulated time.
         _accumulator += deltaTime;

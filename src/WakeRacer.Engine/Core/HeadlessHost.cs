@@ -7,7 +7,8 @@ namespace WakeRacer.Engine.Core;
 /// <summary>The game loop with scripted input, in-memory saves, a captured log and recorded sound, at a fixed frame time.</summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null)
+    /// <param name="input">What the game reads as its input, made over the scripted one (for example keys a program presses); the scripted input itself by default.</param>
+    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null, Func<ScriptedInput, IInput>? input = null)
     {
         Input = new ScriptedInput();
         Prefs = prefs ?? new MemoryPrefs();
@@ -16,7 +17,7 @@ public sealed class HeadlessHost
         Links = new RecordingLinkOpener();
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
         Context = new EngineContext(
-            new PlatformServices { Input = Input, Prefs = Prefs, Log = Log, Audio = Audio, Links = Links, Trace = Trace },
+            new PlatformServices { Input = input?.Invoke(Input) ?? Input, Prefs = Prefs, Log = Log, Audio = Audio, Links = Links, Trace = Trace },
             seed)
         {
             RethrowHookErrors = true,
