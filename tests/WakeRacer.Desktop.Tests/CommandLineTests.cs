@@ -38,7 +38,7 @@ public sealed class CommandLineTests
         RunResult run = GameExecutable.Run(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats" })
+        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--autopilot" })
         {
             Assert.Contains(option, run.StandardOutput);
         }

@@ -23,6 +23,7 @@ internal sealed class CommandLine
     private readonly Option<string?> _trace;
     private readonly Option<string?> _screenshot;
     private readonly Option<bool> _stats;
+    private readonly Option<bool> _autopilot;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -74,6 +75,10 @@ internal sealed class CommandLine
             CustomParser = r => ParsePath(r, "--screenshot", "a file path"),
         };
         _stats = new Option<bool>("--stats") { Description = "Print frame-time figures at exit." };
+        _autopilot = new Option<bool>("--autopilot")
+        {
+            Description = "A bot drives the race with the steering and jump keys, windowed or headless.",
+        };
 
         _allowed[_scene] = "one of " + string.Join(", ", sceneNames);
         _allowed[_frames] = "a whole number >= 0";
@@ -93,6 +98,7 @@ internal sealed class CommandLine
         Root.Options.Add(_trace);
         Root.Options.Add(_screenshot);
         Root.Options.Add(_stats);
+        Root.Options.Add(_autopilot);
     }
 
     public RootCommand Root { get; }
@@ -154,6 +160,7 @@ internal sealed class CommandLine
         TracePath = parsed.GetValue(_trace),
         ScreenshotPath = parsed.GetValue(_screenshot),
         Stats = parsed.GetValue(_stats),
+        Autopilot = parsed.GetValue(_autopilot),
     };
 
     private string OptionNames()

@@ -7,6 +7,7 @@ using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Game.Bot;
 using WakeRacer.Game.Scenes;
 
 namespace WakeRacer.Desktop.Hosting;
@@ -78,7 +79,7 @@ internal sealed class GameHost
         using var application = new DesktopApplication();
         var services = new PlatformServices
         {
-            Input = new ScriptedInput(),
+            Input = AtTheControls(new ScriptedInput()),
             Prefs = prefs,
             Log = log,
             Audio = new RecordingAudioOutput { MaxHistory = 0 },
@@ -91,6 +92,7 @@ internal sealed class GameHost
         _register(context.Scenes);
         context.Scenes.LoadNow(_options.Scene);
         var loop = new GameLoop(context);
+        SeatAutopilot(loop);
         float dt = _options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime;
         var stats = new FrameStats(_options.Frames ?? 0);
         stats.Start();
@@ -140,7 +142,7 @@ internal sealed class GameHost
             using var application = new DesktopApplication();
             var services = new PlatformServices
             {
-                Input = input,
+                Input = AtTheControls(input),
                 Prefs = prefs,
                 Log = log,
                 Audio = device ?? (IAudioOutput)new RecordingAudioOutput { MaxHistory = 0 },
@@ -155,6 +157,7 @@ internal sealed class GameHost
             _register(context.Scenes);
             context.Scenes.LoadNow(_options.Scene);
             var loop = new GameLoop(context);
+            SeatAutopilot(loop);
             var stats = new FrameStats(_options.Frames ?? 0);
             stats.Start();
             for (int frame = 0; _options.Frames is not int limit || frame < limit; frame++)
@@ -187,6 +190,17 @@ internal sealed class GameHost
             renderer?.Dispose();
             device?.Dispose();
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>With the autopilot the game reads keys the bot presses; the player's pointer and other keys still come through.</summary>
+    private IInput AtTheControls(IInput player) => _options.Autopilot ? new VirtualKeysInput(player) : player;
+
+    private void SeatAutopilot(GameLoop loop)
+    {
+        if (_options.Autopilot)
+        {
+            Autopilot.Seat(loop);
         }
     }
 

@@ -27,4 +27,7 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Stats { get; init; }
+
+    /// <summary>The bot drives: it presses the steering and jump keys in place of the player.</summary>
+    public bool Autopilot { get; init; }
 }

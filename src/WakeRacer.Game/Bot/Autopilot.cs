@@ -30,6 +30,8 @@ public sealed class Autopilot : IInputDriver
     private BoxCollider? _hull;
     private float _plannedAt = float.NegativeInfinity;
     private bool _plannedAirborne;
+    private float _lastZ = float.NaN;
+    private float _lastDelta;
 
     public Autopilot(VirtualKeysInput keys)
     {
@@ -70,6 +72,8 @@ public sealed class Autopilot : IInputDriver
             }
             steer = _steering.Choose(boat, _plan, deltaTime);
         }
+        _lastZ = _boat != null ? _boat.Transform.Position.Z : float.NaN;
+        _lastDelta = deltaTime;
         _keys.Hold(steer, jump: false);
         _keys.Update(deltaTime);
     }
@@ -79,6 +83,7 @@ public sealed class Autopilot : IInputDriver
     {
         _scene = scene;
         _plannedAt = float.NegativeInfinity;
+        _lastZ = float.NaN;
         SceneObject? boat = scene.Find(ObjectNames.Boat);
         _boat = boat?.GetComponent<PlayerController>();
         if (boat == null || _boat == null)
@@ -97,13 +102,16 @@ public sealed class Autopilot : IInputDriver
     {
         PlayerController boat = _boat!;
         System.Numerics.Vector3 p = boat.Transform.Position;
+        // The speed the boat is seen to make over the course (the last frame's step), or its speed setting
+        // when it has only just started to move.
+        float seen = float.IsNaN(_lastZ) || _lastDelta <= 0f ? 0f : (p.Z - _lastZ) / _lastDelta;
         return new BoatState
         {
             X = p.X,
             Y = p.Y,
             Z = p.Z,
             Tilt = _keys.AccelerationX,
-            Speed = boat.speed,
+            Speed = seen > 1f ? seen : boat.speed,
             SteerGain = boat.accSpeed,
             Airborne = _body!.UseGravity,
             VerticalSpeed = _body.Velocity.Y,
