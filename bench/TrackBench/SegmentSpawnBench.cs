@@ -125,8 +125,14 @@ public static class SegmentSpawnBench
         return n;
     }
 
-    private static void BuildReal(Scene scene) =>
-        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRowArrays);
+    private static void BuildReal(Scene scene)
+    {
+        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRows);
+        AddBoat(scene);
+    }
+
+    /// <summary>The course wants its boat; this one has no collider, so the bench lays every segment itself.</summary>
+    private static void AddBoat(Scene scene) => scene.CreateObject(ObjectNames.Boat).Tag = Tags.Player;
 
     private static void BuildFixture(Scene scene)
     {
@@ -152,5 +158,6 @@ public static class SegmentSpawnBench
             }
         }
         CourseSetup.Build(scene, segments, new Template("CameraZone", static _ => { }), new Template("NextLap", static _ => { }), rows);
+        AddBoat(scene);
     }
 }

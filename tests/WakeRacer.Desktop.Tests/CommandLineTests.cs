@@ -5,15 +5,22 @@ namespace WakeRacer.Desktop.Tests;
 /// <summary>Bad command lines stop the real executable with code 2 and one line naming what is allowed.</summary>
 public sealed class CommandLineTests
 {
+    private const string DtAllowed = "--dt must be a number of seconds from 0.0001 to 0.1";
+
     [Theory]
-    [InlineData("--scene Foo", "unknown scene \"Foo\"; known scenes: GameScene")]
-    [InlineData("--scene", "--scene needs a value: one of GameScene")]
+    [InlineData("--scene Foo", "unknown scene \"Foo\"; known scenes: BoatSelection, ")]
+    [InlineData("--scene", "--scene needs a value: one of BoatSelection, ")]
     [InlineData("--frames -1", "--frames must be a whole number >= 0")]
     [InlineData("--frames many", "--frames must be a whole number >= 0")]
-    [InlineData("--dt 0", "--dt must be a number of seconds greater than 0 and at most 1")]
-    [InlineData("--dt -0.5", "--dt must be a number of seconds greater than 0 and at most 1")]
-    [InlineData("--dt 1.5", "--dt must be a number of seconds greater than 0 and at most 1")]
-    [InlineData("--dt fast", "--dt must be a number of seconds greater than 0 and at most 1")]
+    [InlineData("--dt 0", DtAllowed)]
+    [InlineData("--dt -0.5", DtAllowed)]
+    [InlineData("--dt 1e-45", DtAllowed)]
+    [InlineData("--dt 0.00009", DtAllowed)]
+    [InlineData("--dt 0.25", DtAllowed)]
+    [InlineData("--dt 1", DtAllowed)]
+    [InlineData("--dt NaN", DtAllowed)]
+    [InlineData("--dt fast", DtAllowed)]
+    [InlineData("--dt", "--dt needs a value: a number of seconds from 0.0001 to 0.1")]
     [InlineData("--seed 1.5", "--seed must be a whole number")]
     [InlineData("--bogus", "unknown argument \"--bogus\"; options:")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
@@ -32,15 +39,28 @@ public sealed class CommandLineTests
         Assert.False(File.Exists(Path.Combine(temp.Path, "prefs.json")));
     }
 
+    [Theory]
+    [InlineData("0.0001")]
+    [InlineData("0.1")]
+    public void FrameTimesAtBothEndsOfTheRangeRun(string dt)
+    {
+        using var temp = new TempDirectory();
+
+        RunResult run = GameExecutable.Run(new[] { "--headless", "--frames", "3", "--dt", dt, "--data-dir", temp.Path });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
     [Fact]
     public void HelpListsEveryOptionAndSucceeds()
     {
         RunResult run = GameExecutable.Run(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--autopilot" })
+        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--practice", "--autopilot" })
         {
             Assert.Contains(option, run.StandardOutput);
         }
+        Assert.Contains("from 0.0001 to 0.1", run.StandardOutput);
     }
 }

@@ -69,6 +69,7 @@ public sealed class HeadlessRunTests
     [Theory]
     [InlineData(Signals.Interrupt)]
     [InlineData(Signals.Terminate)]
+    [InlineData(Signals.HangUp)]
     public void StopRequestEndsTheRunCleanlyWithACompleteTrace(int signal)
     {
         using var temp = new TempDirectory();

@@ -15,7 +15,8 @@ public sealed class SettingsTests
         File.WriteAllText(path, """
             {
               "windowWidth": 1600, "windowHeight": 900, "fullscreen": true, "vsync": false, "msaa": false,
-              "promotionBase": "https://promo.example.test/", "storePage": "https://store.example.test/app"
+              "promotionBase": "https://promo.example.test/", "storePage": "https://store.example.test/app",
+              "ads": false, "bannerAdUnit": " pub-1/banner ", "interstitialAdUnit": "pub-1/full"
             }
             """);
         var log = new MemoryLog();
@@ -31,6 +32,9 @@ public sealed class SettingsTests
             Msaa = false,
             PromotionBase = "https://promo.example.test",
             StorePage = "https://store.example.test/app",
+            Ads = false,
+            BannerAdUnit = "pub-1/banner",
+            InterstitialAdUnit = "pub-1/full",
         }, settings);
     }
 
@@ -57,14 +61,15 @@ public sealed class SettingsTests
         using var temp = new TempDirectory();
         string path = temp.File("settings.json");
         File.WriteAllText(path, """
-            { "windowWidth": 5, "windowHeight": 800, "vsync": "yes", "promotionBase": "javascript:alert(1)", "storePage": "file:///etc/passwd" }
+            { "windowWidth": 5, "windowHeight": 800, "vsync": "yes", "promotionBase": "javascript:alert(1)", "storePage": "file:///etc/passwd",
+              "ads": "no", "bannerAdUnit": "", "interstitialAdUnit": "two\nlines" }
             """);
         var log = new MemoryLog();
 
         DesktopSettings settings = DesktopSettings.Load(path, log);
 
         Assert.Equal(new DesktopSettings { WindowHeight = 800 }, settings);
-        Assert.Equal(4, log.Lines.Count(l => l.Contains("ignored", StringComparison.Ordinal)));
+        Assert.Equal(7, log.Lines.Count(l => l.Contains("ignored", StringComparison.Ordinal)));
     }
 
     [Fact]

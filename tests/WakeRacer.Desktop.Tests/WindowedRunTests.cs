@@ -20,7 +20,8 @@ public sealed class WindowedRunTests
         string png = temp.File("out.png");
 
         RunResult run = GameExecutable.Run(
-            new[] { "--scene", "GameScene", "--frames", "240", "--screenshot", png, "--seed", "3", "--data-dir", temp.File("data") },
+            // In practice a hazard does not end the run, so a slow machine still shows the race after 240 frames.
+            new[] { "--scene", "GameScene", "--frames", "240", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data") },
             _display.Environment,
             timeoutSeconds: 180);
 
@@ -38,13 +39,41 @@ public sealed class WindowedRunTests
         Assert.True(boat > 0.02, $"centre holds {boat:P1} non-water pixels: no boat");
     }
 
-    [Fact]
-    public void SettingsFileSizesTheWindow()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void GameOverShowsItsPanelAndTheHouseBannerOnlyWithAdsOn(bool ads)
+    {
+        using var temp = new TempDirectory();
+        string png = temp.File("over.png");
+        var args = new List<string> { "--scene", "GameOver", "--frames", "240", "--dt", "0.0166", "--screenshot", png, "--data-dir", temp.File("data") };
+        if (!ads)
+        {
+            args.Add("--no-ads");
+        }
+
+        RunResult run = GameExecutable.Run(args, _display.Environment, timeoutSeconds: 180);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Screenshot.KeepCopy(png, ads ? "game-over.png" : "game-over-no-ads.png");
+        Screenshot shot = Screenshot.Load(png);
+        static bool Navy(byte r, byte g, byte b) => b > r + 20 && r + g + b < 260;
+        double panel = shot.Fraction(0.3, 0.3, 0.7, 0.7, Navy);
+        Assert.True(panel > 0.4, $"the results panel covers {panel:P0} of the centre");
+        double banner = shot.Fraction(0.4, 0.93, 0.6, 0.98, Navy);
+        Assert.True(ads ? banner > 0.4 : banner < 0.05, $"banner place is {banner:P0} banner-coloured with ads {(ads ? "on" : "off")}");
+    }
+
+    [Theory]
+    [InlineData(960, 540, 960, 540)]
+    // Larger than the display (1280 x 720): held to the largest monitor.
+    [InlineData(8000, 6000, 1280, 720)]
+    public void SettingsFileSizesTheWindow(int width, int height, int expectedWidth, int expectedHeight)
     {
         using var temp = new TempDirectory();
         string config = temp.File("config");
         Directory.CreateDirectory(Path.Combine(config, "wakeracer"));
-        File.WriteAllText(Path.Combine(config, "wakeracer", "settings.json"), """{ "windowWidth": 960, "windowHeight": 540, "msaa": false }""");
+        File.WriteAllText(Path.Combine(config, "wakeracer", "settings.json"), $$"""{ "windowWidth": {{width}}, "windowHeight": {{height}}, "msaa": false }""");
         string png = temp.File("small.png");
         var environment = new Dictionary<string, string>(_display.Environment) { ["XDG_CONFIG_HOME"] = config };
 
@@ -54,7 +83,67 @@ public sealed class WindowedRunTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Screenshot shot = Screenshot.Load(png);
-        Assert.Equal((960, 540), (shot.Width, shot.Height));
+        Assert.Equal((expectedWidth, expectedHeight), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() >= 12, "flat frame: nothing drawn after the loading overlay");
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("/dev/full/shot.png")]
+    public void A_screenshot_that_cannot_be_saved_says_so_and_exits_1(string target)
+    {
+        using var temp = new TempDirectory();
+        string path = target == "folder" ? temp.Path : target;
+
+        RunResult run = GameExecutable.Run(new[] { "--frames", "3", "--screenshot", path, "--data-dir", temp.File("data") }, _display.Environment);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Single(run.StandardOutput.Split('\n'), l => l.StartsWith("error: ", StringComparison.Ordinal) && l.Contains("screenshot", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void Without_a_sound_card_the_game_runs_silently_after_one_line()
+    {
+        using var temp = new TempDirectory();
+        string sound = temp.File("no-card.conf");
+        File.WriteAllText(sound, "pcm.!default { type hw card 29 }\nctl.!default { type hw card 29 }\n");
+        var environment = new Dictionary<string, string>(_display.Environment)
+        {
+            ["ALSA_CONFIG_PATH"] = sound,
+            ["PULSE_SERVER"] = "unix:" + temp.File("no-pulse"),
+        };
+
+        RunResult run = GameExecutable.Run(new[] { "--frames", "3", "--data-dir", temp.File("data") }, environment);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("warn: no audio device; running silently", run.StandardOutput);
+        Assert.Equal("", run.StandardError);
+        Assert.True(run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 3, run.ToString());
+    }
+
+    [Fact]
+    public void The_trace_reaches_its_file_while_the_game_runs_so_a_killed_run_leaves_whole_lines()
+    {
+        using var temp = new TempDirectory();
+        string trace = temp.File("t.jsonl");
+        using System.Diagnostics.Process game = GameExecutable.Start(new[] { "--trace", trace, "--data-dir", temp.File("data") }, _display.Environment);
+        // The window makes a few lines a second, far less than a write buffer holds.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!game.HasExited && !(File.Exists(trace) && File.ReadAllText(trace).Contains("\"ev\":\"countdown\"")) && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Thread.Sleep(50);
+        }
+        bool ranOn = !game.HasExited;
+        game.Kill();
+        RunResult run = GameExecutable.Finish(game, 30, "killed windowed run");
+        Assert.True(ranOn, run.ToString());
+
+        string[] lines = File.ReadAllLines(trace);
+        Assert.Contains(lines, l => l.Contains("\"ev\":\"scene\""));
+        Assert.Contains(lines, l => l.Contains("\"ev\":\"countdown\""));
+        foreach (string line in lines)
+        {
+            System.Text.Json.JsonDocument.Parse(line).Dispose();
+        }
     }
 }

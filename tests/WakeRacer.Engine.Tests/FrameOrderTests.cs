@@ -80,4 +80,27 @@ public class FrameOrderTests
             }
         }
     }
+
+    [Theory]
+    [InlineData("update")]
+    [InlineData("late")]
+    [InlineData("fixed")]
+    [InlineData("render")]
+    public void A_hook_that_throws_is_logged_naming_its_component_and_the_others_still_run(string hook)
+    {
+        var journal = new List<string>();
+        var host = EngineFixture.HostWith(s =>
+        {
+            s.CreateObject("Camera").AddComponent<Camera>();
+            s.CreateObject("First").AddComponent<FaultyComponent>(f => { f.Journal = journal; f.FailsIn = hook; });
+            s.CreateObject("Second").AddComponent<FaultyComponent>(f => f.Journal = journal);
+        }, frameTime: 0.02f);
+        host.Context.RethrowHookErrors = false;
+
+        host.Step(3);
+        Assert.Equal(new[] { "1:Second", "2:Second", "3:Second" }, journal.Where(j => j.EndsWith("." + hook)).Select(j => j.Split('.')[0]));
+        Assert.DoesNotContain(journal, j => j.Contains("First." + hook));
+        Assert.Contains(journal, j => j.StartsWith("3:First", StringComparison.Ordinal));
+        Assert.Equal(3, host.Log.Lines.Count(l => l.Contains("FaultyComponent on First", StringComparison.Ordinal) && l.Contains($"{hook} broke", StringComparison.Ordinal)));
+    }
 }

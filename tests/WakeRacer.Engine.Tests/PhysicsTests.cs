@@ -32,6 +32,48 @@ public class PhysicsTests
         Assert.Equal(2, events.Count(e => e.StartsWith("stay")));
     }
 
+    /// <summary>
+    /// A thin zone (x -1..1, z 0.5..1.5) and a mover of half size 0.25 that covers 4 units a step, so no step
+    /// finds it inside: what it touched on the way between two steps is still reported, and nothing else.
+    /// The diagonal paths keep x - z = <paramref name="lane"/>: up to 1 the box mover grazes the zone's corner,
+    /// a sphere of the same size only up to about 0.85.
+    /// </summary>
+    [Theory]
+    [InlineData("box", null, true)]
+    [InlineData("sphere", null, true)]
+    [InlineData("box", 0.95f, true)]
+    [InlineData("box", 1.2f, false)]
+    [InlineData("sphere", 0.95f, false)]
+    [InlineData("sphere", 0.8f, true)]
+    public void A_mover_crossing_a_trigger_between_two_steps_is_seen_and_a_near_miss_is_not(string shape, float? lane, bool touches)
+    {
+        var journal = new List<string>();
+        var host = EngineFixture.HostWith(s =>
+        {
+            SceneObject zone = s.CreateObject("Zone");
+            zone.Transform.Position = new Vector3(0, 0, 1);
+            zone.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(2, 2, 1); });
+            zone.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "zone"; });
+
+            SceneObject mover = s.CreateObject("Mover");
+            // First step at z -1, second at z 3.
+            mover.Transform.Position = lane is float c ? new Vector3(c - 5f, 0, -5f) : new Vector3(0, 0, -5f);
+            if (shape == "box")
+            {
+                mover.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 0.5f, 0.5f));
+            }
+            else
+            {
+                mover.AddComponent<SphereCollider>(c => c.Radius = 0.25f);
+            }
+            mover.AddComponent<Rigidbody>(b => { b.UseGravity = false; b.Velocity = new Vector3(lane == null ? 0f : 200f, 0, 200f); });
+        }, frameTime: 0.02f);
+
+        host.Step(4);
+        var events = journal.Where(j => j.Contains("enter") || j.Contains("stay") || j.Contains("exit")).Select(j => j.Split('.')[1]).ToList();
+        Assert.Equal(touches ? new[] { "enter:Mover", "exit:Mover" } : Array.Empty<string>(), events);
+    }
+
     [Fact]
     public void Colliders_without_a_body_on_either_side_never_report()
     {

@@ -73,4 +73,119 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.False(prefs.HasKey("Hscore"));
         Assert.Equal(2, log.Lines.Count(l => l.Contains("not an integer")));
     }
+
+    private void WriteFile(string name, string text)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, name), text);
+    }
+
+    private string Read(string name) => File.ReadAllText(Path.Combine(_dir, name));
+
+    private string[] LeftoverTemps() => Directory.GetFileSystemEntries(_dir, "*.tmp");
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("corrupt")]
+    [InlineData("directory")]
+    public void A_missing_corrupt_or_directory_file_falls_back_to_the_backup_and_saves_never_lose_it(string damage)
+    {
+        WriteFile("prefs.json.bak", "{\"CoinT\": 900, \"Hscore\": 77, \"BikeN\": 2}");
+        if (damage == "corrupt")
+        {
+            WriteFile("prefs.json", "{\"CoinT\": 9");
+        }
+        else if (damage == "directory")
+        {
+            Directory.CreateDirectory(FilePath);
+        }
+
+        var log = new MemoryLog();
+        var prefs = new JsonPrefsStore(FilePath, log);
+        Assert.Equal((900, 77, 2), (prefs.GetInt("CoinT"), prefs.GetInt("Hscore"), prefs.GetInt("BikeN")));
+        Assert.Contains(log.Lines, l => l.Contains("restored from") && l.Contains("prefs.json.bak"));
+
+        prefs.SetInt("Music", 1);
+        prefs.SetInt("Sound", 1);
+
+        var again = new JsonPrefsStore(FilePath, new MemoryLog());
+        Assert.Equal((900, 77, 2), (again.GetInt("CoinT"), again.GetInt("Hscore"), again.GetInt("BikeN")));
+        Assert.Contains("\"CoinT\": 900", Read("prefs.json.bak"));
+        Assert.Empty(LeftoverTemps());
+        if (damage == "directory")
+        {
+            // It cannot be replaced: it stays as it is, and every save that fails says so once.
+            Assert.True(Directory.Exists(FilePath));
+            Assert.Equal(2, log.Lines.Count(l => l.StartsWith("error:") && l.Contains("not saved")));
+        }
+        else
+        {
+            Assert.Equal(1, again.GetInt("Music"));
+        }
+    }
+
+    [Fact]
+    public void A_corrupt_file_that_cannot_be_set_aside_is_left_alone_and_never_becomes_the_backup()
+    {
+        WriteFile("prefs.json.bak", "{\"CoinT\": 900}");
+        WriteFile("prefs.json", "{\"CoinT\": 9");
+        // Something already stands where the damaged file would go.
+        Directory.CreateDirectory(Path.Combine(FilePath + ".corrupt", "busy"));
+
+        var log = new MemoryLog();
+        var prefs = new JsonPrefsStore(FilePath, log);
+        Assert.Equal(900, prefs.GetInt("CoinT"));
+        prefs.SetInt("CoinT", 950);
+
+        Assert.Equal("{\"CoinT\": 9", Read("prefs.json"));
+        Assert.Equal("{\"CoinT\": 900}", Read("prefs.json.bak"));
+        Assert.Contains(log.Lines, l => l.StartsWith("error:") && l.Contains("not saved"));
+        Assert.Empty(LeftoverTemps());
+    }
+
+    [Fact]
+    public void Each_save_keeps_the_file_it_replaces_as_the_backup()
+    {
+        var prefs = new JsonPrefsStore(FilePath, new MemoryLog());
+        prefs.SetInt("CoinT", 100);
+        prefs.SetInt("CoinT", 200);
+        prefs.SetInt("CoinT", 300);
+
+        Assert.Equal(200, new JsonPrefsStore(FilePath + ".bak", new MemoryLog()).GetInt("CoinT"));
+        Assert.Equal(300, new JsonPrefsStore(FilePath, new MemoryLog()).GetInt("CoinT"));
+        Assert.Empty(LeftoverTemps());
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{\"CoinT\": 1234}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var log = new MemoryLog();
+
+        Assert.Equal(1234, new JsonPrefsStore(FilePath, log).GetInt("CoinT"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("value")]
+    [InlineData("key")]
+    [InlineData("garbage")]
+    public void Log_lines_quote_at_most_200_characters_of_what_the_file_holds(string where)
+    {
+        string huge = new string('x', 1_000_000);
+        WriteFile("prefs.json", where switch
+        {
+            "value" => "{\"CoinT\": 5, \"Hscore\": \"" + huge + "\"}",
+            "key" => "{\"CoinT\": 5, \"" + huge + "\": \"x\"}",
+            _ => "{\"" + huge + "\": }",
+        });
+        var log = new MemoryLog();
+
+        new JsonPrefsStore(FilePath, log);
+
+        Assert.NotEmpty(log.Lines);
+        // The wording and the paths take the rest.
+        Assert.All(log.Lines, l => Assert.True(l.Length < 600, $"{l.Length} characters: {l[..Math.Min(l.Length, 600)]}"));
+    }
 }

@@ -10,13 +10,13 @@ namespace WakeRacer.Game.Tests;
 /// <summary>A fresh app: the game's shared state as at start, every scene registered, in a headless host.</summary>
 public static class GameFixture
 {
-    public static HeadlessHost NewApp(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true,
+    public static HeadlessHost NewApp(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true, IWeb? web = null,
         float frameTime = 1f / 60f, Func<ScriptedInput, IInput>? input = null)
     {
         Constant.ResetForNewRun();
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
-        var host = new HeadlessHost(seed, prefs, frameTime, trace, input);
+        var host = new HeadlessHost(seed, prefs, frameTime, trace, web, input);
         GameScenes.Register(host.Context.Scenes);
         Constant.Sound = sound;
         Constant.Music = music;

@@ -11,6 +11,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly List<SourceVoice> _voices = new();
     private readonly List<SourceVoice> _active = new();
     private float _now;
+    private bool _paused;
 
     private RaylibAudioOutput()
     {
@@ -19,7 +20,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>The device output, or null (logged once) when there is no sound device.</summary>
     public static RaylibAudioOutput? TryOpen(ILog log)
     {
+        AlsaMessages.Silence();
+        // raylib's own warning about the missing device would say the same as the line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warn("no audio device; running silently");
@@ -76,10 +81,31 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Restarts finished looping voices and forgets finished one-shots.</summary>
+    /// <summary>Paused voices keep their place in the clip; resuming goes on from there.</summary>
+    public void SetPaused(bool paused)
+    {
+        _paused = paused;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            if (paused)
+            {
+                Raylib.PauseSound(_active[i].Alias);
+            }
+            else
+            {
+                Raylib.ResumeSound(_active[i].Alias);
+            }
+        }
+    }
+
+    /// <summary>Restarts finished looping voices and forgets finished one-shots; a paused device leaves them be.</summary>
     public void Update(float time)
     {
         _now = time;
+        if (_paused)
+        {
+            return;
+        }
         for (int i = _active.Count - 1; i >= 0; i--)
         {
             SourceVoice voice = _active[i];

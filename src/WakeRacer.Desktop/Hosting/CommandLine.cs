@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Scenes;
 
 namespace WakeRacer.Desktop.Hosting;
@@ -11,7 +12,9 @@ internal sealed class CommandLine
 {
     public const int UsageError = 2;
 
-    private const string FrameTimeAllowed = "a number of seconds greater than 0 and at most 1";
+    /// <summary>What <c>--dt</c> accepts: the engine's frame-time range.</summary>
+    public static readonly string FrameTimeAllowed = string.Format(CultureInfo.InvariantCulture,
+        "a number of seconds from {0} to {1}", FrameClock.MinFrameTime, FrameClock.MaxFrameTime);
 
     private readonly IReadOnlyList<string> _scenes;
     private readonly Option<string> _scene;
@@ -23,85 +26,84 @@ internal sealed class CommandLine
     private readonly Option<string?> _trace;
     private readonly Option<string?> _screenshot;
     private readonly Option<bool> _stats;
+    private readonly Option<bool> _practice;
+    private readonly Option<bool> _noAds;
     private readonly Option<bool> _autopilot;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
     {
         _scenes = sceneNames;
-        _scene = new Option<string>("--scene")
+        Root = new RootCommand("WakeRacer: an arcade boat racer.");
+
+        // Every option once: its name, help, what it allows (said in help and in errors) and how it is read.
+        string scenes = "one of " + string.Join(", ", sceneNames);
+        _scene = Add(new Option<string>("--scene")
         {
             Description = $"Scene to start in ({string.Join(", ", sceneNames)}).",
             HelpName = "NAME",
             DefaultValueFactory = static _ => GameScenes.StartScene,
             CustomParser = ParseScene,
-        };
-        _headless = new Option<bool>("--headless") { Description = "No window and no sound: the game loop at a fixed frame time." };
-        _frames = new Option<int?>("--frames")
+        }, scenes);
+        _headless = Add(new Option<bool>("--headless") { Description = "No window and no sound: the game loop at a fixed frame time." });
+        const string frames = "a whole number >= 0";
+        _frames = Add(new Option<int?>("--frames")
         {
             Description = "Quit after N frames.",
             HelpName = "N",
-            CustomParser = r => ParseInt(r, "--frames", 0, "a whole number >= 0"),
-        };
-        _dt = new Option<float?>("--dt")
+            CustomParser = r => ParseInt(r, "--frames", 0, frames),
+        }, frames);
+        _dt = Add(new Option<float?>("--dt")
         {
-            Description = "Fixed frame time in seconds (default: 1/60 headless, measured in a window).",
+            Description = $"Fixed frame time: {FrameTimeAllowed} (default: 1/60 headless; in a window the measured time, held to at most {FrameClock.MaxFrameTime.ToString(CultureInfo.InvariantCulture)}).",
             HelpName = "S",
             CustomParser = ParseFrameTime,
-        };
-        _seed = new Option<int?>("--seed")
+        }, FrameTimeAllowed);
+        const string seed = "a whole number";
+        _seed = Add(new Option<int?>("--seed")
         {
             Description = "Seed of the game's random source (default: from the clock).",
             HelpName = "N",
-            CustomParser = r => ParseInt(r, "--seed", int.MinValue, "a whole number"),
-        };
-        _dataDir = new Option<string>("--data-dir")
+            CustomParser = r => ParseInt(r, "--seed", int.MinValue, seed),
+        }, seed);
+        const string directory = "a directory";
+        _dataDir = Add(new Option<string>("--data-dir")
         {
             Description = "Where saves and the log live.",
             HelpName = "DIR",
             DefaultValueFactory = static _ => JsonPrefsStore.DefaultDirectory(),
-            CustomParser = r => ParsePath(r, "--data-dir", "a directory"),
-        };
-        _trace = new Option<string?>("--trace")
+            CustomParser = r => ParsePath(r, "--data-dir", directory),
+        }, directory);
+        const string file = "a file path";
+        _trace = Add(new Option<string?>("--trace")
         {
             Description = "Write a JSON-lines trace of game events to FILE.",
             HelpName = "FILE",
-            CustomParser = r => ParsePath(r, "--trace", "a file path"),
-        };
-        _screenshot = new Option<string?>("--screenshot")
+            CustomParser = r => ParsePath(r, "--trace", file),
+        }, file);
+        _screenshot = Add(new Option<string?>("--screenshot")
         {
             Description = "Save the last frame of a windowed run to FILE (PNG).",
             HelpName = "FILE",
-            CustomParser = r => ParsePath(r, "--screenshot", "a file path"),
-        };
-        _stats = new Option<bool>("--stats") { Description = "Print frame-time figures at exit." };
-        _autopilot = new Option<bool>("--autopilot")
-        {
-            Description = "A bot drives the race with the steering and jump keys, windowed or headless.",
-        };
-
-        _allowed[_scene] = "one of " + string.Join(", ", sceneNames);
-        _allowed[_frames] = "a whole number >= 0";
-        _allowed[_dt] = FrameTimeAllowed;
-        _allowed[_seed] = "a whole number";
-        _allowed[_dataDir] = "a directory";
-        _allowed[_trace] = "a file path";
-        _allowed[_screenshot] = "a file path";
-
-        Root = new RootCommand("WakeRacer: an arcade boat racer.");
-        Root.Options.Add(_scene);
-        Root.Options.Add(_headless);
-        Root.Options.Add(_frames);
-        Root.Options.Add(_dt);
-        Root.Options.Add(_seed);
-        Root.Options.Add(_dataDir);
-        Root.Options.Add(_trace);
-        Root.Options.Add(_screenshot);
-        Root.Options.Add(_stats);
-        Root.Options.Add(_autopilot);
+            CustomParser = r => ParsePath(r, "--screenshot", file),
+        }, file);
+        _stats = Add(new Option<bool>("--stats") { Description = "Print frame-time figures at exit." });
+        _practice = Add(new Option<bool>("--practice") { Description = "Practice: hitting a hazard is traced and sounded but does not end the run." });
+        _noAds = Add(new Option<bool>("--no-ads") { Description = "No advertisements this run (\"ads\": false in the settings does it for every run)." });
+        _autopilot = Add(new Option<bool>("--autopilot") { Description = "A bot drives the race with the steering and jump keys, windowed or headless." });
     }
 
     public RootCommand Root { get; }
+
+    private Option<T> Add<T>(Option<T> option, string? allowed = null)
+    {
+        Root.Options.Add(option);
+        if (allowed != null)
+        {
+            _allowed[option] = allowed;
+        }
+        return option;
+    }
 
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options, or reports the first problem.</summary>
     public int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter error)
@@ -160,6 +162,8 @@ internal sealed class CommandLine
         TracePath = parsed.GetValue(_trace),
         ScreenshotPath = parsed.GetValue(_screenshot),
         Stats = parsed.GetValue(_stats),
+        Practice = parsed.GetValue(_practice),
+        NoAds = parsed.GetValue(_noAds),
         Autopilot = parsed.GetValue(_autopilot),
     };
 
@@ -208,14 +212,14 @@ internal sealed class CommandLine
 
     private static float? ParseFrameTime(ArgumentResult r)
     {
-        const string allowed = FrameTimeAllowed;
+        string allowed = FrameTimeAllowed;
         string? text = Single(r, "--dt", allowed);
         if (text == null)
         {
             return null;
         }
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
-            || !float.IsFinite(value) || value <= 0f || value > 1f)
+            || !(value >= FrameClock.MinFrameTime && value <= FrameClock.MaxFrameTime))
         {
             r.AddError($"--dt must be {allowed}, not \"{text}\"");
             return null;

@@ -11,7 +11,8 @@ namespace WakeRacer.Desktop.Hosting;
 internal sealed record DesktopSettings
 {
     public const int MinWindowSide = 200;
-    public const int MaxWindowSide = 16384;
+    /// <summary>The largest side accepted, and the window's cap where no monitor size is known.</summary>
+    public const int MaxWindowSide = 8192;
 
     public int WindowWidth { get; init; } = 1280;
 
@@ -28,6 +29,16 @@ internal sealed record DesktopSettings
     public string? PromotionBase { get; init; }
 
     public string? StorePage { get; init; }
+
+    /// <summary>Off: no advertisement ever loads or is drawn.</summary>
+    public bool Ads { get; init; } = true;
+
+    /// <summary>Null keeps the built-in inert ad unit.</summary>
+    public string? BannerAdUnit { get; init; }
+
+    public string? InterstitialAdUnit { get; init; }
+
+    public const int MaxAdUnitLength = 200;
 
     /// <summary>$XDG_CONFIG_HOME/wakeracer/settings.json, else ~/.config/wakeracer/settings.json.</summary>
     public static string DefaultPath()
@@ -53,7 +64,7 @@ internal sealed record DesktopSettings
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            log.Warn($"Settings file {path} could not be read ({ex.Message}); using the defaults.");
+            log.Warn($"Settings file {path} could not be read ({LogText.Quote(ex.Message)}); using the defaults.");
             return settings;
         }
         using (doc)
@@ -74,6 +85,9 @@ internal sealed record DesktopSettings
                     "msaa" => Flag(p, log, path) is bool m ? settings with { Msaa = m } : settings,
                     "promotionBase" => Address(p, log, path) is string a ? settings with { PromotionBase = a.TrimEnd('/') } : settings,
                     "storePage" => Address(p, log, path) is string s ? settings with { StorePage = s } : settings,
+                    "ads" => Flag(p, log, path) is bool ads ? settings with { Ads = ads } : settings,
+                    "bannerAdUnit" => AdUnit(p, log, path) is string b ? settings with { BannerAdUnit = b } : settings,
+                    "interstitialAdUnit" => AdUnit(p, log, path) is string i ? settings with { InterstitialAdUnit = i } : settings,
                     _ => Unknown(settings, p, log, path),
                 };
             }
@@ -91,6 +105,14 @@ internal sealed record DesktopSettings
         if (StorePage != null)
         {
             DeploymentSettings.StorePage = StorePage;
+        }
+        if (BannerAdUnit != null)
+        {
+            DeploymentSettings.BannerAdUnit = BannerAdUnit;
+        }
+        if (InterstitialAdUnit != null)
+        {
+            DeploymentSettings.InterstitialAdUnit = InterstitialAdUnit;
         }
     }
 
@@ -124,9 +146,23 @@ internal sealed record DesktopSettings
         return null;
     }
 
+    private static string? AdUnit(JsonProperty p, ILog log, string path)
+    {
+        if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is string id)
+        {
+            id = id.Trim();
+            if (id.Length > 0 && id.Length <= MaxAdUnitLength && !id.Any(char.IsControl))
+            {
+                return id;
+            }
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be an ad unit id of 1 to {MaxAdUnitLength} printable characters; ignored.");
+        return null;
+    }
+
     private static DesktopSettings Unknown(DesktopSettings settings, JsonProperty p, ILog log, string path)
     {
-        log.Info($"Settings {path}: \"{p.Name}\" is not a desktop setting; ignored.");
+        log.Info($"Settings {path}: \"{LogText.Quote(p.Name)}\" is not a desktop setting; ignored.");
         return settings;
     }
 }

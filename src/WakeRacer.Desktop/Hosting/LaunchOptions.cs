@@ -5,9 +5,6 @@ internal sealed record LaunchOptions
 {
     public const float DefaultHeadlessFrameTime = 1f / 60f;
 
-    /// <summary>A long stall counts as this much game time at most, so it is not a teleport.</summary>
-    public const float MaxMeasuredFrameTime = 1f / 3f;
-
     public required string Scene { get; init; }
 
     public bool Headless { get; init; }
@@ -27,6 +24,12 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Stats { get; init; }
+
+    /// <summary>Hazard hits do not end the run.</summary>
+    public bool Practice { get; init; }
+
+    /// <summary>No advertisements this run, whatever the settings say.</summary>
+    public bool NoAds { get; init; }
 
     /// <summary>The bot drives: it presses the steering and jump keys in place of the player.</summary>
     public bool Autopilot { get; init; }

@@ -33,6 +33,8 @@ internal sealed class DesktopInput : IInput
 
     public Vector2 WindowSize { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
+    public bool WindowFocused { get; private set; } = true;
+
     public float GetAxis(string name) => name == "Horizontal" ? _steering.Horizontal : 0f;
 
     public bool GetKey(KeyCode key) => _held[(int)key];
@@ -50,11 +52,15 @@ internal sealed class DesktopInput : IInput
         bool padReady = Raylib.IsGamepadAvailable(Gamepad);
         if (padReady)
         {
+            // A jumps in the race and presses the focused control on a screen; Start pauses.
             ReadGamepadButton(GamepadButton.RightFaceDown, KeyCode.Space);
-            ReadGamepadButton(GamepadButton.MiddleRight, KeyCode.Enter);
+            ReadGamepadButton(GamepadButton.RightFaceDown, KeyCode.Enter);
+            ReadGamepadButton(GamepadButton.MiddleRight, KeyCode.Pause);
             ReadGamepadButton(GamepadButton.RightFaceRight, KeyCode.Escape);
             ReadGamepadButton(GamepadButton.LeftFaceLeft, KeyCode.Left);
             ReadGamepadButton(GamepadButton.LeftFaceRight, KeyCode.Right);
+            ReadGamepadButton(GamepadButton.LeftFaceUp, KeyCode.Up);
+            ReadGamepadButton(GamepadButton.LeftFaceDown, KeyCode.Down);
         }
 
         float keys = KeyboardSteering.KeysAxis(
@@ -70,6 +76,7 @@ internal sealed class DesktopInput : IInput
             _steering.Update(keys, deltaTime);
         }
 
+        WindowFocused = Raylib.IsWindowFocused();
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         WindowSize = new Vector2(width, height);
@@ -117,6 +124,8 @@ internal sealed class DesktopInput : IInput
                 KeyCode.W => KeyboardKey.W,
                 KeyCode.S => KeyboardKey.S,
                 KeyCode.M => KeyboardKey.M,
+                KeyCode.P => KeyboardKey.P,
+                KeyCode.Pause => KeyboardKey.Pause,
                 KeyCode.F11 => KeyboardKey.F11,
                 _ => KeyboardKey.Null,
             };

@@ -5,7 +5,7 @@ using WakeRacer.Engine.Platform;
 namespace WakeRacer.Desktop.Platform;
 
 /// <summary>
-/// The game, Ctrl+C or a polite kill asks to quit; the host ends the loop after the current frame, so the
+/// The game, Ctrl+C, a polite kill or a closed terminal (SIGHUP) asks to quit; the host ends the loop after the current frame, so the
 /// trace and the saves are flushed. A signal that comes again after a grace period is let through, in
 /// case the loop is stuck; echoes within it (some tools signal the process and its group) are not.
 /// </summary>
@@ -15,6 +15,7 @@ internal sealed class DesktopApplication : IApplication, IDisposable
 
     private readonly PosixSignalRegistration _interrupt;
     private readonly PosixSignalRegistration _terminate;
+    private readonly PosixSignalRegistration _hangUp;
     private volatile bool _quitRequested;
     private long _firstSignal;
 
@@ -22,6 +23,7 @@ internal sealed class DesktopApplication : IApplication, IDisposable
     {
         _interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        _hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
     }
 
     public bool QuitRequested => _quitRequested;
@@ -32,6 +34,7 @@ internal sealed class DesktopApplication : IApplication, IDisposable
     {
         _interrupt.Dispose();
         _terminate.Dispose();
+        _hangUp.Dispose();
     }
 
     private void OnSignal(PosixSignalContext context)

@@ -13,6 +13,7 @@ internal sealed unsafe class GpuTexture
 
     private GpuTexture(GameTexture source)
     {
+        Source = source;
         _pixels = new byte[source.Width * source.Height * 4];
         Fill(source);
         fixed (byte* data = _pixels)
@@ -31,6 +32,8 @@ internal sealed unsafe class GpuTexture
         Raylib.SetTextureWrap(Texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         Version = source.Version;
     }
+
+    public GameTexture Source { get; }
 
     public Texture2D Texture { get; private set; }
 
@@ -54,6 +57,21 @@ internal sealed unsafe class GpuTexture
             gpu.Version = source.Version;
         }
         return gpu.Texture;
+    }
+
+    /// <summary>Frees the GPU copies of textures the game has released.</summary>
+    public static void UnloadReleased(List<GpuTexture> owned)
+    {
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            GpuTexture gpu = owned[i];
+            if (gpu.Source.IsReleased)
+            {
+                gpu.Unload();
+                gpu.Source.BackendHandle = null;
+                owned.RemoveAt(i);
+            }
+        }
     }
 
     public void Unload()

@@ -22,21 +22,30 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly ShaderGlobals _globals;
     private readonly UiRenderer _ui;
+    private readonly UiRenderer _overlayUi;
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<TransparentDraw> _transparent = new();
+    private Scene? _scene;
 
     public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, ILog log)
     {
         _shaders = new ShaderLibrary(shaderDirectory, log);
         _globals = globals;
-        _ui = new UiRenderer(_textures);
+        _ui = new UiRenderer(_textures, _targets);
+        _overlayUi = new UiRenderer(_textures, _targets);
     }
 
     public void BeginFrame(Scene scene)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (!ReferenceEquals(scene, _scene))
+        {
+            // A screen that is gone may have left pictures behind.
+            _scene = scene;
+            GpuTexture.UnloadReleased(_textures);
+        }
         _ui.BeginFrame(scene);
     }
 
@@ -75,7 +84,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             {
                 continue;
             }
-            if (r.Material is { Transparent: true })
+            if (r.Material is { Transparent: true } || r.Fade < 1f)
             {
                 float d = Vector3.DistanceSquared(r.Transform.Position, eye);
                 _transparent.Add(new TransparentDraw(r, d));
@@ -105,6 +114,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void DrawUi(Scene scene) => _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>A second scene drawn over the game's frame: it clears nothing and keeps its own text buffers.</summary>
+    public void BeginOverlay(Scene overlay) => _overlayUi.BeginFrame(overlay);
+
+    public void DrawOverlayUi(Scene overlay) => _overlayUi.Draw(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     public void EndFrame(Scene scene)
     {
     }
@@ -112,6 +126,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _overlayUi.Dispose();
         for (int i = 0; i < _meshes.Count; i++)
         {
             _meshes[i].Unload();
@@ -210,7 +225,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
-        program.SetColor(material?.Color ?? GameColor.White);
+        GameColor color = material?.Color ?? GameColor.White;
+        program.SetColor(renderer.Fade < 1f ? color.WithAlpha(color.A * renderer.Fade) : color);
         if (material != null && program != _shaders.Lit && program != _shaders.Unlit)
         {
             SetMaterialProperties(program, material);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using WakeRacer.Engine.UI;
 
 namespace WakeRacer.Desktop.Rendering;
 
@@ -15,12 +17,22 @@ internal sealed class TextBuffer
 
     public byte[] Bytes => _bytes;
 
-    public void Update(string content, int version)
+    public void Update(Text text)
     {
+        int version = text.Version;
         if (version == Version)
         {
             return;
         }
+        Version = version;
+        MeasuredAt = -1f;
+        // A number is formatted straight into the buffer, so a running counter makes no strings.
+        if (text.ShowsNumber && text.Number.TryFormat(_bytes.AsSpan(0, _bytes.Length - 1), out int written, default, CultureInfo.InvariantCulture))
+        {
+            _bytes[written] = 0;
+            return;
+        }
+        string content = text.Content;
         int needed = Encoding.UTF8.GetMaxByteCount(content.Length) + 1;
         if (_bytes.Length < needed)
         {
@@ -28,7 +40,5 @@ internal sealed class TextBuffer
         }
         int n = Encoding.UTF8.GetBytes(content, 0, content.Length, _bytes, 0);
         _bytes[n] = 0;
-        Version = version;
-        MeasuredAt = -1f;
     }
 }

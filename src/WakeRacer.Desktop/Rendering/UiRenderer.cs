@@ -15,8 +15,17 @@ internal sealed unsafe class UiRenderer : IDisposable
 {
     private const int MaxDepth = 32;
     private const int RoundedSegments = 8;
+    private const float HoverScale = 1.05f;
+    private const float PressedScale = 0.95f;
+    private const float HoverLighten = 0.2f;
+    private const float FocusRingGap = 6f;
+    private const float FocusRingWidth = 4f;
+
+    private static readonly Engine.Rendering.Color FocusRingColor = Engine.Rendering.Color.FromHex(0xFFD23F);
+    private static readonly Growth NoGrowth = new(1f, Vector2.Zero);
 
     private readonly List<GpuTexture> _textures;
+    private readonly List<GpuRenderTarget> _targets;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Transform>[] _siblings = new List<Transform>[MaxDepth];
     private readonly Dictionary<Text, TextBuffer> _texts = new();
@@ -26,9 +35,10 @@ internal sealed unsafe class UiRenderer : IDisposable
     private float _scale;
     private UiRect _screen;
 
-    public UiRenderer(List<GpuTexture> textures)
+    public UiRenderer(List<GpuTexture> textures, List<GpuRenderTarget> targets)
     {
         _textures = textures;
+        _targets = targets;
         for (int i = 0; i < MaxDepth; i++)
         {
             _siblings[i] = new List<Transform>();
@@ -77,7 +87,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         for (int i = 0; i < _canvases.Count; i++)
         {
-            DrawTree(_canvases[i].Transform, 0, isRoot: true);
+            DrawTree(_canvases[i].Transform, 0, isRoot: true, NoGrowth);
         }
         _canvases.Clear();
     }
@@ -87,7 +97,8 @@ internal sealed unsafe class UiRenderer : IDisposable
         _texts.Clear();
     }
 
-    private void DrawTree(Transform node, int depth, bool isRoot)
+    /// <summary>Draws a node and its children; a button's hover or press grows its whole subtree about its centre.</summary>
+    private void DrawTree(Transform node, int depth, bool isRoot, Growth growth)
     {
         SceneObject obj = node.SceneObject;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed || depth >= MaxDepth)
@@ -99,11 +110,16 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             return;
         }
+        Button? button = obj.GetComponent<Button>();
+        if (button != null)
+        {
+            growth = GrowthOf(button, growth);
+        }
         for (int i = 0; i < obj.ComponentCount; i++)
         {
             if (obj.GetComponentAt(i) is UiElement element && element.IsShown)
             {
-                DrawElement(element);
+                DrawElement(element, button, growth);
             }
         }
         List<Transform> siblings = _siblings[depth];
@@ -121,30 +137,48 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         for (int i = 0; i < siblings.Count; i++)
         {
-            DrawTree(siblings[i], depth + 1, isRoot: false);
+            DrawTree(siblings[i], depth + 1, isRoot: false, growth);
         }
         siblings.Clear();
     }
 
     private static int OrderOf(Transform t) => t.SceneObject.GetComponent<UiElement>()?.Order ?? 0;
 
-    private void DrawElement(UiElement element)
+    private Growth GrowthOf(Button button, Growth outer)
+    {
+        float factor = !button.Interactable ? 1f
+            : button.IsPressed ? PressedScale
+            : button.IsHovered || button.IsFocused ? HoverScale
+            : 1f;
+        UiElement? element = button.SceneObject.GetComponent<UiElement>();
+        if (factor == 1f || element == null)
+        {
+            return outer;
+        }
+        Vector2 centre = outer.Apply(UiLayout.RectOf(element, _screen).Center * _scale);
+        return new Growth(outer.Factor * factor, centre, Lit: factor > 1f);
+    }
+
+    private void DrawElement(UiElement element, Button? button, Growth growth)
     {
         float alpha = element.EffectiveAlpha;
         Engine.Rendering.Color color = element.Color;
-        Button? button = element.SceneObject.GetComponent<Button>();
         if (button != null)
         {
             Engine.Rendering.Color tint = button.CurrentTint;
             color *= tint;
             alpha *= tint.A;
         }
+        if (growth.Lit)
+        {
+            color = Engine.Rendering.Color.Lerp(color, Engine.Rendering.Color.White.WithAlpha(color.A), HoverLighten);
+        }
         if (alpha <= 0.002f)
         {
             return;
         }
         UiRect r = UiLayout.RectOf(element, _screen);
-        var rect = new Rectangle(r.X * _scale, r.Y * _scale, r.Width * _scale, r.Height * _scale);
+        Rectangle rect = growth.Apply(new Rectangle(r.X * _scale, r.Y * _scale, r.Width * _scale, r.Height * _scale));
         Raylib_cs.Color rayColor = RaylibColors.ToRaylib(color, alpha);
         switch (element)
         {
@@ -152,18 +186,46 @@ internal sealed unsafe class UiRenderer : IDisposable
                 DrawImage(image, rect, rayColor);
                 break;
             case Text text:
-                DrawText(text, rect, rayColor, alpha);
+                DrawText(text, rect, rayColor, alpha, growth.Factor);
                 break;
         }
+        if (button != null && button.IsFocused)
+        {
+            DrawFocusRing(element, rect, alpha);
+        }
+    }
+
+    /// <summary>A pulsing outline around the control that keys and pad act on.</summary>
+    private void DrawFocusRing(UiElement element, Rectangle rect, float alpha)
+    {
+        float pad = FocusRingGap * _scale;
+        var ring = new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        float corner = element is Image image ? image.CornerRadius + FocusRingGap : FocusRingGap;
+        float shorter = MathF.Max(1f, MathF.Min(ring.Width, ring.Height));
+        float roundness = MathF.Min(1f, 2f * corner * _scale / shorter);
+        float pulse = 0.75f + 0.25f * MathF.Sin((float)Raylib.GetTime() * 5f);
+        Raylib_cs.Color color = RaylibColors.ToRaylib(FocusRingColor, alpha * pulse);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, RoundedSegments, MathF.Max(2f, FocusRingWidth * _scale), color);
     }
 
     private void DrawImage(Image image, Rectangle rect, Raylib_cs.Color color)
     {
-        if (image.Texture != null)
+        if (image.RenderTexture != null)
+        {
+            Raylib_cs.Texture2D texture = GpuRenderTarget.For(image.RenderTexture, _targets).Target.Texture;
+            // Render targets come out upside down, like the generated textures.
+            var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+        }
+        else if (image.Texture != null)
         {
             Raylib_cs.Texture2D texture = GpuTexture.For(image.Texture, _textures);
             // The game's row 0 is the bottom; a negative source height draws it at the bottom of the rectangle.
             var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+            if (image.PreserveAspect && texture.Width > 0 && texture.Height > 0)
+            {
+                rect = Fit(rect, texture.Width / (float)texture.Height);
+            }
             Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
         }
         else if (image.CornerRadius > 0f && rect.Width > 0 && rect.Height > 0)
@@ -178,9 +240,21 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    private void DrawText(Text text, Rectangle rect, Raylib_cs.Color color, float alpha)
+    /// <summary>The largest rectangle of the given width-to-height ratio centred inside <paramref name="outer"/>.</summary>
+    private static Rectangle Fit(Rectangle outer, float aspect)
     {
-        if (text.Content.Length == 0)
+        float width = outer.Width, height = outer.Width / aspect;
+        if (height > outer.Height)
+        {
+            height = outer.Height;
+            width = outer.Height * aspect;
+        }
+        return new Rectangle(outer.X + (outer.Width - width) / 2f, outer.Y + (outer.Height - height) / 2f, width, height);
+    }
+
+    private void DrawText(Text text, Rectangle rect, Raylib_cs.Color color, float alpha, float grow)
+    {
+        if (!text.ShowsNumber && text.Content.Length == 0)
         {
             return;
         }
@@ -189,8 +263,8 @@ internal sealed unsafe class UiRenderer : IDisposable
             buffer = new TextBuffer();
             _texts[text] = buffer;
         }
-        buffer.Update(text.Content, text.Version);
-        float size = MathF.Max(1f, text.FontSize * _scale);
+        buffer.Update(text);
+        float size = MathF.Max(1f, text.FontSize * _scale * grow * UiLayout.ScaleOf(text).Y);
         float spacing = size / 10f;
         fixed (byte* bytes = buffer.Bytes)
         {

@@ -12,6 +12,9 @@ public interface IAudioOutput
     /// <summary>Loop, pitch or volume of a source changed.</summary>
     void Changed(AudioSource source);
 
+    /// <summary>Holds every sounding source where it is (a paused game), or lets them go on from there.</summary>
+    void SetPaused(bool paused);
+
     /// <summary>Called once a frame with the game time.</summary>
     void Update(float time);
 }

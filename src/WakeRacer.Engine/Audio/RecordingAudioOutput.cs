@@ -9,6 +9,9 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public IReadOnlyList<PlayedSound> History => _history;
 
+    /// <summary>Held by a paused game; game time stands still meanwhile, so what sounds keeps its place.</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>Keep the history from growing without bound in long runs.</summary>
     public int MaxHistory { get; set; } = 10_000;
 
@@ -43,6 +46,8 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public void Changed(AudioSource source)
     {
     }
+
+    public void SetPaused(bool paused) => IsPaused = paused;
 
     public void Update(float time) => _now = time;
 

@@ -73,6 +73,9 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>Gets its every-frame and late hooks while the scene is paused (a pause panel), with a frame time of 0.</summary>
+    protected internal virtual bool RunsWhilePaused => false;
+
     // ---- hooks ----
 
     protected internal virtual void OnCreated() { }

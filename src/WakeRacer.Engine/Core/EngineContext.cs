@@ -1,6 +1,7 @@
 using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.Timing;
 
@@ -33,7 +34,11 @@ public sealed class EngineContext
 
     public IAudioOutput Audio => Services.Audio;
 
+    public IWeb Web => Services.Web;
+
     public TraceLog Trace => Services.Trace;
+
+    public IAdNetwork Ads => Services.Ads;
 
     public SceneManager Scenes { get; }
 
@@ -44,6 +49,30 @@ public sealed class EngineContext
 
     /// <summary>Tests want a failing hook to fail the test; the game logs it and goes on.</summary>
     public bool RethrowHookErrors { get; set; }
+
+    /// <summary>
+    /// Opens an absolute http or https address in the system's browser and traces it; anything else is
+    /// logged and not opened. False when nothing was opened.
+    /// </summary>
+    public bool OpenLink(string url)
+    {
+        string? address = LinkPolicy.Allowed(url);
+        if (address == null)
+        {
+            Log.Warn($"Not opening \"{url.ReplaceLineEndings(" ")}\": only http and https addresses are opened.");
+            return false;
+        }
+        if (!Services.Links.Open(address))
+        {
+            return false;
+        }
+        Trace.Begin("link").Field("url", address).End();
+        return true;
+    }
+
+    /// <summary>Traces a finished web request; call on the main thread once it is done.</summary>
+    public void TraceFinished(WebRequest request) =>
+        Trace.Begin("web").Field("url", request.Url).Field("ok", request.Succeeded).Field("bytes", request.ByteCount).End();
 
     internal int NextInstanceId() => ++_nextInstanceId;
 

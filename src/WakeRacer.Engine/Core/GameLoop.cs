@@ -10,6 +10,7 @@ public sealed class GameLoop
 
     private readonly EngineContext _context;
     private float _accumulator;
+    private bool _soundPaused;
 
     public GameLoop(EngineContext context)
     {
@@ -27,13 +28,15 @@ public sealed class GameLoop
     {
         Scene scene = Scene;
         var clock = _context.Clock;
-        clock.BeginFrame(deltaTime);
+        bool paused = ApplyPause(scene);
+        clock.BeginFrame(paused ? 0f : deltaTime);
         _context.Audio.Update(clock.Time);
+        _context.Ads.Update(clock.Time);
         scene.CommitRegistrations();
         Driver?.BeforeFrame(scene, deltaTime);
 
-        // 1. Physics steps for the accumulated time.
-        _accumulator += deltaTime;
+        // 1. Physics steps for the accumulated time (none while paused: it accumulates nothing).
+        _accumulator += paused ? 0f : deltaTime;
         float step = clock.FixedDeltaTime;
         int steps = 0;
         while (_accumulator >= step - 1e-6f && steps < MaxPhysicsStepsPerFrame)
@@ -59,17 +62,38 @@ public sealed class GameLoop
 
         // 2. Before-first-frame hooks; 3. every frame; 4. sequences due; 5. late.
         scene.RunStarts();
-        scene.RunUiInput();
+        scene.UiInput.Run();
         scene.RunUpdates();
-        scene.Sequencer.ResumeTimed();
+        if (!paused)
+        {
+            scene.Sequencer.ResumeTimed();
+        }
         scene.RunLateUpdates();
 
         // 6. Render; 7. end of frame.
         scene.RunRender();
-        scene.Sequencer.ResumeEndOfFrame();
+        if (!paused)
+        {
+            scene.Sequencer.ResumeEndOfFrame();
+        }
 
         // 8. Destroys, then a requested scene switch.
         scene.CommitDestroys();
         _context.Scenes.ApplyRequestedSwitch();
+    }
+
+    /// <summary>A pause asked for last frame takes effect now; the sound device follows the current scene's state.</summary>
+    private bool ApplyPause(Scene scene)
+    {
+        if (scene.ApplyPauseRequest())
+        {
+            _context.Trace.Begin("pause").Field("on", scene.IsPaused).End();
+        }
+        if (scene.IsPaused != _soundPaused)
+        {
+            _soundPaused = scene.IsPaused;
+            _context.Audio.SetPaused(_soundPaused);
+        }
+        return scene.IsPaused;
     }
 }

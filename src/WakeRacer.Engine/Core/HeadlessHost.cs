@@ -1,34 +1,45 @@
 using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Platform.Ads;
+using WakeRacer.Engine.Timing;
 
 namespace WakeRacer.Engine.Core;
 
-/// <summary>The game loop with scripted input, in-memory saves, a captured log and recorded sound, at a fixed frame time.</summary>
+/// <summary>
+/// The host loop on the headless backend with in-memory saves, a captured log and an in-memory trace, at a
+/// fixed frame time: what tests and benchmarks drive.
+/// </summary>
 public sealed class HeadlessHost
 {
+    private readonly FixedFrameTime _frameTime;
+    private readonly HostLoop _host;
+
     /// <param name="input">What the game reads as its input, made over the scripted one (for example keys a program presses); the scripted input itself by default.</param>
-    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null, Func<ScriptedInput, IInput>? input = null)
+    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null, IWeb? web = null,
+        Func<ScriptedInput, IInput>? input = null)
     {
-        Input = new ScriptedInput();
+        var backend = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput());
         Prefs = prefs ?? new MemoryPrefs();
         Log = new MemoryLog();
-        Audio = new RecordingAudioOutput();
         Links = new RecordingLinkOpener();
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
+        Ads = new LocalAdNetwork(Trace);
         Context = new EngineContext(
-            new PlatformServices { Input = input?.Invoke(Input) ?? Input, Prefs = Prefs, Log = Log, Audio = Audio, Links = Links, Trace = Trace },
+            new PlatformServices { Input = input?.Invoke(backend.Input) ?? backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads, Web = web ?? new OfflineWeb() },
             seed)
         {
             RethrowHookErrors = true,
         };
-        Loop = new GameLoop(Context);
-        FrameTime = frameTime;
+        Input = backend.Input;
+        Audio = backend.Audio;
+        _frameTime = new FixedFrameTime(frameTime);
+        _host = new HostLoop(Context, backend, _frameTime);
     }
 
     public EngineContext Context { get; }
 
-    public GameLoop Loop { get; }
+    public GameLoop Loop => _host.Game;
 
     public ScriptedInput Input { get; }
 
@@ -42,7 +53,14 @@ public sealed class HeadlessHost
 
     public TraceLog Trace { get; }
 
-    public float FrameTime { get; set; }
+    /// <summary>Advertisements load 1.5 s after they are asked for unless a test says otherwise.</summary>
+    public LocalAdNetwork Ads { get; }
+
+    public float FrameTime
+    {
+        get => _frameTime.Seconds;
+        set => _frameTime.Seconds = value;
+    }
 
     public Scene Scene => Loop.Scene;
 
@@ -54,16 +72,16 @@ public sealed class HeadlessHost
     {
         for (int i = 0; i < frames; i++)
         {
-            Loop.Frame(FrameTime);
-            Input.EndFrame();
+            _host.Frame();
         }
     }
 
     /// <summary>Steps until the game clock has advanced by at least <paramref name="seconds"/>.</summary>
     public void Run(float seconds)
     {
-        float end = Time + seconds - FrameTime * 0.01f;
-        while (Time < end)
+        FrameClock clock = Context.Clock;
+        double end = clock.TimeAsDouble + seconds - FrameTime * 0.01;
+        while (clock.TimeAsDouble < end)
         {
             Step();
         }
@@ -72,10 +90,11 @@ public sealed class HeadlessHost
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        float end = Time + maxSeconds;
+        FrameClock clock = Context.Clock;
+        double end = clock.TimeAsDouble + maxSeconds;
         while (!condition())
         {
-            if (Time >= end)
+            if (clock.TimeAsDouble >= end)
             {
                 return false;
             }

@@ -20,6 +20,13 @@ public static class NamedOperations
         return (Action)method.CreateDelegate(typeof(Action), target);
     }
 
+    /// <summary>A parameterless operation of <paramref name="target"/>, or null when it has none of that name.</summary>
+    public static Action? TryBind(object target, string name)
+    {
+        MethodInfo? method = Lookup(target.GetType(), name, typeof(void));
+        return method == null ? null : (Action)method.CreateDelegate(typeof(Action), target);
+    }
+
     /// <summary>A parameterless method returning a sequence.</summary>
     public static IEnumerator Routine(object target, string name)
     {

@@ -16,18 +16,18 @@ public sealed class Scene
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _pendingRegister = new();
     private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _update = new();
-    private readonly List<Component> _late = new();
-    private readonly List<Component> _fixed = new();
-    private readonly List<Component> _willRender = new();
+    private readonly HookRunner _update;
+    private readonly HookRunner _late;
+    private readonly HookRunner _fixed;
+    private readonly HookRunner _willRender;
     private readonly List<SceneObject> _destroyQueue = new(64);
-    private readonly List<(SceneObject Target, float At)> _timedDestroys = new();
+    private readonly List<(SceneObject Target, double At)> _timedDestroys = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiElement> _uiElements = new();
     private readonly List<Button> _buttons = new();
-    private Button? _pressedButton;
+    private bool? _pauseRequest;
     private bool _objectsDirty;
 
     internal Scene(string name, EngineContext context)
@@ -35,7 +35,12 @@ public sealed class Scene
         Name = name;
         Context = context;
         Sequencer = new Sequencer(context.Clock, context.ReportHookError);
+        _update = new HookRunner(Hooks.Update, context);
+        _late = new HookRunner(Hooks.LateUpdate, context);
+        _fixed = new HookRunner(Hooks.FixedUpdate, context);
+        _willRender = new HookRunner(Hooks.WillRender, context);
         Physics = new PhysicsWorld(this);
+        UiInput = new UiInputSystem(this);
     }
 
     public string Name { get; }
@@ -47,6 +52,15 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
 
     public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>Pointer, keyboard and pad input on this scene's buttons.</summary>
+    public UiInputSystem UiInput { get; }
+
+    /// <summary>
+    /// A paused scene keeps drawing and taking UI input, but its game clock, physics, sequences and sounds
+    /// stand still; only components that run while paused get their frame hooks.
+    /// </summary>
+    public bool IsPaused { get; private set; }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -161,8 +175,11 @@ public sealed class Scene
             Destroy(target);
             return;
         }
-        _timedDestroys.Add((target, Context.Clock.Time + delaySeconds));
+        _timedDestroys.Add((target, Context.Clock.TimeAsDouble + delaySeconds));
     }
+
+    /// <summary>Pauses or resumes from the start of the next frame, so the rest of this frame runs as it began.</summary>
+    public void RequestPause(bool paused) => _pauseRequest = paused;
 
     /// <summary>Draws the camera now (a reflection pass); before-render hooks run for what it sees.</summary>
     public void RenderCameraNow(Camera camera)
@@ -182,27 +199,16 @@ public sealed class Scene
             {
                 continue;
             }
-            if ((c.HookMask & Hooks.Update) != 0) { _update.Add(c); }
-            if ((c.HookMask & Hooks.LateUpdate) != 0) { _late.Add(c); }
-            if ((c.HookMask & Hooks.FixedUpdate) != 0) { _fixed.Add(c); }
-            if ((c.HookMask & Hooks.WillRender) != 0) { _willRender.Add(c); }
+            _update.Register(c);
+            _late.Register(c);
+            _fixed.Register(c);
+            _willRender.Register(c);
         }
         _pendingRegister.Clear();
         Physics.CommitRegistrations();
     }
 
-    internal void RunFixedUpdates()
-    {
-        for (int i = 0; i < _fixed.Count; i++)
-        {
-            Component c = _fixed[i];
-            if (IsReady(c))
-            {
-                try { c.OnFixedUpdate(); }
-                catch (Exception ex) { Context.ReportHookError(ex, c); }
-            }
-        }
-    }
+    internal void RunFixedUpdates() => _fixed.Run();
 
     internal void RunStarts()
     {
@@ -223,90 +229,25 @@ public sealed class Scene
         CommitRegistrations();
     }
 
-    /// <summary>Pointer over, press and release on buttons, before the frame's hooks see the input.</summary>
-    internal void RunUiInput()
+    /// <summary>Applies a requested pause or resume; true when the state changed.</summary>
+    internal bool ApplyPauseRequest()
     {
-        if (_buttons.Count == 0)
+        if (_pauseRequest is not bool wanted)
         {
-            return;
+            return false;
         }
-        var input = Context.Input;
-        UiRect screen = UiLayout.ScreenRect(input.WindowSize.X, input.WindowSize.Y);
-        Button? over = null;
-        int overOrder = int.MinValue;
-        for (int i = 0; i < _buttons.Count; i++)
+        _pauseRequest = null;
+        if (wanted == IsPaused)
         {
-            Button b = _buttons[i];
-            b.IsHovered = false;
-            if (b.IsGone || !b.IsActiveAndEnabled || !b.Interactable)
-            {
-                continue;
-            }
-            UiElement? element = b.SceneObject.GetComponent<UiElement>();
-            Canvas? canvas = element?.Canvas;
-            if (element == null || !element.IsShown || canvas == null || !canvas.InputEnabled)
-            {
-                continue;
-            }
-            if (UiLayout.RectOf(element, screen).Contains(input.PointerPosition) && canvas.SortOrder * 10000 + i >= overOrder)
-            {
-                over = b;
-                overOrder = canvas.SortOrder * 10000 + i;
-            }
+            return false;
         }
-        if (over != null)
-        {
-            over.IsHovered = true;
-        }
-        if (input.PointerPressed)
-        {
-            _pressedButton = over;
-        }
-        if (_pressedButton != null)
-        {
-            _pressedButton.IsPressed = input.PointerHeld && over == _pressedButton;
-        }
-        if (input.PointerReleased)
-        {
-            Button? pressed = _pressedButton;
-            _pressedButton = null;
-            if (pressed != null)
-            {
-                pressed.IsPressed = false;
-                if (pressed == over)
-                {
-                    try { pressed.Click(); }
-                    catch (Exception ex) { Context.ReportHookError(ex, pressed); }
-                }
-            }
-        }
+        IsPaused = wanted;
+        return true;
     }
 
-    internal void RunUpdates()
-    {
-        for (int i = 0; i < _update.Count; i++)
-        {
-            Component c = _update[i];
-            if (IsReady(c))
-            {
-                try { c.OnUpdate(); }
-                catch (Exception ex) { Context.ReportHookError(ex, c); }
-            }
-        }
-    }
+    internal void RunUpdates() => _update.Run(paused: IsPaused);
 
-    internal void RunLateUpdates()
-    {
-        for (int i = 0; i < _late.Count; i++)
-        {
-            Component c = _late[i];
-            if (IsReady(c))
-            {
-                try { c.OnLateUpdate(); }
-                catch (Exception ex) { Context.ReportHookError(ex, c); }
-            }
-        }
-    }
+    internal void RunLateUpdates() => _late.Run(paused: IsPaused);
 
     internal void RunRender()
     {
@@ -332,7 +273,7 @@ public sealed class Scene
 
     internal void RunTimedDestroys()
     {
-        float now = Context.Clock.Time;
+        double now = Context.Clock.TimeAsDouble;
         for (int i = _timedDestroys.Count - 1; i >= 0; i--)
         {
             if (now >= _timedDestroys[i].At)
@@ -461,22 +402,7 @@ public sealed class Scene
         }
     }
 
-    private static bool IsReady(Component c) =>
-        !c.IsGone && c.IsActiveAndEnabled && (c.IsStarted || (c.HookMask & Hooks.Start) == 0);
-
-    private void RunWillRender(Camera camera)
-    {
-        for (int i = 0; i < _willRender.Count; i++)
-        {
-            Component c = _willRender[i];
-            if (!IsReady(c) || !camera.Sees(c.SceneObject))
-            {
-                continue;
-            }
-            try { c.OnWillRender(camera); }
-            catch (Exception ex) { Context.ReportHookError(ex, c); }
-        }
-    }
+    private void RunWillRender(Camera camera) => _willRender.Run(camera: camera);
 
     private static void MarkDestroyed(SceneObject obj)
     {
@@ -526,10 +452,10 @@ public sealed class Scene
         }
         _objectsDirty = false;
         _objects.RemoveAll(static o => o.IsTornDown);
-        RemoveGoneFrom(_update);
-        RemoveGoneFrom(_late);
-        RemoveGoneFrom(_fixed);
-        RemoveGoneFrom(_willRender);
+        _update.RemoveGone();
+        _late.RemoveGone();
+        _fixed.RemoveGone();
+        _willRender.RemoveGone();
         _renderers.RemoveAll(static r => r.IsGone);
         _cameras.RemoveAll(static c => c.IsGone);
         _canvases.RemoveAll(static c => c.IsGone);
@@ -537,6 +463,4 @@ public sealed class Scene
         _buttons.RemoveAll(static c => c.IsGone);
         Physics.RemoveGone();
     }
-
-    private static void RemoveGoneFrom(List<Component> list) => list.RemoveAll(static c => c.IsGone);
 }

@@ -138,6 +138,14 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees) =>
         LocalRotation = Quaternion.Concatenate(Euler.ToQuaternion(eulerDegrees), _localRotation);
 
+    /// <summary>Swings the object round <paramref name="point"/> about the world axis <paramref name="axis"/>, turning it with the swing.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Euler.Deg2Rad);
+        Position = point + Vector3.Transform(Position - point, turn);
+        Rotation = Quaternion.Normalize(Quaternion.Concatenate(Rotation, turn));
+    }
+
     /// <summary>Turns the forward axis toward <paramref name="target"/>, keeping the object upright.</summary>
     public void LookAt(Vector3 target)
     {

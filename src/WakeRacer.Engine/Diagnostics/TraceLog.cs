@@ -1,26 +1,35 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Timing;
 
 namespace WakeRacer.Engine.Diagnostics;
 
 /// <summary>
 /// One JSON object per line: "t" (game seconds, 3 decimals), "frame", "ev" and the event's fields.
-/// Disabled, every call returns at once without allocating.
+/// Disabled, every call returns at once without allocating. A writer that fails is logged once and dropped:
+/// the trace switches itself off and never throws into the game.
 /// </summary>
 public sealed class TraceLog : IDisposable
 {
     public static readonly TraceLog Disabled = new(null, null);
 
-    private readonly TextWriter? _writer;
+    /// <summary>A run killed at any moment leaves at most this much wall time of the trace unwritten.</summary>
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(1);
+
+    private readonly ILog? _log;
+    private TextWriter? _writer;
     private FrameClock? _clock;
     private readonly StringBuilder _line = new(256);
     private readonly List<string> _recent = new();
+    private long _lastFlush = Stopwatch.GetTimestamp();
 
-    public TraceLog(TextWriter? writer, FrameClock? clock = null)
+    public TraceLog(TextWriter? writer, FrameClock? clock = null, ILog? log = null)
     {
         _writer = writer;
         _clock = clock;
+        _log = log;
     }
 
     /// <summary>Stamps lines with this clock from now on.</summary>
@@ -46,7 +55,7 @@ public sealed class TraceLog : IDisposable
             return this;
         }
         _line.Clear();
-        _line.Append("{\"t\":").Append(_clock!.Time.ToString("0.000", CultureInfo.InvariantCulture));
+        _line.Append("{\"t\":").Append(_clock!.TimeAsDouble.ToString("0.000", CultureInfo.InvariantCulture));
         _line.Append(",\"frame\":").Append(_clock.FrameCount.ToString(CultureInfo.InvariantCulture));
         _line.Append(",\"ev\":");
         AppendString(ev);
@@ -73,6 +82,16 @@ public sealed class TraceLog : IDisposable
         return this;
     }
 
+    public TraceLog Field(string name, bool value)
+    {
+        if (Enabled)
+        {
+            Key(name);
+            _line.Append(value ? "true" : "false");
+        }
+        return this;
+    }
+
     public TraceLog Field(string name, string value)
     {
         if (Enabled)
@@ -91,14 +110,67 @@ public sealed class TraceLog : IDisposable
         }
         _line.Append('}');
         string line = _line.ToString();
-        _writer?.WriteLine(line);
+        if (_writer != null)
+        {
+            try
+            {
+                _writer.WriteLine(line);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                SwitchOff(ex);
+            }
+        }
         if (KeepInMemory)
         {
             _recent.Add(line);
         }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    /// <summary>Hands what is written so far to the file once <see cref="FlushInterval"/> has passed since the last time.</summary>
+    public void FlushIfDue()
+    {
+        if (_writer == null || Stopwatch.GetElapsedTime(_lastFlush) < FlushInterval)
+        {
+            return;
+        }
+        _lastFlush = Stopwatch.GetTimestamp();
+        try
+        {
+            _writer.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            SwitchOff(ex);
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            SwitchOff(ex);
+        }
+    }
+
+    private void SwitchOff(Exception ex)
+    {
+        TextWriter? writer = _writer;
+        _writer = null;
+        _log?.Error($"The trace cannot be written ({LogText.Quote(ex.Message)}); tracing is off for the rest of the run.");
+        try
+        {
+            // Closing flushes, which fails the same way; the file is given up either way.
+            writer?.Dispose();
+        }
+        catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 
     private void Key(string name)
     {

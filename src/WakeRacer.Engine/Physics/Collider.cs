@@ -18,6 +18,14 @@ public abstract class Collider : Component
 
     internal int PhysicsId;
 
+    /// <summary>Where the collider was at the previous physics step and where it is now, for the swept test.</summary>
+    internal Bounds StepStart, StepEnd;
+
+    /// <summary>The smallest box holding both <see cref="StepStart"/> and <see cref="StepEnd"/>.</summary>
+    internal Bounds StepSpan;
+
+    internal int StepNumber = -1;
+
     public Bounds WorldBounds
     {
         get

@@ -5,7 +5,9 @@ namespace WakeRacer.Engine.Physics;
 
 /// <summary>
 /// Fixed-step physics: integrates rigid bodies, then reports triggers (enter, stay, exit) and contacts (begin)
-/// for pairs in which at least one side has a rigid body. Allocation-free once its lists have grown.
+/// for pairs in which at least one side has a rigid body. A pair that did not touch at either of two steps
+/// but met in between (a fast body, a long frame) is reported as entered, and as left at the next step.
+/// Allocation-free once its lists have grown.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -20,6 +22,7 @@ public sealed class PhysicsWorld
     private Dictionary<long, Pair> _current = new(128);
     private Dictionary<long, Pair> _previous = new(128);
     private int _nextId;
+    private int _stepNumber;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -92,6 +95,7 @@ public sealed class PhysicsWorld
     {
         _current.Clear();
         _events.Clear();
+        RecordStep();
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider a = _colliders[i];
@@ -106,14 +110,22 @@ public sealed class PhysicsWorld
                 {
                     continue;
                 }
+                if (!a.StepSpan.Intersects(b.StepSpan))
+                {
+                    continue;
+                }
                 long key = Key(a, b);
-                if (_current.ContainsKey(key) || !a.Overlaps(b))
+                if (_current.ContainsKey(key))
+                {
+                    continue;
+                }
+                bool wasTouching = _previous.ContainsKey(key);
+                if (!a.Overlaps(b) && (wasTouching || !SweptContact.Touched(a, b)))
                 {
                     continue;
                 }
                 bool trigger = a.IsTrigger || b.IsTrigger;
                 _current.Add(key, new Pair(a, b, trigger));
-                bool wasTouching = _previous.ContainsKey(key);
                 if (trigger)
                 {
                     _events.Add(new PairEvent(a, b, wasTouching ? TriggerPhase.Stay : TriggerPhase.Enter));
@@ -133,6 +145,26 @@ public sealed class PhysicsWorld
             }
         }
         (_previous, _current) = (_current, _previous);
+    }
+
+    /// <summary>Each live collider's place at the previous step and now; one that was not live then starts here.</summary>
+    private void RecordStep()
+    {
+        int step = ++_stepNumber;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!IsLive(c))
+            {
+                continue;
+            }
+            Bounds now = c.WorldBounds;
+            Bounds start = c.StepNumber == step - 1 ? c.StepEnd : now;
+            c.StepStart = start;
+            c.StepEnd = now;
+            c.StepSpan = new Bounds(Vector3.Min(start.Min, now.Min), Vector3.Max(start.Max, now.Max));
+            c.StepNumber = step;
+        }
     }
 
     private void Dispatch()

@@ -2,28 +2,32 @@ using System.Text;
 
 namespace WakeRacer.Engine.Platform;
 
-/// <summary>Web GET over HttpClient with a timeout and a size cap; only http and https addresses are fetched.</summary>
+/// <summary>
+/// Web GET over HttpClient with a timeout and a cap on each body; only http and https addresses are fetched.
+/// A body over its cap fails the request without being read to the end.
+/// </summary>
 public sealed class HttpWeb : IWeb, IDisposable
 {
-    private readonly HttpClient _client;
-    private readonly long _maxBytes;
+    private const int ChunkSize = 16 * 1024;
 
-    public HttpWeb(TimeSpan timeout, long maxBytes = 4 * 1024 * 1024)
+    private readonly HttpClient _client;
+
+    public HttpWeb(TimeSpan timeout)
     {
         _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
         {
             Timeout = timeout,
         };
-        _maxBytes = maxBytes;
     }
 
-    public WebRequest GetText(string url) => Start(url, asText: true);
+    public WebRequest GetText(string url, int maxBytes) => Start(url, maxBytes, asText: true);
 
-    public WebRequest GetBytes(string url) => Start(url, asText: false);
+    public WebRequest GetBytes(string url, int maxBytes) => Start(url, maxBytes, asText: false);
 
+    /// <summary>Ends every request still running.</summary>
     public void Dispose() => _client.Dispose();
 
-    private WebRequest Start(string url, bool asText)
+    private WebRequest Start(string url, int maxBytes, bool asText)
     {
         var request = new WebRequest(url);
         if (!LinkPolicy.IsAllowed(url))
@@ -31,44 +35,64 @@ public sealed class HttpWeb : IWeb, IDisposable
             request.Fail("not an http or https address");
             return request;
         }
-        _ = Task.Run(() => FetchAsync(request, asText));
+        _ = Task.Run(() => FetchAsync(request, maxBytes, asText));
         return request;
     }
 
-    private async Task FetchAsync(WebRequest request, bool asText)
+    private async Task FetchAsync(WebRequest request, int maxBytes, bool asText)
     {
+        CancellationToken abort = request.AbortToken;
         try
         {
-            using HttpResponseMessage response = await _client.GetAsync(request.Url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using HttpResponseMessage response = await _client.GetAsync(request.Url.Trim(), HttpCompletionOption.ResponseHeadersRead, abort).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
-                request.Fail($"HTTP {(int)response.StatusCode}");
+                request.Fail($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
                 return;
             }
-            if (response.Content.Headers.ContentLength > _maxBytes)
+            if (response.Content.Headers.ContentLength > maxBytes)
             {
-                request.Fail("response too large");
+                request.Fail($"response larger than {maxBytes} bytes");
                 return;
             }
-            await using Stream stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+            await using Stream stream = await response.Content.ReadAsStreamAsync(abort).ConfigureAwait(false);
             using var buffer = new MemoryStream();
-            byte[] chunk = new byte[16 * 1024];
+            byte[] chunk = new byte[ChunkSize];
             int read;
-            while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+            while ((read = await stream.ReadAsync(chunk, abort).ConfigureAwait(false)) > 0)
             {
-                if (buffer.Length + read > _maxBytes)
+                if (buffer.Length + read > maxBytes)
                 {
-                    request.Fail("response too large");
+                    request.Fail($"response larger than {maxBytes} bytes");
                     return;
                 }
                 buffer.Write(chunk, 0, read);
             }
             byte[] bytes = buffer.ToArray();
-            request.Complete(bytes, asText ? Encoding.UTF8.GetString(bytes) : null);
+            request.Complete(bytes, asText ? DecodeText(bytes) : null);
         }
-        catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
+        catch (OperationCanceledException) when (abort.IsCancellationRequested)
+        {
+            request.Fail("aborted");
+        }
+        catch (OperationCanceledException)
+        {
+            request.Fail($"no answer within {_client.Timeout.TotalSeconds:0.#} s");
+        }
+        catch (Exception ex) when (ex is HttpRequestException or IOException or InvalidOperationException or ObjectDisposedException)
         {
             request.Fail(ex.Message);
         }
+    }
+
+    /// <summary>UTF-8 without a leading byte-order mark; everything else is kept as it stands.</summary>
+    private static string DecodeText(byte[] bytes)
+    {
+        ReadOnlySpan<byte> body = bytes;
+        if (body.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            body = body[3..];
+        }
+        return Encoding.UTF8.GetString(body);
     }
 }

@@ -31,4 +31,7 @@ public interface IInput
 
     /// <summary>The window's size in pixels.</summary>
     Vector2 WindowSize { get; }
+
+    /// <summary>The game's window has the system's focus (always, where there is no window).</summary>
+    bool WindowFocused => true;
 }

@@ -1,9 +1,9 @@
 namespace WakeRacer.Engine.Platform;
 
-/// <summary>Web GET requests that a sequence can wait for.</summary>
+/// <summary>Web GET requests that a sequence can wait for. A body longer than <c>maxBytes</c> fails the request.</summary>
 public interface IWeb
 {
-    WebRequest GetText(string url);
+    WebRequest GetText(string url, int maxBytes);
 
-    WebRequest GetBytes(string url);
+    WebRequest GetBytes(string url, int maxBytes);
 }

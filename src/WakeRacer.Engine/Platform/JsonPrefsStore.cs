@@ -4,14 +4,18 @@ using System.Text.Json;
 namespace WakeRacer.Engine.Platform;
 
 /// <summary>
-/// Saved preferences in a JSON object of integers. Every change is written to a temporary file, flushed and
-/// renamed over the old one, whose previous copy is kept as ".bak". A file that cannot be read is set aside
-/// as ".corrupt" and the backup, or else the defaults, are used.
+/// Saved preferences in a JSON object of integers. A kill at any moment loses nothing that was saved before:
+/// every change is written to a temporary file, flushed and renamed over the file; the file it replaces, when
+/// it parses, first becomes ".bak" the same way. A file that does not parse is set aside as ".corrupt"; one
+/// that is missing, unreadable or not a file falls back to the backup. A file that cannot be set aside or read
+/// is left alone: saves then fail, each with one log line, and the game goes on from memory.
 /// </summary>
 public sealed class JsonPrefsStore : IPrefs
 {
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+
     private readonly ILog _log;
+    private Dictionary<string, int> _values = new(StringComparer.Ordinal);
 
     public JsonPrefsStore(string path, ILog log)
     {
@@ -25,6 +29,10 @@ public sealed class JsonPrefsStore : IPrefs
     public string BackupPath => FilePath + ".bak";
 
     public string CorruptPath => FilePath + ".corrupt";
+
+    private string TempPath => FilePath + ".tmp";
+
+    private string BackupTempPath => BackupPath + ".tmp";
 
     public int GetInt(string key) => _values.TryGetValue(key, out int v) ? v : 0;
 
@@ -50,108 +58,209 @@ public sealed class JsonPrefsStore : IPrefs
         return Path.Combine(root, "wakeracer");
     }
 
+    private enum FileState
+    {
+        Missing,
+        Parsed,
+        Corrupt,
+        Unusable,
+    }
+
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        // Temporary files are only ever read back by a rename; one left by a kill is stale.
+        DeleteQuietly(TempPath);
+        DeleteQuietly(BackupTempPath);
+
+        FileState state = Inspect(FilePath, out Dictionary<string, int>? values, out _, out string problem, logEntries: true);
+        if (state == FileState.Parsed)
+        {
+            _values = values!;
+            return;
+        }
+        bool backupExists = Path.Exists(BackupPath);
+        if (state == FileState.Missing && !backupExists)
         {
             return;
         }
-        if (TryRead(FilePath, out string? problem))
+        bool replaceable = state == FileState.Missing;
+        if (state == FileState.Corrupt)
         {
-            return;
+            _log.Warn($"Saved preferences in {FilePath} could not be read ({problem}); moving them aside to {CorruptPath}.");
+            replaceable = TrySetAside();
         }
-        _log.Warn($"Saved preferences in {FilePath} could not be read ({problem}); moved aside to {CorruptPath}.");
-        TryMove(FilePath, CorruptPath);
-        _values.Clear();
-        if (File.Exists(BackupPath) && TryRead(BackupPath, out _))
+        else if (state == FileState.Unusable)
         {
-            _log.Info($"Saved preferences restored from {BackupPath}.");
-            Save();
+            _log.Warn($"Saved preferences in {FilePath} could not be read ({problem}); left as they are.");
         }
         else
         {
-            _values.Clear();
-            _log.Info("Starting from default preferences.");
+            _log.Warn($"Saved preferences {FilePath} are missing.");
         }
-    }
 
-    private bool TryRead(string path, out string? problem)
-    {
-        problem = null;
-        try
+        if (Inspect(BackupPath, out Dictionary<string, int>? backup, out _, out string backupProblem, logEntries: true) == FileState.Parsed)
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            _values = backup!;
+            _log.Info($"Saved preferences restored from {BackupPath}.");
+            if (replaceable)
             {
-                problem = "not a JSON object";
-                return false;
+                Save();
             }
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v))
-                {
-                    _values[p.Name] = v;
-                }
-                else
-                {
-                    _log.Warn($"Saved preference \"{p.Name}\" is not an integer ({p.Value.GetRawText()}); dropped.");
-                }
-            }
-            return true;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        else
         {
-            problem = ex.Message;
-            return false;
+            if (backupExists)
+            {
+                _log.Warn($"The backup {BackupPath} could not be read either ({backupProblem}).");
+            }
+            _log.Info("Starting from default preferences.");
         }
     }
 
     private void Save()
     {
+        FileState state = Inspect(FilePath, out _, out byte[]? current, out string problem, logEntries: false);
+        if (state == FileState.Corrupt && !TrySetAside())
+        {
+            _log.Error($"Preferences not saved: {FilePath} does not parse and could not be moved aside.");
+            return;
+        }
+        if (state == FileState.Unusable)
+        {
+            _log.Error($"Preferences not saved: {FilePath} is left as it is ({problem}).");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            string temp = FilePath + ".tmp";
-            byte[] json = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            WriteFlushed(TempPath, Serialize());
+            if (state == FileState.Parsed)
             {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
+                // The backup only ever holds a file that parsed, and is never seen half written.
+                WriteFlushed(BackupTempPath, current!);
+                File.Move(BackupTempPath, BackupPath, overwrite: true);
             }
-            if (File.Exists(FilePath))
-            {
-                File.Copy(FilePath, BackupPath, overwrite: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            File.Move(TempPath, FilePath, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Saving preferences to {FilePath} failed: {ex.Message}");
+            _log.Error($"Preferences not saved to {FilePath}: {LogText.Quote(ex.Message)}");
+            DeleteQuietly(TempPath);
+            DeleteQuietly(BackupTempPath);
+        }
+    }
+
+    /// <summary>What stands at <paramref name="path"/>; its values and bytes when it parses.</summary>
+    private FileState Inspect(string path, out Dictionary<string, int>? values, out byte[]? bytes, out string problem, bool logEntries)
+    {
+        values = null;
+        bytes = null;
+        problem = "";
+        if (Directory.Exists(path))
+        {
+            problem = "it is a directory";
+            return FileState.Unusable;
+        }
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return FileState.Missing;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return FileState.Missing;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = LogText.Quote(ex.Message);
+            return FileState.Unusable;
+        }
+        values = Parse(bytes, logEntries, out problem);
+        return values != null ? FileState.Parsed : FileState.Corrupt;
+    }
+
+    private Dictionary<string, int>? Parse(byte[] bytes, bool logEntries, out string problem)
+    {
+        problem = "";
+        ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes.AsMemory(ByteOrderMark.Length) : bytes;
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = "not a JSON object";
+                return null;
+            }
+            var values = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v))
+                {
+                    values[p.Name] = v;
+                }
+                else if (logEntries)
+                {
+                    _log.Warn($"Saved preference \"{LogText.Quote(p.Name)}\" is not an integer ({LogText.Quote(p.Value.GetRawText())}); dropped.");
+                }
+            }
+            return values;
+        }
+        catch (JsonException ex)
+        {
+            problem = LogText.Quote(ex.Message);
+            return null;
+        }
+    }
+
+    private bool TrySetAside()
+    {
+        try
+        {
+            File.Move(FilePath, CorruptPath, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not move {FilePath} aside; it is left as it is: {LogText.Quote(ex.Message)}");
+            return false;
+        }
+    }
+
+    private static void WriteFlushed(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
     private byte[] Serialize()
     {
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
         var sb = new StringBuilder("{\n");
-        int n = 0;
-        foreach (KeyValuePair<string, int> kv in _values.OrderBy(static kv => kv.Key, StringComparer.Ordinal))
+        for (int i = 0; i < keys.Count; i++)
         {
-            sb.Append("  ").Append(JsonSerializer.Serialize(kv.Key)).Append(": ").Append(kv.Value);
-            sb.Append(++n < _values.Count ? ",\n" : "\n");
+            sb.Append("  ").Append(JsonSerializer.Serialize(keys[i])).Append(": ").Append(_values[keys[i]]);
+            sb.Append(i + 1 < keys.Count ? ",\n" : "\n");
         }
         sb.Append("}\n");
         return Encoding.UTF8.GetBytes(sb.ToString());
-    }
-
-    private void TryMove(string from, string to)
-    {
-        try
-        {
-            File.Move(from, to, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not move {from} aside: {ex.Message}");
-        }
     }
 }

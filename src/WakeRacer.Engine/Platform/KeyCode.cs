@@ -14,5 +14,9 @@ public enum KeyCode
     W,
     S,
     M,
+    P,
     F11,
+
+    /// <summary>The Pause key or the gamepad's Start button.</summary>
+    Pause,
 }

@@ -8,4 +8,7 @@ public static class LinkPolicy
         && Uri.TryCreate(url.Trim(), UriKind.Absolute, out Uri? uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
+
+    /// <summary>The address as it is opened (without surrounding white space), or null when it may not be opened.</summary>
+    public static string? Allowed(string? url) => IsAllowed(url) ? url!.Trim() : null;
 }

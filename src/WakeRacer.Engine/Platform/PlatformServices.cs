@@ -1,5 +1,6 @@
 using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Diagnostics;
+using WakeRacer.Engine.Platform.Ads;
 
 namespace WakeRacer.Engine.Platform;
 
@@ -21,4 +22,6 @@ public sealed class PlatformServices
     public IApplication Application { get; init; } = new HeadlessApplication();
 
     public TraceLog Trace { get; init; } = TraceLog.Disabled;
+
+    public IAdNetwork Ads { get; init; } = new NoAdNetwork();
 }

@@ -26,6 +26,8 @@ public sealed class ScriptedInput : IInput
 
     public Vector2 WindowSize { get; set; } = new(1280, 720);
 
+    public bool WindowFocused { get; set; } = true;
+
     public float GetAxis(string name) => name == "Horizontal" ? Horizontal : 0f;
 
     public bool GetKey(KeyCode key) => _held.Contains(key);
@@ -39,6 +41,12 @@ public sealed class ScriptedInput : IInput
     }
 
     public void Release(KeyCode key) => _held.Remove(key);
+
+    /// <summary>A key pressed and let go within one frame.</summary>
+    public void Tap(KeyCode key)
+    {
+        _down.Add(key);
+    }
 
     /// <summary>Ends a frame's one-shot events; call after each frame.</summary>
     public void EndFrame()

@@ -9,5 +9,8 @@ public sealed class MeshRenderer : Component
 
     public Material? Material { get; set; }
 
-    public bool IsVisible => IsActiveAndEnabled && Mesh != null && !SceneObject.IsDestroyed;
+    /// <summary>Multiplies the material's opacity; below 1 the renderer draws in the see-through pass.</summary>
+    public float Fade { get; set; } = 1f;
+
+    public bool IsVisible => IsActiveAndEnabled && Mesh != null && !SceneObject.IsDestroyed && Fade > 0f;
 }

@@ -26,6 +26,11 @@ public sealed class Texture2D
 
     public object? BackendHandle { get; set; }
 
+    /// <summary>Nothing draws the texture any more; the renderer may free its copy.</summary>
+    public bool IsReleased { get; private set; }
+
+    public void Release() => IsReleased = true;
+
     public void SetPixel(int x, int y, Color c) => Pixels[y * Width + x] = c;
 
     /// <summary>Marks the pixels changed.</summary>

@@ -5,9 +5,20 @@ public sealed class FrameClock
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
-    private float _frameDelta;
+    /// <summary>The longest frame the game steps at once; a slower real frame runs the game slower instead of skipping.</summary>
+    public const float MaxFrameTime = 0.1f;
 
-    public float Time { get; private set; }
+    /// <summary>The shortest fixed frame time a run accepts; below it the clock would barely move.</summary>
+    public const float MinFrameTime = 0.0001f;
+
+    private float _frameDelta;
+    private double _time;
+
+    /// <summary>Seconds since the start, as components read them.</summary>
+    public float Time => (float)_time;
+
+    /// <summary>The same clock in 64 bits: a 32-bit sum of frame times drifts within minutes and stops after days.</summary>
+    public double TimeAsDouble => _time;
 
     public float DeltaTime => InPhysicsStep ? FixedDeltaTime : _frameDelta;
 
@@ -21,6 +32,6 @@ public sealed class FrameClock
     {
         FrameCount++;
         _frameDelta = dt;
-        Time += dt;
+        _time += dt;
     }
 }

@@ -17,7 +17,7 @@ public sealed class Sequence
     internal IEnumerator Routine { get; }
 
     internal SequenceWaitKind Kind;
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal int WaitFrame;
     internal IPendingOperation? Pending;
     internal Sequence? Awaited;

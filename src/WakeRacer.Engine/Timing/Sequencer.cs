@@ -71,7 +71,7 @@ public sealed class Sequencer
     internal void ResumeTimed()
     {
         int frame = _clock.FrameCount;
-        float now = _clock.Time;
+        double now = _clock.TimeAsDouble;
         int count = _waiting.Count;
         for (int i = 0; i < count; i++)
         {
@@ -146,7 +146,7 @@ public sealed class Sequencer
                 Park(s, SequenceWaitKind.NextFrame);
                 break;
             case WaitSeconds w:
-                s.ResumeAt = _clock.Time + w.Seconds;
+                s.ResumeAt = _clock.TimeAsDouble + w.Seconds;
                 Park(s, SequenceWaitKind.Seconds);
                 break;
             case EndOfFrameWait:

@@ -3,17 +3,29 @@ using WakeRacer.Engine.Rendering;
 
 namespace WakeRacer.Engine.UI;
 
-/// <summary>Makes its element clickable: tints on hover and press, runs its operation on release inside.</summary>
+/// <summary>
+/// Makes its element a control: pressed by a pointer release inside it, or by the confirm key while it has
+/// the focus. Shows hover, focus and press; runs its operation and traces <c>button</c> {name} when pressed.
+/// </summary>
 public sealed class Button : Component
 {
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Bound with <see cref="NamedOperations.Bind"/> when the scene is built.</summary>
+    /// <summary>Bound with <see cref="Bind"/> (or <see cref="NamedOperations.Bind"/>) when the scene is built.</summary>
     public Action? OnClick { get; set; }
 
-    public Color HoverTint { get; set; } = new(0.9f, 0.9f, 0.9f);
+    /// <summary>The operation's name, as traced; the object's name when none is set.</summary>
+    public string? OperationName { get; set; }
 
-    public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
+    /// <summary>The screen's main control: keyboard and pad focus starts here.</summary>
+    public bool IsMainControl { get; set; }
+
+    /// <summary>The screen's way back: Escape (or the pad's B) presses it.</summary>
+    public bool IsBackControl { get; set; }
+
+    public Color HoverTint { get; set; } = new(1f, 1f, 1f);
+
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
 
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.8f);
 
@@ -21,13 +33,26 @@ public sealed class Button : Component
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Has the keyboard and pad focus and can take it now (shown, interactable, its canvas taking input).</summary>
+    public bool IsFocused { get; internal set; }
+
     public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : Color.White;
+
+    public string TraceName => OperationName ?? SceneObject.Name;
+
+    /// <summary>Binds the parameterless operation <paramref name="operation"/> of <paramref name="target"/>; a misspelt name fails now.</summary>
+    public void Bind(object target, string operation)
+    {
+        OnClick = NamedOperations.Bind(target, operation);
+        OperationName = operation;
+    }
 
     /// <summary>Presses the button as a click would.</summary>
     public void Click()
     {
         if (Interactable && IsActiveAndEnabled)
         {
+            Context.Trace.Begin("button").Field("name", TraceName).End();
             OnClick?.Invoke();
         }
     }

@@ -16,13 +16,29 @@ public static class UiLayout
         return new UiRect(0, 0, windowWidth / s, windowHeight / s);
     }
 
-    public static UiRect RectOf(UiElement element, UiRect screen)
+    /// <summary>A parent's scale carries over to its children, so a panel that pops in takes its contents along.</summary>
+    public static UiRect RectOf(UiElement element, UiRect screen) => Place(element, screen, out _);
+
+    /// <summary>The element's scale after its parents' scales (text sizes follow it).</summary>
+    public static Vector2 ScaleOf(UiElement element)
+    {
+        Vector2 scale = element.Scale;
+        for (UiElement? p = element.ParentElement; p != null; p = p.ParentElement)
+        {
+            scale *= p.Scale;
+        }
+        return scale;
+    }
+
+    private static UiRect Place(UiElement element, UiRect screen, out Vector2 scale)
     {
         UiElement? parent = element.ParentElement;
-        UiRect p = parent == null ? screen : RectOf(parent, screen);
-        Vector2 size = element.Size * element.Scale;
+        Vector2 inherited = Vector2.One;
+        UiRect p = parent == null ? screen : Place(parent, screen, out inherited);
+        scale = inherited * element.Scale;
+        Vector2 size = element.Size * scale;
         Vector2 anchor = new(p.X + element.Anchor.X * p.Width, p.Y + element.Anchor.Y * p.Height);
-        Vector2 pos = anchor + element.Offset - element.Pivot * size;
+        Vector2 pos = anchor + element.Offset * inherited - element.Pivot * size;
         return new UiRect(pos.X, pos.Y, size.X, size.Y);
     }
 }

@@ -10,7 +10,7 @@ namespace WakeRacer.Game.Bot;
 /// A bot at the controls: before every frame it looks at the race as the last frame left it, plans a way
 /// past the hazards ahead (through coins, rings and ramps where that is safe) and holds the steering and
 /// jump keys of the input it was given. It presses keys and reads the scene; it changes nothing in the game.
-/// Outside a running race it holds no key.
+/// Outside a running race, and while the race is paused, it holds no key.
 /// </summary>
 public sealed class Autopilot : IInputDriver
 {
@@ -58,7 +58,7 @@ public sealed class Autopilot : IInputDriver
             Bind(scene);
         }
         int steer = 0;
-        if (_boat != null && Constant.isGameStart && !Constant.isGameOver && _boat.IsActiveAndEnabled)
+        if (_boat != null && !scene.IsPaused && Constant.isGameStart && !Constant.isGameOver && _boat.IsActiveAndEnabled)
         {
             BoatState boat = Read(scene);
             float now = scene.Context.Clock.Time;

@@ -3,6 +3,7 @@ using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Maths;
 using WakeRacer.Engine.Physics;
+using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Engine.UI;
@@ -18,8 +19,19 @@ namespace WakeRacer.Game.Race;
 public sealed class PlayerController : Component
 {
     public const float CruiseSpeed = 30f;
+    public const float BoostSpeed = 46f;
+
+    /// <summary>Degrees per second of an air flip; a flip stops once it has passed a full turn.</summary>
+    public const float FlipRate = 300f;
+
+    /// <summary>
+    /// The frame length the forward ease was tuned at. The ease toward this frame's target uses it instead of
+    /// the real frame time, so the distance run does not depend on the frame rate.
+    /// </summary>
+    public const float ForwardEaseFrame = 1f / 60f;
 
     private static readonly WaitSeconds LoadingTime = new(2f);
+    private static readonly WaitSeconds RisePhase = new(0.2f);
 
     public enum MobileInputMode
     {
@@ -63,6 +75,7 @@ public sealed class PlayerController : Component
     public float zDelta;
     public Vector3 posDelta;
     public string min = "", sec = "";
+    public PlayerAnimation? mAnimation;
 
     private int _lastMinute = -1;
     private int _lastSecond = -1;
@@ -70,8 +83,16 @@ public sealed class PlayerController : Component
     private bool _boatChoiceLogged;
     private string? _tracedCountdown;
     private float _nextBoatTrace;
+    private int _boat;
+    private GameRandom? _flips;
+    private Sequence? _jump;
 
-    protected override void OnStart() => StartSequence(StartUp());
+    protected override void OnStart()
+    {
+        // The flips draw from their own stream: the course's draws must not depend on how many frames ran.
+        _flips = new GameRandom(unchecked(Context.Random.Seed * 7919 + 104729));
+        StartSequence(StartUp());
+    }
 
     protected override void OnUpdate()
     {
@@ -100,7 +121,7 @@ public sealed class PlayerController : Component
         zDelta = speed * dt;
         posDelta = new Vector3(0f, 0f, zDelta);
         pos = position + posDelta;
-        Transform.Position = MathEx.Lerp(position, pos, speed * dt * 8f);
+        Transform.Position = MathEx.Lerp(position, pos, speed * ForwardEaseFrame * 8f);
 
         if (!Constant.WallLeft && !Constant.WallRight)
         {
@@ -110,6 +131,9 @@ public sealed class PlayerController : Component
                 Transform.Translate(new Vector3(AccelerometerX() * accSpeed * dt, 0f, 0f), view.Transform);
             }
         }
+
+        PoseModel();
+        KeyboardJump();
 
         grounded = Transform.Position.Y == groundPos.Y;
     }
@@ -159,6 +183,115 @@ public sealed class PlayerController : Component
         return inputMode == MobileInputMode.Touch ? 0f : accelerometerSensitivity * AccelerometerX();
     }
 
+    /// <summary>The water pose: the model leans and turns into the steering and lifts its nose in a strong boost.</summary>
+    public void Tilt_Player()
+    {
+        float k = tiltSpeed * Clock.DeltaTime;
+        tiltAngle = 20f;
+        float u = GetSteerInput();
+        tilt = MathEx.Lerp(tilt, u * tiltAngle, k);
+        tilt_1 = MathEx.Lerp(tilt_1, u * tiltAngle, k);
+        tilt_2 = MathEx.Lerp(tilt_2, tiltAngleX, k);
+        mPlayer[_boat].Transform.EulerAngles = new Vector3(tilt_2, tilt_1 + 180f, tilt);
+    }
+
+    /// <summary>The jump: an upward impulse with gravity on, a short rise phase, then landing at the take-off height.</summary>
+    public IEnumerator Jump()
+    {
+        rb!.AddForce(new Vector3(0f, jumpSpeed, 0f), ForceMode.Impulse);
+        rb.UseGravity = true;
+        yield return RisePhase;
+        inputJump = false;
+        while (inputJump || Transform.Position.Y >= groundPos.Y)
+        {
+            yield return Wait.EndOfFrame;
+        }
+        rb.UseGravity = false;
+        rb.Velocity = Vector3.Zero;
+        mAnimation?.WaterJumpAnimation();
+        mWaterAnim[_boat].SetActive(true);
+        SoundManager.instance?.jumpFinish();
+        Vector3 p = Transform.Position;
+        Transform.Position = new Vector3(p.X, groundPos.Y, p.Z);
+        Context.Trace.Begin("land").End();
+    }
+
+    public void onGameOverAnimation() => mAnimation?.PlayerMoveBack();
+
+    /// <summary>Jump, camera and speed zones; all are ignored once a hazard has been hit.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        SceneObject zone = other.SceneObject;
+        if (zone.CompareTag(Tags.Jump) && !inputJump && !Constant.isGameOverGoing)
+        {
+            TraceZone(Tags.Jump);
+            mWaterAnim[_boat].SetActive(false);
+            SoundManager.instance?.jumpStart();
+            StartJump();
+        }
+        if (zone.CompareTag(Tags.CameraChange) && !Constant.isGameOverGoing)
+        {
+            TraceZone(Tags.CameraChange);
+            Constant.isCameraDown = !Constant.isCameraDown;
+        }
+        if (zone.CompareTag(Tags.Speed) && !Constant.isGameOverGoing)
+        {
+            TraceZone(Tags.Speed);
+            speed = BoostSpeed;
+            SoundManager.instance?.SpeedSound();
+        }
+    }
+
+    /// <summary>In a jump (gravity on) from the first lap on, the air flip; otherwise the water pose and a new flip choice.</summary>
+    private void PoseModel()
+    {
+        if (rb != null && rb.UseGravity && Constant.lap_text > 0)
+        {
+            AirPose();
+            return;
+        }
+        Tilt_Player();
+        counter = 0;
+        counterX = 0;
+        RotationDirection = _flips!.Range(0, 4);
+    }
+
+    private void AirPose()
+    {
+        mPlayer[_boat].Transform.EulerAngles = new Vector3(counterX, 180f, counter);
+        int s = (int)(FlipRate * Clock.DeltaTime);
+        switch (RotationDirection)
+        {
+            case 0 when counter <= 359: counter += s; break;
+            case 1 when counter >= -359: counter -= s; break;
+            case 2 when counterX <= 359: counterX += s; break;
+        }
+    }
+
+    private void KeyboardJump()
+    {
+        if (Input.GetKeyDown(KeyCode.Space) && grounded)
+        {
+            mWaterAnim[_boat].SetActive(false);
+            StartJump();
+        }
+    }
+
+    private void StartJump()
+    {
+        groundPos.Y = Transform.Position.Y;
+        inputJump = true;
+        Context.Trace.Begin("jump").Field("flip", RotationDirection).End();
+        // A jump started in the air replaces the one under way, so the boat lands once, at the new height.
+        if (_jump != null)
+        {
+            StopSequence(_jump);
+        }
+        _jump = StartSequence(nameof(Jump));
+    }
+
+    private void TraceZone(string tag) => Context.Trace.Begin("zone").Field("tag", tag).End();
+
     private IEnumerator StartUp()
     {
         float height = Transform.Position.Y;
@@ -172,6 +305,7 @@ public sealed class PlayerController : Component
             mWaterAnim[i].SetActive(false);
         }
         int b = ChosenBoat();
+        _boat = b;
         mPlayer[b].SetActive(true);
         rb = GetComponent<Rigidbody>();
         Constant.isGameOver = false;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using WakeRacer.Engine.Animation;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Game.Content.Course;
+using WakeRacer.Game.Content.Motion;
 using WakeRacer.Game.Race;
 using WakeRacer.Game.State;
 using WakeRacer.Game.Track;
@@ -14,23 +16,27 @@ public static class GameSceneBuilder
 {
     public static readonly Vector3 BoatStart = new(0f, 0f, 2f);
 
+    /// <summary>With the jump impulse of 9, a take-off at 11.25 units per second: about 1.5 s in the air and 4.2 units high.</summary>
+    public const float BoatMass = 0.8f;
+    public static readonly Vector3 WorldGravity = new(0f, -15f, 0f);
+
     public static void Build(Scene scene)
     {
         RaceVisuals.ApplyLook(scene);
+        scene.Physics.Gravity = WorldGravity;
         SoundManagerSetup.Add(scene);
+        AdPlacementSetup.AddInterstitial(scene);
         RaceHudSetup hud = RaceHudSetup.Add(scene);
         SceneObject boat = AddBoat(scene, hud);
         AddCamera(scene, boat.Transform);
         SideBarrierSetup.Add(scene, boat.Transform);
         RaceVisuals.AddWater(scene, boat.Transform);
         AddCourse(scene);
+        PausePanelSetup.Add(scene);
     }
 
-    private static void AddCourse(Scene scene)
-    {
-        ItemTableCheck.Validate(CourseLibrary.ItemRows);
-        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRowArrays);
-    }
+    private static void AddCourse(Scene scene) =>
+        CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRows);
 
     private static SceneObject AddBoat(Scene scene, RaceHudSetup hud)
     {
@@ -40,7 +46,7 @@ public static class GameSceneBuilder
         boat.AddComponent<Rigidbody>(b =>
         {
             b.UseGravity = false;
-            b.Mass = 1f;
+            b.Mass = BoatMass;
         });
         boat.AddComponent<BoxCollider>(c =>
         {
@@ -50,28 +56,46 @@ public static class GameSceneBuilder
 
         var models = new SceneObject[BoatChoice.BoatCount];
         var wakes = new SceneObject[BoatChoice.BoatCount];
-        SceneObject modelRoot = boat.CreateChild("Models");
+        SceneObject bounce = boat.CreateChild("Models");
+        Animator landing = bounce.AddComponent<Animator>(a => a.Controller = RiderMotion.Landing);
+        SceneObject rider = bounce.CreateChild("Rider");
+        Animator moveBack = rider.AddComponent<Animator>(a => a.Controller = RiderMotion.MoveBack);
         SceneObject wakeRoot = boat.CreateChild("Wakes");
         for (int i = 0; i < BoatChoice.BoatCount; i++)
         {
-            models[i] = RaceVisuals.AddBoatModel(modelRoot, i);
+            // The pose faces yaw 180 when straight; the model inside is turned back to run bow first.
+            SceneObject pose = rider.CreateChild("Boat " + i);
+            SceneObject model = RaceVisuals.AddBoatModel(pose, i);
+            model.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            models[i] = pose;
             wakes[i] = RaceVisuals.AddWake(wakeRoot, i);
         }
+        PlayerAnimation animation = boat.AddComponent<PlayerAnimation>(a =>
+        {
+            a.animator = landing;
+            a.mPlayerMoveBack = moveBack;
+        });
         boat.AddComponent<PlayerController>(p =>
         {
             p.mPlayer = models;
             p.mWaterAnim = wakes;
             p.startCounter = hud.Countdown;
             p.mObjLoading = hud.Loading;
+            p.mAnimation = animation;
         });
         boat.SetActive(true);
         return boat;
     }
 
+    /// <summary>Looks down the course at this pitch; the follow places it but never turns it.</summary>
+    public const float CameraPitch = 24f;
+
     private static void AddCamera(Scene scene, Transform boat)
     {
         SceneObject cam = scene.CreateObject(ObjectNames.MainCamera, active: false);
         cam.Tag = Tags.MainCamera;
+        cam.Transform.Position = boat.Position + new Vector3(0f, SmoothFollow.HighHeight, -10f);
+        cam.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
         cam.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;
@@ -79,7 +103,10 @@ public static class GameSceneBuilder
             c.FarClip = 700f;
             c.ClearMode = CameraClearMode.Sky;
         });
-        cam.AddComponent<BoatFollowCamera>(f => f.target = boat);
+        // Late hooks run in this order: place the camera, shake it, then clear the view to the boat.
+        cam.AddComponent<SmoothFollow>(f => f.target = boat);
+        cam.AddComponent<PositionShake>();
+        cam.AddComponent<SightLineFader>(f => f.target = boat);
         cam.SetActive(true);
     }
 }

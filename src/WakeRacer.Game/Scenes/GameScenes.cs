@@ -12,5 +12,8 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);
+        scenes.Register(SceneNames.GameOver, GameOverSceneBuilder.Build);
+        scenes.Register(SceneNames.BoatSelection, GarageSceneBuilder.Build);
+        scenes.Register(SceneNames.ExitScene, ExitSceneBuilder.Build);
     }
 }

@@ -12,7 +12,12 @@ public static class SideBarrierSetup
 {
     /// <summary>Where the open water ends; twin ramps at x = ±9 stand inside.</summary>
     public const float InnerEdge = 11f;
-    public const float Thickness = 3f;
+
+    /// <summary>
+    /// Deep enough that one longest frame of full-tilt steering (4 units) cannot carry the boat through before
+    /// the next physics step finds it inside; the volume grows outward, so the boat touches it where it did.
+    /// </summary>
+    public const float Thickness = 6f;
     public const float Length = 80f;
 
     public static void Add(Scene scene, Transform boat)

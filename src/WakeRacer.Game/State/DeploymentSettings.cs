@@ -6,4 +6,10 @@ public static class DeploymentSettings
     public static string PromotionBase { get; set; } = "https://promotion.wakeracer.invalid";
 
     public static string StorePage { get; set; } = "https://store.wakeracer.invalid/store/apps/details?id=com.wakeracer.tidechaser";
+
+    /// <summary>The publisher's ad unit of the banner; the default names no real unit.</summary>
+    public static string BannerAdUnit { get; set; } = "wakeracer-banner-unset";
+
+    /// <summary>The publisher's ad unit of the interstitial; the default names no real unit.</summary>
+    public static string InterstitialAdUnit { get; set; } = "wakeracer-interstitial-unset";
 }

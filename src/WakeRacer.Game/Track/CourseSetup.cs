@@ -21,46 +21,33 @@ public static class CourseSetup
         {
             throw new ArgumentException($"The course streams {SegmentTemplates} segment templates, got {segments.Count}.", nameof(segments));
         }
+        SceneObject managerObject = scene.CreateObject(ObjectNames.ViewManager);
+        SceneObject spawnerObject = scene.CreateObject(ObjectNames.GameManager);
+        Item table = spawnerObject.AddComponent<Item>(t => t.Fill(itemRows));
+        ViewHandler handler = spawnerObject.AddComponent<ViewHandler>(h => h.item = table);
+
         var prefabs = new Template[segments.Count];
         for (int i = 0; i < prefabs.Length; i++)
         {
-            prefabs[i] = WithSegmentTrigger(segments[i]);
+            prefabs[i] = WithSegmentTrigger(segments[i], handler);
         }
-
-        SceneObject managerObject = scene.CreateObject(ObjectNames.ViewManager);
-        ViewManager manager = managerObject.AddComponent<ViewManager>(m =>
+        handler.viewManager = managerObject.AddComponent<ViewManager>(m =>
         {
             m.viewPrefb = prefabs;
             m.viewDrawCount = new int[SegmentTemplates];
             m.mCameraCollision = cameraZone;
             m.mNextLevel = marker;
         });
-
-        SceneObject spawnerObject = scene.CreateObject(ObjectNames.GameManager);
-        Item table = spawnerObject.AddComponent<Item>(t =>
-        {
-            t.player = new Item.MultiDimensionalGameObject[itemRows.Count];
-            for (int e = 0; e < itemRows.Count; e++)
-            {
-                t.player[e] = new Item.MultiDimensionalGameObject { item = itemRows[e] };
-            }
-        });
-        return spawnerObject.AddComponent<ViewHandler>(h =>
-        {
-            h.item = table;
-            h.viewManager = manager;
-        });
+        return handler;
     }
 
-    /// <summary>The template with the segment trigger on its root.</summary>
-    public static Template WithSegmentTrigger(Template segment) =>
+    /// <summary>The template with the segment trigger on its root, which reports to <paramref name="handler"/>.</summary>
+    private static Template WithSegmentTrigger(Template segment, ViewHandler handler) =>
         new(segment.Name, root =>
         {
             segment.Build(root);
-            if (root.GetComponent<ViewCollision>() == null)
-            {
-                root.AddComponent<ViewCollision>();
-            }
+            ViewCollision trigger = root.GetComponent<ViewCollision>() ?? root.AddComponent<ViewCollision>();
+            trigger.viewHandler ??= handler;
         }, segment.Position, segment.Rotation)
         {
             Tag = segment.Tag,

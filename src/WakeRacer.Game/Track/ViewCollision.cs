@@ -28,14 +28,16 @@ public sealed class ViewCollision : Component
 
     public IEnumerator Delete()
     {
-        viewHandler = Find(ObjectNames.GameManager)?.GetComponent<ViewHandler>();
+        // The course setup hands every trigger its spawner; a segment from elsewhere looks it up once.
+        viewHandler ??= Find(ObjectNames.GameManager)?.GetComponent<ViewHandler>()
+            ?? throw new SceneWiringException(this, $"the \"{ObjectNames.GameManager}\" object with its ViewHandler");
         yield return DeleteDelay;
         // A second entry whose step falls due in the same frame would add a second segment for this one.
         if (SceneObject.IsDestroyed)
         {
             yield break;
         }
-        viewHandler?.OnDrawView();
+        viewHandler.OnDrawView();
         Destroy(SceneObject);
     }
 }

@@ -37,9 +37,27 @@ public sealed class ViewHandler : Component
 
     private HashSet<long>? _reportedMissing;
 
+    /// <summary>Checks what the course cannot run without, so a scene missing a piece fails here and says which.</summary>
     protected override void OnStart()
     {
-        viewManager = Find(ObjectNames.ViewManager)?.GetComponent<ViewManager>();
+        viewManager ??= Find(ObjectNames.ViewManager)?.GetComponent<ViewManager>();
+        if (viewManager == null)
+        {
+            throw new SceneWiringException(this, $"the \"{ObjectNames.ViewManager}\" object with its ViewManager");
+        }
+        if (viewManager.viewPrefb.Length != CourseSetup.SegmentTemplates)
+        {
+            throw new SceneWiringException(this, $"six segment templates on the ViewManager (it has {viewManager.viewPrefb.Length})");
+        }
+        if (item == null || item.player.Length == 0)
+        {
+            throw new SceneWiringException(this, "an item table with a row per environment");
+        }
+        SceneObject? boat = Find(ObjectNames.Boat);
+        if (boat == null || !boat.CompareTag(Tags.Player))
+        {
+            throw new SceneWiringException(this, $"the boat (\"{ObjectNames.Boat}\", tagged \"{Tags.Player}\") whose passing streams the course");
+        }
         StartSequence(InIt());
     }
 
@@ -47,11 +65,7 @@ public sealed class ViewHandler : Component
     public IEnumerator InIt()
     {
         yield return StartDelay;
-        ViewManager? vm = viewManager;
-        if (vm == null || vm.viewPrefb.Length == 0)
-        {
-            yield break;
-        }
+        ViewManager vm = viewManager!;
         Template first = vm.viewPrefb[0];
         for (int i = 0; i < 5; i++)
         {

@@ -12,16 +12,20 @@ public static class GameExecutable
     /// <summary>The game's entry assembly in the desktop project's own build output.</summary>
     public static string Path => Dll.Value;
 
-    public static RunResult Run(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 120)
+    public static RunResult Run(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 120,
+        IReadOnlyList<string>? launcher = null)
     {
-        using Process process = Start(args, environment);
+        using Process process = Start(args, environment, launcher);
         return Finish(process, timeoutSeconds, string.Join(' ', args));
     }
 
-    /// <summary>Starts the game and leaves it running; finish it with <see cref="Finish"/>.</summary>
-    public static Process Start(IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts the game and leaves it running; finish it with <see cref="Finish"/>. A <paramref name="launcher"/>
+    /// is a command line the game's own is appended to (it must exec its last arguments).
+    /// </summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string>? environment = null, IReadOnlyList<string>? launcher = null)
     {
-        var start = new ProcessStartInfo(Host.Value)
+        var start = new ProcessStartInfo(launcher is { Count: > 0 } ? launcher[0] : Host.Value)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -29,6 +33,14 @@ public static class GameExecutable
             UseShellExecute = false,
             WorkingDirectory = System.IO.Path.GetDirectoryName(Path)!,
         };
+        if (launcher is { Count: > 0 })
+        {
+            for (int i = 1; i < launcher.Count; i++)
+            {
+                start.ArgumentList.Add(launcher[i]);
+            }
+            start.ArgumentList.Add(Host.Value);
+        }
         start.ArgumentList.Add(Path);
         foreach (string a in args)
         {

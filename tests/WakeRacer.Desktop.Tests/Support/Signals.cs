@@ -5,6 +5,7 @@ namespace WakeRacer.Desktop.Tests.Support;
 /// <summary>Polite stop requests to a child process (Process.Kill sends SIGKILL, which cannot be handled).</summary>
 public static class Signals
 {
+    public const int HangUp = 1;
     public const int Interrupt = 2;
     public const int Terminate = 15;
 

@@ -41,7 +41,9 @@ public class CountdownTests
         Assert.Equal(0f, Constant.score_text);
         Constant.score_text = 22f;
         Assert.True(host.RunUntil(() => host.Boat().StartCounter == -1, 5f));
-        Assert.Equal(0f, Constant.score_text);
+        // Cleared as the race starts; the HUD has added that one frame's points since, and shows 0.
+        Assert.InRange(Constant.score_text, 0f, 10f * host.FrameTime + 1e-4f);
+        Assert.Equal("0", host.Scene.Find("Score")!.GetComponent<WakeRacer.Engine.UI.Text>()!.Content);
         Assert.True(Constant.isGameStart);
     }
 

@@ -23,7 +23,10 @@ public sealed class RealCourseTests
         Constant.ResetForNewRun();
         var host = new HeadlessHost(seed);
         host.Context.Scenes.Register("RealCourse", scene =>
-            CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRowArrays));
+        {
+            CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRows);
+            scene.CreateObject(ObjectNames.Boat).Tag = Tags.Player; // no collider: the test lays the segments itself
+        });
         host.Load("RealCourse");
         host.Run(0.6f);
         ViewHandler handler = host.Scene.Find(ObjectNames.GameManager)!.GetComponent<ViewHandler>()!;

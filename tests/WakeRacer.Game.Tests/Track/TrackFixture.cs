@@ -177,9 +177,10 @@ public sealed class TrackFixture
         ViewHandler handler = CourseSetup.Build(scene, segments, cameraZone, marker, itemRows);
         if (!streaming)
         {
-            // Without a streaming state the spawner only answers direct calls of its layout routines.
+            // Without a streaming state, and not started, the spawner only answers direct calls of its layout routines.
             scene.Destroy(scene.Find(ObjectNames.ViewManager)!);
             handler.viewManager = null;
+            handler.Enabled = false;
             return;
         }
         SceneObject boat = scene.CreateObject(ObjectNames.Boat);

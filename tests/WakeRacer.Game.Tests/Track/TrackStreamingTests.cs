@@ -146,6 +146,21 @@ public sealed class TrackStreamingTests
     }
 
     [Fact]
+    public void A_boat_that_crosses_a_trigger_between_two_physics_steps_still_streams_the_same_course()
+    {
+        List<PlacedSegment> Drive(float frameTime, float unitsPerFrame)
+        {
+            var course = TrackFixture.Course(seed: 2);
+            course.Host.FrameTime = frameTime;
+            course.DriveUntil(() => course.SegmentCount() >= 40, unitsPerFrame, maxFrames: 5000);
+            return course.Segments().GetRange(0, 40);
+        }
+
+        // The fixture's triggers are 4 deep and its boat 1 long: 6 units a frame never finds the boat inside one.
+        Assert.Equal(Drive(1f / 60f, 2f), Drive(0.1f, 6f));
+    }
+
+    [Fact]
     public void A_trigger_entered_twice_within_the_second_adds_one_segment()
     {
         var course = TrackFixture.Course();

@@ -12,6 +12,12 @@ public static class Channel
     /// <summary>Nothing of a segment stands nearer the centre line than this (except overhead, above <see cref="Clearance"/>).</summary>
     public const float HalfWidth = 12.5f;
 
+    /// <summary>
+    /// Segment triggers and camera zones reach this far from the centre line: past the side barriers, so a boat
+    /// held deep in a barrier after a long frame still passes through them.
+    /// </summary>
+    public const float TriggerHalfWidth = 18f;
+
     /// <summary>Roofs, bridges and high scenery over the water keep this much headroom.</summary>
     public const float Clearance = 9f;
 

@@ -20,9 +20,9 @@ public static class CourseLibrary
     public const int FirstTransition = 4;
     public const int Transition = 5;
 
-    /// <summary>The segment trigger: across the channel near the segment's end.</summary>
+    /// <summary>The segment trigger: across the channel and the side barriers, near the segment's end.</summary>
     public static readonly Vector3 TriggerCenter = new(0f, 3f, 45.5f);
-    public static readonly Vector3 TriggerSize = new(2f * Channel.HalfWidth, 6f, 3f);
+    public static readonly Vector3 TriggerSize = new(2f * Channel.TriggerHalfWidth, 6f, 3f);
 
     private static readonly Lazy<Mesh>[] SegmentMeshes =
     {
@@ -42,14 +42,14 @@ public static class CourseLibrary
     /// <summary>[0] Ice, [1] Jungle, [2] Desert, [3] City, [4] first transition, [5] every further transition.</summary>
     public static IReadOnlyList<Template> Segments => SegmentList.Value;
 
-    /// <summary>An invisible trigger across the channel tagged "CameraChange".</summary>
+    /// <summary>An invisible trigger across the channel and the side barriers tagged "CameraChange".</summary>
     public static Template CameraZone { get; } = new("Camera Zone", root =>
     {
         root.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
             c.Center = new Vector3(0f, 3f, 0.5f);
-            c.Size = new Vector3(2f * Channel.HalfWidth, 6f, 1f);
+            c.Size = new Vector3(2f * Channel.TriggerHalfWidth, 6f, 1f);
         });
         root.AddComponent<ObastcleDestroy>();
     })
@@ -62,44 +62,11 @@ public static class CourseLibrary
         root.AddComponent<ObastcleDestroy>();
     });
 
-    /// <summary>The item table: rows 0 Ice, 1 Jungle, 2 Desert, 3 City, each indexed by item kind.</summary>
-    public static IReadOnlyList<IReadOnlyList<Template>> ItemRows => ItemTable.Rows;
+    /// <summary>The item table: rows 0 Ice, 1 Jungle, 2 Desert, 3 City, each indexed by item kind; made and checked once.</summary>
+    public static IReadOnlyList<Template[]> ItemRows => ItemTable.Rows;
 
-    /// <summary>The same rows as arrays, the form the course setup takes.</summary>
-    public static IReadOnlyList<Template[]> ItemRowArrays
-    {
-        get
-        {
-            IReadOnlyList<IReadOnlyList<Template>> rows = ItemRows;
-            var arrays = new Template[rows.Count][];
-            for (int e = 0; e < rows.Count; e++)
-            {
-                arrays[e] = new Template[rows[e].Count];
-                for (int k = 0; k < arrays[e].Length; k++)
-                {
-                    arrays[e][k] = rows[e][k];
-                }
-            }
-            return arrays;
-        }
-    }
-
-    /// <summary>Fills the race scene's item table component with <see cref="ItemRows"/>.</summary>
-    public static void Furnish(Item table)
-    {
-        IReadOnlyList<IReadOnlyList<Template>> rows = ItemRows;
-        var player = new Item.MultiDimensionalGameObject[rows.Count];
-        for (int e = 0; e < rows.Count; e++)
-        {
-            var templates = new Template[rows[e].Count];
-            for (int k = 0; k < templates.Length; k++)
-            {
-                templates[k] = rows[e][k];
-            }
-            player[e] = new Item.MultiDimensionalGameObject { item = templates };
-        }
-        table.player = player;
-    }
+    /// <summary>Points the race scene's item table component at <see cref="ItemRows"/>.</summary>
+    public static void Furnish(Item table) => table.Fill(ItemRows);
 
     public static Mesh SegmentMesh(int index) => SegmentMeshes[index].Value;
 

@@ -9,13 +9,14 @@ namespace WakeRacer.Game.Content.Items;
 /// <summary>The item table's four rows, indexed by item kind, each dressed for its environment.</summary>
 public static class ItemTable
 {
-    private static readonly Lazy<IReadOnlyList<IReadOnlyList<Template>>> Shared = new(Build);
+    private static readonly Lazy<Template[][]> Shared = new(Build);
 
-    public static IReadOnlyList<IReadOnlyList<Template>> Rows => Shared.Value;
+    /// <summary>Made and checked once; every race scene's item table refers to these same rows.</summary>
+    public static IReadOnlyList<Template[]> Rows => Shared.Value;
 
-    private static IReadOnlyList<IReadOnlyList<Template>> Build()
+    private static Template[][] Build()
     {
-        IReadOnlyList<IReadOnlyList<Template>> rows = new IReadOnlyList<Template>[] { Ice(), Jungle(), Desert(), City() };
+        Template[][] rows = { Ice().ToArray(), Jungle().ToArray(), Desert().ToArray(), City().ToArray() };
         ItemTableCheck.Validate(rows);
         return rows;
     }

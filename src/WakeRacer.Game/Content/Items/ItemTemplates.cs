@@ -29,6 +29,7 @@ public static class ItemTemplates
             c.Center = new Vector3(0f, PickupLooks.CoinLift, 0f);
             c.Radius = PickupLooks.CoinRadius;
         });
+        ItemBehaviours.Coin(root);
         root.AddComponent<ObastcleDestroy>();
     });
 
@@ -43,6 +44,7 @@ public static class ItemTemplates
             c.Center = new Vector3(0f, PickupLooks.RingLift * k, 0f);
             c.Size = RingTrigger * new Vector3(k, k, 1f);
         });
+        ItemBehaviours.Ring(root);
         root.AddComponent<ObastcleDestroy>();
     });
 
@@ -71,6 +73,7 @@ public static class ItemTemplates
             c.Size = RampTrigger;
         });
         root.AddComponent<ObastcleDestroy>();
+        root.AddComponent<FadesFromSight>();
     })
     { Tag = Tags.Jump };
 

@@ -59,23 +59,23 @@ public sealed class SetPieceDraft
     {
         Vector3 centre = baseCentre + new Vector3(0f, (size.Y - 0.5f) / 2f, 0f);
         Vector3 box = new(size.X, size.Y + 0.5f, size.Z);
-        _parts.Add(root => ItemParts.HazardBox(root, centre, box));
+        _parts.Add(root => ItemBehaviours.Hazard(ItemParts.HazardBox(root, centre, box)));
         return this;
     }
 
     public SetPieceDraft Coin(Vector3 at)
     {
         int env = Env;
-        _parts.Add(root => ItemParts.SpherePart(root, ItemParts.Coin, at, PickupLooks.Coin(env),
-            new Vector3(0f, PickupLooks.CoinLift, 0f), PickupLooks.CoinRadius));
+        _parts.Add(root => ItemBehaviours.Coin(ItemParts.SpherePart(root, ItemParts.Coin, at, PickupLooks.Coin(env),
+            new Vector3(0f, PickupLooks.CoinLift, 0f), PickupLooks.CoinRadius)));
         return this;
     }
 
     public SetPieceDraft Ring(Vector3 at)
     {
         int env = Env;
-        _parts.Add(root => ItemParts.BoxPart(root, ItemParts.Ring, at, PickupLooks.Ring(env),
-            new Vector3(0f, PickupLooks.RingLift, 0f), ItemTemplates.RingTrigger));
+        _parts.Add(root => ItemBehaviours.Ring(ItemParts.BoxPart(root, ItemParts.Ring, at, PickupLooks.Ring(env),
+            new Vector3(0f, PickupLooks.RingLift, 0f), ItemTemplates.RingTrigger)));
         return this;
     }
 
@@ -95,15 +95,15 @@ public sealed class SetPieceDraft
     {
         int env = Env;
         Vector3 box = HazardLooks.CreatureBox[env];
-        _parts.Add(root => ItemParts.BoxPart(root, ItemParts.Shark, at, HazardLooks.Creature(env),
-            new Vector3(0f, (box.Y * 0.5f - 0.5f) / 2f + 0.25f, 0f), new Vector3(box.X, box.Y * 0.5f + 0.5f, box.Z)));
+        _parts.Add(root => ItemBehaviours.Creature(ItemParts.BoxPart(root, ItemParts.Shark, at, HazardLooks.Creature(env),
+            new Vector3(0f, (box.Y * 0.5f - 0.5f) / 2f + 0.25f, 0f), new Vector3(box.X, box.Y * 0.5f + 0.5f, box.Z))));
         return this;
     }
 
     public SetPieceDraft Mine(Vector3 at)
     {
         int env = Env;
-        _parts.Add(root => ItemParts.SpherePart(root, ItemParts.Mine, at, HazardLooks.Mine(env), new Vector3(0f, 0.35f, 0f), HazardLooks.MineRadius + 0.15f));
+        _parts.Add(root => ItemBehaviours.Mine(ItemParts.SpherePart(root, ItemParts.Mine, at, HazardLooks.Mine(env), new Vector3(0f, 0.35f, 0f), HazardLooks.MineRadius + 0.15f)));
         return this;
     }
 
@@ -119,8 +119,8 @@ public sealed class SetPieceDraft
         });
         foreach (float x in xs)
         {
-            _parts.Add(root => ItemParts.SpherePart(root, ItemParts.Pendulum, new Vector3(x, HazardLooks.GantryHeight, z), HazardLooks.PendulumBob(env),
-                new Vector3(0f, -HazardLooks.PendulumLength, 0f), HazardLooks.BobRadius));
+            _parts.Add(root => ItemBehaviours.Pendulum(ItemParts.SpherePart(root, ItemParts.Pendulum, new Vector3(x, HazardLooks.GantryHeight, z), HazardLooks.PendulumBob(env),
+                new Vector3(0f, -HazardLooks.PendulumLength, 0f), HazardLooks.BobRadius)));
         }
         return this;
     }
@@ -189,6 +189,7 @@ public sealed class SetPieceDraft
                 add(root);
             }
             root.AddComponent<ObastcleDestroy>();
+            root.AddComponent<FadesFromSight>();
         });
     }
 

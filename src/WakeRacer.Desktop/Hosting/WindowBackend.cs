@@ -1,0 +1,179 @@
+using Raylib_cs;
+using WakeRacer.Desktop.Ads;
+using WakeRacer.Desktop.Audio;
+using WakeRacer.Desktop.Input;
+using WakeRacer.Desktop.Rendering;
+using WakeRacer.Engine.Audio;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Platform.Ads;
+using WakeRacer.Engine.Timing;
+
+namespace WakeRacer.Desktop.Hosting;
+
+/// <summary>A raylib window with keyboard, gamepad and mouse, the sound device (or silence) and the renderer.</summary>
+internal sealed class WindowBackend : IHostBackend, IDisposable
+{
+    public const string WindowTitle = "WakeRacer";
+
+    private readonly ILog _log;
+    private readonly DesktopInput _input = new();
+    private readonly InputGate _gameInput;
+    private readonly RaylibAudioOutput? _device;
+    private readonly IAudioOutput _audio;
+    private readonly string? _screenshotPath;
+    private RaylibRenderer? _renderer;
+    private HouseAds? _ads;
+    private float _frameTime;
+
+    private WindowBackend(ILog log, string? screenshotPath)
+    {
+        _log = log;
+        _screenshotPath = screenshotPath;
+        _gameInput = new InputGate(_input);
+        _device = RaylibAudioOutput.TryOpen(log);
+        _audio = _device ?? (IAudioOutput)new RecordingAudioOutput { MaxHistory = 0 };
+        FrameTimes = new MeasuredFrameTime(Raylib.GetFrameTime, LaunchOptions.DefaultHeadlessFrameTime);
+    }
+
+    public string Name => "window " + Raylib.GetScreenWidth() + "x" + Raylib.GetScreenHeight();
+
+    /// <summary>What the game sees: the devices, except while an advertisement covers it.</summary>
+    public IInput Input => _gameInput;
+
+    public IAudioOutput Audio => _audio;
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The measured frame times, for runs without a fixed <c>--dt</c>.</summary>
+    public IFrameTimeSource FrameTimes { get; }
+
+    /// <summary>False when the last frame's screenshot was asked for and could not be saved.</summary>
+    public bool ScreenshotSaved { get; private set; } = true;
+
+    /// <summary>Opens the window as the settings ask, or returns null (logged) when none opens.</summary>
+    public static WindowBackend? Open(DesktopSettings settings, ILog log, string? screenshotPath)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (settings.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        // Opened small and hidden: the monitors are known only once the window library runs, and a window
+        // bigger than any of them would only cost memory.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DesktopSettings.MinWindowSide, DesktopSettings.MinWindowSide, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Could not open a window (is a display available?).");
+            return null;
+        }
+        (int maxWidth, int maxHeight) = LargestMonitor();
+        int width = Math.Min(settings.WindowWidth, maxWidth);
+        int height = Math.Min(settings.WindowHeight, maxHeight);
+        if (width != settings.WindowWidth || height != settings.WindowHeight)
+        {
+            log.Info($"window {settings.WindowWidth}x{settings.WindowHeight} is larger than the largest monitor; opened at {width}x{height}");
+        }
+        Raylib.SetWindowSize(width, height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Escape belongs to the game (it leaves screens), not to raylib's close shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        return new WindowBackend(log, screenshotPath);
+    }
+
+    /// <summary>Serves the game's advertisements from <paramref name="network"/> and draws them over each frame.</summary>
+    public void ShowAds(LocalAdNetwork network)
+    {
+        _ads = new HouseAds(network, _input, _log);
+        if (_renderer != null)
+        {
+            _ads.Attach(new OverlayRenderBackend(_renderer));
+        }
+    }
+
+    /// <summary>The widest and the tallest monitor; <see cref="DesktopSettings.MaxWindowSide"/> where none is known.</summary>
+    private static (int Width, int Height) LargestMonitor()
+    {
+        int width = 0, height = 0;
+        int count = Raylib.GetMonitorCount();
+        for (int i = 0; i < count; i++)
+        {
+            width = Math.Max(width, Raylib.GetMonitorWidth(i));
+            height = Math.Max(height, Raylib.GetMonitorHeight(i));
+        }
+        return (width > 0 ? width : DesktopSettings.MaxWindowSide, height > 0 ? height : DesktopSettings.MaxWindowSide);
+    }
+
+    public void Attach(EngineContext context)
+    {
+        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, _log);
+        context.Renderer = _renderer;
+        _ads?.Attach(new OverlayRenderBackend(_renderer));
+    }
+
+    public void BeginFrame(float deltaTime)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        _input.Update(deltaTime);
+        _gameInput.Blocked = _ads != null && _ads.HandleInput(_input);
+        _frameTime = deltaTime;
+        Raylib.BeginDrawing();
+    }
+
+    public void EndFrame(bool last)
+    {
+        _ads?.Frame(_frameTime);
+        if (last && _screenshotPath != null)
+        {
+            ScreenshotSaved = SaveScreenshot(_screenshotPath);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _device?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Cannot save the screenshot to {path}: {ex.Message}");
+            return false;
+        }
+        Image image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            _log.Info($"screenshot saved to {path}");
+        }
+        else
+        {
+            _log.Error($"Saving the screenshot to {path} failed.");
+        }
+        return saved;
+    }
+}

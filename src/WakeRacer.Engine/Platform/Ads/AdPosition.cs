@@ -1,0 +1,7 @@
+namespace WakeRacer.Engine.Platform.Ads;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,35 @@
+using WakeRacer.Engine.Timing;
+
+namespace WakeRacer.Engine.Rendering;
+
+/// <summary>A picture being decoded on a worker thread: done with a texture or with an error.</summary>
+public sealed class DecodedPicture : IPendingOperation
+{
+    private volatile bool _done;
+
+    internal DecodedPicture()
+    {
+    }
+
+    public bool IsDone => _done;
+
+    public Texture2D? Texture { get; private set; }
+
+    public string? Error { get; private set; }
+
+    internal void Finish(string name, byte[] bytes, int maxSide)
+    {
+        try
+        {
+            Texture = PictureDecoder.Decode(name, bytes, maxSide);
+        }
+        catch (InvalidDataException ex)
+        {
+            Error = ex.Message;
+        }
+        finally
+        {
+            _done = true;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace WakeRacer.Engine.UI.Animation;
+
+public enum UiAnimationState
+{
+    /// <summary>Waiting for its entrance, posed where the entrance starts.</summary>
+    Out,
+    Entering,
+    In,
+    Exiting,
+}

@@ -1,0 +1,9 @@
+namespace WakeRacer.Engine.UI.Animation;
+
+public enum UiSide
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

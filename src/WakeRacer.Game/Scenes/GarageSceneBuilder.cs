@@ -1,0 +1,73 @@
+using System.Numerics;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Rendering;
+using WakeRacer.Engine.UI.Animation;
+using WakeRacer.Game.Content.Boats;
+using WakeRacer.Game.Content.Harbour;
+using WakeRacer.Game.Content.Shapes;
+using WakeRacer.Game.Screens;
+using WakeRacer.Game.State;
+
+namespace WakeRacer.Game.Scenes;
+
+/// <summary>The garage: the six boats on the water of a marina, the circling camera and the choosing, buying and starting controls.</summary>
+public static class GarageSceneBuilder
+{
+    /// <summary>Where the boat on show floats.</summary>
+    public static readonly Vector3 DisplayPoint = Vector3.Zero;
+
+    /// <summary>Where the camera starts its circle: behind and above the boat's bow quarter.</summary>
+    public static readonly Vector3 CameraStart = new(-5.6f, 2.2f, 7f);
+
+    public static void Build(Scene scene)
+    {
+        RaceVisuals.ApplyLook(scene);
+        SoundManagerSetup.Add(scene);
+        AddMarina(scene);
+        scene.CreateObject("UiAnimator").AddComponent<UiAnimator>();
+        AdPlacementSetup.AddBanner(scene);
+        SceneObject[] boats = AddDisplayBoats(scene);
+
+        SceneObject cam = scene.CreateObject(ObjectNames.MainCamera, active: false);
+        cam.Tag = Tags.MainCamera;
+        cam.Transform.Position = CameraStart;
+        cam.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 40f;
+            c.NearClip = 0.3f;
+            c.FarClip = 600f;
+            c.ClearMode = CameraClearMode.Sky;
+        });
+        GarageScene garage = cam.AddComponent<GarageScene>(g => g.target = boats);
+        GarageScreenLayer.Build(scene, garage);
+        cam.SetActive(true);
+    }
+
+    private static void AddMarina(Scene scene)
+    {
+        SceneObject marina = scene.CreateObject("Marina");
+        for (int x = -2; x < 2; x++)
+        {
+            for (int z = -2; z < 2; z++)
+            {
+                var at = new Vector3(x * Content.Sea.WaterSurface.TileSize, 0f, z * Content.Sea.WaterSurface.TileSize);
+                Parts.AddMesh(marina, "Water Tile", Content.Sea.WaterSurface.TileMesh, SharedMaterials.Lit, at);
+            }
+        }
+        Parts.AddMesh(marina, "Harbour", GarageSet.Mesh);
+    }
+
+    /// <summary>The six boats at the display point; only the first shows at the start.</summary>
+    private static SceneObject[] AddDisplayBoats(Scene scene)
+    {
+        SceneObject display = scene.CreateObject("Display");
+        display.Transform.Position = DisplayPoint;
+        var boats = new SceneObject[BoatModels.Count];
+        for (int i = 0; i < boats.Length; i++)
+        {
+            boats[i] = BoatModels.Build(display, i);
+            boats[i].SetActive(i == 0);
+        }
+        return boats;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Physics;
+using WakeRacer.Game.Race;
+using WakeRacer.Game.State;
+
+namespace WakeRacer.Game.Tests.Race;
+
+/// <summary>Helpers for race tests: get past the countdown, clear the course ahead, drop zones in the boat's way.</summary>
+public static class RaceTrack
+{
+    /// <summary>A race scene run until the countdown has ended and the boat cruises.</summary>
+    public static HeadlessHost Running(int seed = 1, float frameTime = 1f / 60f)
+    {
+        HeadlessHost host = GameFixture.Race(seed);
+        host.FrameTime = frameTime;
+        // The first second under the loading overlay runs too; the race proper starts after the countdown.
+        Assert.True(host.RunUntil(() => host.Time > 2.5f && Constant.isGameStart, 10f));
+        return host;
+    }
+
+    /// <summary>Removes every item standing on the course now, so what follows meets only what the test places.</summary>
+    public static void ClearItems(this HeadlessHost host)
+    {
+        IReadOnlyList<SceneObject> objects = host.Scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].IsDestroyed && objects[i].GetComponent<ObastcleDestroy>() != null)
+            {
+                host.Scene.Destroy(objects[i]);
+            }
+        }
+        host.Step();
+    }
+
+    /// <summary>A trigger volume with the tag, across the boat's line <paramref name="ahead"/> units in front of it.</summary>
+    public static SceneObject PlaceZone(this HeadlessHost host, string tag, float ahead, float y = 0f)
+    {
+        Vector3 boat = host.Boat().Transform.Position;
+        SceneObject zone = host.Scene.CreateObject(tag + " zone", active: false);
+        zone.Tag = tag;
+        zone.Transform.Position = new Vector3(boat.X, y, boat.Z + ahead);
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(4f, 3f, 1f);
+        });
+        zone.SetActive(true);
+        return zone;
+    }
+
+    /// <summary>Steps until the boat has passed <paramref name="zone"/>.</summary>
+    public static void RunPast(this HeadlessHost host, SceneObject zone) =>
+        Assert.True(host.RunUntil(() => host.Boat().Transform.Position.Z > zone.Transform.Position.Z + 3f, 5f));
+}
