@@ -41,4 +41,15 @@ public static class GameFixture
 
     public static WakeRacer.Game.Race.PlayerController Boat(this HeadlessHost host) =>
         host.Scene.Find(ObjectNames.Boat)!.GetComponent<WakeRacer.Game.Race.PlayerController>()!;
+
+    /// <summary>Every entry of the race's item table places an empty object: open water with nothing to hit.</summary>
+    public static void ClearItemTable(this HeadlessHost host)
+    {
+        var table = host.Scene.Find(ObjectNames.GameManager)!.GetComponent<WakeRacer.Game.Track.Item>()!;
+        var empty = new Template("Nothing", static _ => { });
+        foreach (WakeRacer.Game.Track.Item.MultiDimensionalGameObject row in table.player)
+        {
+            row.item = Enumerable.Repeat(empty, row.item.Length).ToArray();
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using WakeRacer.Desktop.Input;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Scenes;
@@ -29,6 +30,7 @@ internal sealed class CommandLine
     private readonly Option<bool> _practice;
     private readonly Option<bool> _noAds;
     private readonly Option<bool> _autopilot;
+    private readonly Option<InputScript?> _inputScript;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -91,6 +93,12 @@ internal sealed class CommandLine
         _practice = Add(new Option<bool>("--practice") { Description = "Practice: hitting a hazard is traced and sounded but does not end the run." });
         _noAds = Add(new Option<bool>("--no-ads") { Description = "No advertisements this run (\"ads\": false in the settings does it for every run)." });
         _autopilot = Add(new Option<bool>("--autopilot") { Description = "A bot drives the race with the steering and jump keys, windowed or headless." });
+        _inputScript = Add(new Option<InputScript?>("--input-script")
+        {
+            Description = "Press keys and save screenshots at set times of a windowed run, as FILE says (lines \"SECONDS press KEY\" or \"SECONDS shot PNG\").",
+            HelpName = "FILE",
+            CustomParser = ParseInputScript,
+        }, "a script file");
     }
 
     public RootCommand Root { get; }
@@ -148,6 +156,10 @@ internal sealed class CommandLine
         {
             return "--screenshot needs a window; leave out --headless";
         }
+        if (result.GetValue(_headless) && result.GetValue(_inputScript) != null)
+        {
+            return "--input-script needs a window; leave out --headless";
+        }
         return null;
     }
 
@@ -165,7 +177,26 @@ internal sealed class CommandLine
         Practice = parsed.GetValue(_practice),
         NoAds = parsed.GetValue(_noAds),
         Autopilot = parsed.GetValue(_autopilot),
+        InputScript = parsed.GetValue(_inputScript),
     };
+
+    private static InputScript? ParseInputScript(ArgumentResult r)
+    {
+        string? path = ParsePath(r, "--input-script", "a script file");
+        if (path == null)
+        {
+            return null;
+        }
+        try
+        {
+            return InputScript.Parse(File.ReadAllLines(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+            r.AddError($"--input-script {path}: {ex.Message}");
+            return null;
+        }
+    }
 
     private string OptionNames()
     {

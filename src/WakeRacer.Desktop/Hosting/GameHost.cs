@@ -57,14 +57,14 @@ internal sealed class GameHost
         SessionStart.Prepare(prefs, _options.Scene);
         PlayRules.Practice = _options.Practice;
         IAdNetwork ads = settings.Ads && !_options.NoAds
-            ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds }
+            ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds, KeepHistory = false }
             : new NoAdNetwork();
         if (_options.Headless)
         {
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
             return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads);
         }
-        using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath);
+        using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath, _options.InputScript);
         if (window == null)
         {
             return Program.Failure;

@@ -25,6 +25,9 @@ internal sealed record LaunchOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>Scripted key presses and screenshots for a windowed run.</summary>
+    public Input.InputScript? InputScript { get; init; }
+
     /// <summary>Hazard hits do not end the run.</summary>
     public bool Practice { get; init; }
 

@@ -22,14 +22,16 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     private readonly RaylibAudioOutput? _device;
     private readonly IAudioOutput _audio;
     private readonly string? _screenshotPath;
+    private readonly InputScript? _script;
     private RaylibRenderer? _renderer;
     private HouseAds? _ads;
     private float _frameTime;
 
-    private WindowBackend(ILog log, string? screenshotPath)
+    private WindowBackend(ILog log, string? screenshotPath, InputScript? script)
     {
         _log = log;
         _screenshotPath = screenshotPath;
+        _script = script;
         _gameInput = new InputGate(_input);
         _device = RaylibAudioOutput.TryOpen(log);
         _audio = _device ?? (IAudioOutput)new RecordingAudioOutput { MaxHistory = 0 };
@@ -52,7 +54,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     public bool ScreenshotSaved { get; private set; } = true;
 
     /// <summary>Opens the window as the settings ask, or returns null (logged) when none opens.</summary>
-    public static WindowBackend? Open(DesktopSettings settings, ILog log, string? screenshotPath)
+    public static WindowBackend? Open(DesktopSettings settings, ILog log, string? screenshotPath, InputScript? script = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -88,7 +90,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        return new WindowBackend(log, screenshotPath);
+        return new WindowBackend(log, screenshotPath, script);
     }
 
     /// <summary>Serves the game's advertisements from <paramref name="network"/> and draws them over each frame.</summary>
@@ -116,7 +118,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
 
     public void Attach(EngineContext context)
     {
-        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, _log);
+        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, _log);
         context.Renderer = _renderer;
         _ads?.Attach(new OverlayRenderBackend(_renderer));
     }
@@ -128,6 +130,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         _input.Update(deltaTime);
+        _script?.BeginFrame(deltaTime, _input);
         _gameInput.Blocked = _ads != null && _ads.HandleInput(_input);
         _frameTime = deltaTime;
         Raylib.BeginDrawing();
@@ -136,6 +139,10 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     public void EndFrame(bool last)
     {
         _ads?.Frame(_frameTime);
+        while (_script?.TakeDueShot() is string shot)
+        {
+            ScreenshotSaved &= SaveScreenshot(shot);
+        }
         if (last && _screenshotPath != null)
         {
             ScreenshotSaved = SaveScreenshot(_screenshotPath);

@@ -88,6 +88,13 @@ internal sealed class DesktopInput : IInput
         PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
     }
 
+    /// <summary>A key press from an input script: down this frame, as a real press would be.</summary>
+    public void PressFromScript(KeyCode key)
+    {
+        _held[(int)key] = true;
+        _down[(int)key] = true;
+    }
+
     public static float ApplyDeadZone(float value)
     {
         float magnitude = MathF.Abs(value);

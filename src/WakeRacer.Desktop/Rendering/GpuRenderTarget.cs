@@ -3,8 +3,8 @@ using GameRenderTexture = WakeRacer.Engine.Rendering.RenderTexture;
 
 namespace WakeRacer.Desktop.Rendering;
 
-/// <summary>A render texture on the GPU, made again when the game resizes it; kept in its backend slot.</summary>
-internal sealed class GpuRenderTarget
+/// <summary>A render texture on the GPU, made again when the game resizes it, freed when the game releases it; kept in its backend slot.</summary>
+internal sealed class GpuRenderTarget : IDisposable
 {
     private GpuRenderTarget(GameRenderTexture source)
     {
@@ -33,11 +33,18 @@ internal sealed class GpuRenderTarget
         return gpu;
     }
 
+    /// <summary>Safe to call twice: a target the game released is unloaded again at shutdown as a no-op.</summary>
     public void Unload()
     {
-        Raylib.UnloadRenderTexture(Target);
+        if (Target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(Target);
+        }
         Target = default;
     }
+
+    /// <summary>The game released the texture: free it now.</summary>
+    public void Dispose() => Unload();
 
     private void Load(GameRenderTexture source)
     {

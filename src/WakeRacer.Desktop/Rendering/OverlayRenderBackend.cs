@@ -20,6 +20,10 @@ internal sealed class OverlayRenderBackend : IRenderBackend
 
     public void DrawCamera(Scene scene, Camera camera) => _renderer.DrawCamera(scene, camera);
 
+    public void Blit(RenderTexture? source, RenderTexture destination, Material material) => _renderer.Blit(source, destination, material);
+
+    public bool ReadPixels(RenderTexture source, byte[] rgba) => _renderer.ReadPixels(source, rgba);
+
     public void DrawUi(Scene scene) => _renderer.DrawOverlayUi(scene);
 
     public void EndFrame(Scene scene)

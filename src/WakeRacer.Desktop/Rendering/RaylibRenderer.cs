@@ -3,6 +3,7 @@ using Raylib_cs;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Rendering;
+using WakeRacer.Engine.Timing;
 using GameCamera = WakeRacer.Engine.Rendering.Camera;
 using GameColor = WakeRacer.Engine.Rendering.Color;
 using GameMaterial = WakeRacer.Engine.Rendering.Material;
@@ -19,8 +20,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private static readonly Vector4 NoClipPlane = new(0f, 0f, 0f, 1f);
 
+    // rlgl's face culling modes.
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
     private readonly ShaderLibrary _shaders;
     private readonly ShaderGlobals _globals;
+    private readonly FrameClock _clock;
     private readonly UiRenderer _ui;
     private readonly UiRenderer _overlayUi;
     private readonly List<GpuMesh> _meshes = new();
@@ -29,10 +35,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<TransparentDraw> _transparent = new();
     private Scene? _scene;
 
-    public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, ILog log)
+    public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, FrameClock clock, ILog log)
     {
         _shaders = new ShaderLibrary(shaderDirectory, log);
         _globals = globals;
+        _clock = clock;
         _ui = new UiRenderer(_textures, _targets);
         _overlayUi = new UiRenderer(_textures, _targets);
     }
@@ -68,12 +75,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         Clear(camera, scene.RenderSettings, width, height);
 
-        Matrix4x4 worldToCamera = camera.WorldToCameraOverride
-            ?? RaylibSpace.WorldToCamera(camera.Transform.Position, camera.Transform.Rotation);
+        Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
         Matrix4x4.Invert(worldToCamera, out Matrix4x4 cameraToWorld);
         Vector3 eye = cameraToWorld.Translation;
-        BeginWorld(camera, worldToCamera, width, height);
-        SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane);
+        BeginWorld(worldToCamera, camera.ProjectionMatrix, scene.Context.RenderState.InvertCulling);
+        // A mirrored view (negative determinant) bends the world the other way, so the bend happens in the
+        // mirror image: the reflection of a curved course is curved like the course.
+        SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane, worldToCamera.GetDeterminant() < 0f ? -1f : 1f, new Vector2(width, height));
 
         IReadOnlyList<MeshRenderer> renderers = scene.Renderers;
         _transparent.Clear();
@@ -105,10 +113,54 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBackFaces);
         Rlgl.EnableBackfaceCulling();
         if (target != null)
         {
             Raylib.EndTextureMode();
+        }
+    }
+
+    public void Blit(GameRenderTexture? source, GameRenderTexture destination, GameMaterial material)
+    {
+        GpuRenderTarget gpu = GpuRenderTarget.For(destination, _targets);
+        ShaderProgram program = _shaders.Get(material.ShaderName);
+        program.SetColor(material.Color);
+        Rlgl.DrawRenderBatchActive();
+        program.Set(program.Time, _clock.Time);
+        SetMaterialProperties(program, material);
+        Raylib.BeginTextureMode(gpu.Target);
+        Raylib.BeginShaderMode(program.Shader);
+        // Bind the source unless it is the target being drawn.
+        Raylib_cs.Texture2D texture = source != null && !ReferenceEquals(source, destination)
+            ? GpuRenderTarget.For(source, _targets).Target.Texture
+            : WhiteTexture;
+        var whole = new Rectangle(0f, 0f, gpu.Width, gpu.Height);
+        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), whole, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    public unsafe bool ReadPixels(GameRenderTexture source, byte[] rgba)
+    {
+        if (source.BackendHandle is not GpuRenderTarget gpu)
+        {
+            return false;
+        }
+        Image image = Raylib.LoadImageFromTexture(gpu.Target.Texture);
+        try
+        {
+            int bytes = image.Width * image.Height * 4;
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8 || bytes > rgba.Length)
+            {
+                return false;
+            }
+            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(rgba);
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -145,6 +197,16 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _shaders.Unload();
     }
 
+    /// <summary>raylib's built-in 1 x 1 white texture, for passes that draw with no source.</summary>
+    private static Raylib_cs.Texture2D WhiteTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
     private static void Clear(GameCamera camera, RenderSettings settings, int width, int height)
     {
         switch (camera.ClearMode)
@@ -170,22 +232,22 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    private static void BeginWorld(GameCamera camera, Matrix4x4 worldToCamera, int width, int height)
+    private static void BeginWorld(Matrix4x4 worldToCamera, Matrix4x4 projection, bool invertCulling)
     {
-        float aspect = height > 0 ? (float)width / height : 1f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibSpace.ToRaylib(
-            RaylibSpace.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip)));
+        Rlgl.SetMatrixProjection(RaylibSpace.ToRaylib(RaylibSpace.ProjectionToEye(projection)));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetMatrixModelView(RaylibSpace.ToRaylib(RaylibSpace.WorldToEye(worldToCamera)));
         Rlgl.EnableDepthTest();
-        // The left-to-right-handed flip reverses winding; meshes are closed and lit two-sided instead.
+        // The left-to-right-handed flip reverses winding; meshes are closed and lit two-sided instead. Where
+        // culling is on, the mirrored pass swaps which faces count as back faces.
+        Rlgl.SetCullFace(invertCulling ? CullFrontFaces : CullBackFaces);
         Rlgl.DisableBackfaceCulling();
     }
 
-    private void SetCameraUniforms(RenderSettings settings, Vector3 eye, Vector4 clipPlane)
+    private void SetCameraUniforms(RenderSettings settings, Vector3 eye, Vector4 clipPlane, float curveSign, Vector2 viewport)
     {
         Vector3 sun = settings.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(settings.SunDirection) : -Vector3.UnitY;
         IReadOnlyList<ShaderProgram> programs = _shaders.Loaded;
@@ -200,12 +262,12 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             p.Set(p.FogStart, settings.FogStart);
             p.Set(p.FogEnd, settings.FogEnd);
             p.Set(p.ClipPlane, clipPlane);
-            if (_globals.Floats is Dictionary<string, float> globals)
+            p.Set(p.CurveSign, curveSign);
+            p.Set(p.ViewportSize, viewport);
+            p.Set(p.Time, _clock.Time);
+            for (int g = 0; g < _globals.Count; g++)
             {
-                foreach (KeyValuePair<string, float> g in globals)
-                {
-                    p.Set(p.Location(g.Key), g.Value);
-                }
+                p.Set(p.Location(_globals.NameOf(g)), _globals.ValueOf(g));
             }
         }
     }
@@ -249,6 +311,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             foreach (KeyValuePair<string, Vector4> kv in vectors)
             {
                 program.Set(program.Location(kv.Key), kv.Value);
+            }
+        }
+        if (material.Matrices is Dictionary<string, Matrix4x4> matrices)
+        {
+            foreach (KeyValuePair<string, Matrix4x4> kv in matrices)
+            {
+                program.Set(program.Location(kv.Key), RaylibSpace.ToRaylib(kv.Value));
             }
         }
         if (material.Textures is Dictionary<string, object> textures)

@@ -25,6 +25,9 @@ internal static class RaylibSpace
     /// <summary>World to OpenGL eye space, from a world-to-camera matrix in the game's convention.</summary>
     public static Matrix4x4 WorldToEye(Matrix4x4 worldToCamera) => worldToCamera * CameraToEye;
 
+    /// <summary>An engine projection (camera z forward) as OpenGL's, which reads eye space with z pointing back.</summary>
+    public static Matrix4x4 ProjectionToEye(Matrix4x4 projection) => CameraToEye * projection;
+
     /// <summary>OpenGL perspective (depth to [-1, 1]) with a vertical field of view in degrees.</summary>
     public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
     {

@@ -24,6 +24,9 @@ internal sealed unsafe class ShaderProgram
         FogStart = Location("fogStart");
         FogEnd = Location("fogEnd");
         ClipPlane = Location("clipPlane");
+        CurveSign = Location("curveSign");
+        Time = Location("time");
+        ViewportSize = Location("viewportSize");
     }
 
     public string Name { get; }
@@ -47,6 +50,15 @@ internal sealed unsafe class ShaderProgram
     public int FogEnd { get; }
 
     public int ClipPlane { get; }
+
+    /// <summary>-1 in a mirrored view, so the world's bend is mirrored with it.</summary>
+    public int CurveSign { get; }
+
+    /// <summary>Pixels of the target being drawn, for screen-space lookups.</summary>
+    public int ViewportSize { get; }
+
+    /// <summary>The game clock in seconds, for animated shaders.</summary>
+    public int Time { get; }
 
     public int Location(string uniform)
     {
@@ -99,11 +111,27 @@ internal sealed unsafe class ShaderProgram
         }
     }
 
+    public void Set(int location, Vector2 value)
+    {
+        if (location >= 0)
+        {
+            Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec2);
+        }
+    }
+
     public void Set(int location, Vector4 value)
     {
         if (location >= 0)
         {
             Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec4);
+        }
+    }
+
+    public void Set(int location, Matrix4x4 value)
+    {
+        if (location >= 0)
+        {
+            Raylib.SetShaderValueMatrix(Shader, location, value);
         }
     }
 

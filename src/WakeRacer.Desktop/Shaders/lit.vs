@@ -14,6 +14,8 @@ uniform mat4 matProjection;
 uniform mat4 matNormal;
 uniform vec3 cameraPosition;
 uniform float _CurveStrength;
+// -1 in a mirrored view: the bend is made in the mirror image, so a reflection curves like the course.
+uniform float curveSign;
 
 out vec3 fragWorldPosition;
 out vec3 fragNormal;
@@ -27,7 +29,7 @@ void main()
     vec4 world = matModel * vec4(vertexPosition, 1.0);
     fragWorldPosition = world.xyz;
     float along = world.z - cameraPosition.z;
-    world.y -= _CurveStrength * CurveScale * along * along;
+    world.y -= curveSign * _CurveStrength * CurveScale * along * along;
     fragNormal = normalize(mat3(matNormal) * vertexNormal);
     fragColor = vertexColor;
     fragTexCoord = vertexTexCoord;

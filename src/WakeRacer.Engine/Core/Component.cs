@@ -38,6 +38,9 @@ public abstract class Component
 
     public string Name => SceneObject.Name;
 
+    /// <summary>Unique among the app's components (negative, apart from the objects' ids).</summary>
+    public int InstanceId { get; private set; }
+
     public string Tag => SceneObject.Tag;
 
     /// <summary>Neither destroyed nor waiting for its destroy to take effect.</summary>
@@ -132,6 +135,7 @@ public abstract class Component
     internal void Attach(SceneObject owner)
     {
         _sceneObject = owner;
+        InstanceId = owner.Scene.Context.NextComponentId();
         HookMask = HookScanner.For(GetType());
     }
 

@@ -11,6 +11,7 @@ namespace WakeRacer.Engine.Core;
 public sealed class EngineContext
 {
     private int _nextInstanceId;
+    private int _nextComponentId;
 
     public EngineContext(PlatformServices services, int seed)
     {
@@ -44,6 +45,8 @@ public sealed class EngineContext
 
     public ShaderGlobals ShaderGlobals { get; } = new();
 
+    public RenderState RenderState { get; } = new();
+
     /// <summary>Where the engine draws; null when headless.</summary>
     public IRenderBackend? Renderer { get; set; }
 
@@ -75,6 +78,9 @@ public sealed class EngineContext
         Trace.Begin("web").Field("url", request.Url).Field("ok", request.Succeeded).Field("bytes", request.ByteCount).End();
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>Components count down from -1, so their ids never meet an object's.</summary>
+    internal int NextComponentId() => --_nextComponentId;
 
     internal void ReportHookError(Exception ex, Component component)
     {

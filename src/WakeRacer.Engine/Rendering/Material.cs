@@ -11,6 +11,7 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Matrix4x4> _matrices = new(StringComparer.Ordinal);
 
     public Material(string shaderName = LitShader)
     {
@@ -27,6 +28,9 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
 
+    /// <summary>Row-vector matrices (v * M), as the engine builds them.</summary>
+    public IReadOnlyDictionary<string, Matrix4x4> Matrices => _matrices;
+
     /// <summary>Values are <see cref="Texture2D"/> or <see cref="RenderTexture"/>.</summary>
     public IReadOnlyDictionary<string, object> Textures => _textures;
 
@@ -37,6 +41,10 @@ public sealed class Material
     public void SetVector(string name, Vector4 value) => _vectors[name] = value;
 
     public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out Vector4 v) ? v : Vector4.Zero;
+
+    public void SetMatrix(string name, Matrix4x4 value) => _matrices[name] = value;
+
+    public Matrix4x4 GetMatrix(string name) => _matrices.TryGetValue(name, out Matrix4x4 m) ? m : Matrix4x4.Identity;
 
     public void SetTexture(string name, Texture2D texture) => _textures[name] = texture;
 
@@ -50,6 +58,7 @@ public sealed class Material
         foreach (var kv in _floats) { m._floats[kv.Key] = kv.Value; }
         foreach (var kv in _vectors) { m._vectors[kv.Key] = kv.Value; }
         foreach (var kv in _textures) { m._textures[kv.Key] = kv.Value; }
+        foreach (var kv in _matrices) { m._matrices[kv.Key] = kv.Value; }
         return m;
     }
 }

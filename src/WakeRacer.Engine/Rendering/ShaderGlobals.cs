@@ -1,13 +1,37 @@
 namespace WakeRacer.Engine.Rendering;
 
-/// <summary>Values every shader can read, such as the world curvature.</summary>
+/// <summary>Values every shader can read, such as the world curvature. Names get ids once; a frame sets values by id.</summary>
 public sealed class ShaderGlobals
 {
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly List<string> _names = new();
+    private readonly List<float> _values = new();
 
-    public IReadOnlyDictionary<string, float> Floats => _floats;
+    public int Count => _names.Count;
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    /// <summary>The id of a global's name, the same for the life of the app.</summary>
+    public int PropertyToId(string name)
+    {
+        int id = _names.IndexOf(name);
+        if (id < 0)
+        {
+            id = _names.Count;
+            _names.Add(name);
+            _values.Add(0f);
+        }
+        return id;
+    }
 
-    public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
+    public string NameOf(int id) => _names[id];
+
+    public float ValueOf(int id) => _values[id];
+
+    public void SetFloat(int id, float value) => _values[id] = value;
+
+    public void SetFloat(string name, float value) => _values[PropertyToId(name)] = value;
+
+    public float GetFloat(string name)
+    {
+        int id = _names.IndexOf(name);
+        return id < 0 ? 0f : _values[id];
+    }
 }

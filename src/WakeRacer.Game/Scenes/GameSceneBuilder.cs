@@ -29,8 +29,10 @@ public static class GameSceneBuilder
         RaceHudSetup hud = RaceHudSetup.Add(scene);
         SceneObject boat = AddBoat(scene, hud);
         AddCamera(scene, boat.Transform);
-        SideBarrierSetup.Add(scene, boat.Transform);
+        // The water first: floating objects find it when they are enabled.
         RaceVisuals.AddWater(scene, boat.Transform);
+        RaceVisuals.AddWorldCurve(scene);
+        SideBarrierSetup.Add(scene, boat.Transform);
         AddCourse(scene);
         PausePanelSetup.Add(scene);
     }

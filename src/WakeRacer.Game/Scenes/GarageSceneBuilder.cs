@@ -50,8 +50,8 @@ public static class GarageSceneBuilder
         {
             for (int z = -2; z < 2; z++)
             {
-                var at = new Vector3(x * Content.Sea.WaterSurface.TileSize, 0f, z * Content.Sea.WaterSurface.TileSize);
-                Parts.AddMesh(marina, "Water Tile", Content.Sea.WaterSurface.TileMesh, SharedMaterials.Lit, at);
+                var at = new Vector3(x * Content.Sea.FacetedWater.TileSize, 0f, z * Content.Sea.FacetedWater.TileSize);
+                Parts.AddMesh(marina, "Water Tile", Content.Sea.FacetedWater.TileMesh, SharedMaterials.Lit, at);
             }
         }
         Parts.AddMesh(marina, "Harbour", GarageSet.Mesh);

@@ -40,10 +40,10 @@ internal static class GarageScreenLayer
         W.IconButton(canvas, "Next Boat", GarageIcons.Next, new Vector2(1f, 0.5f), new Vector2(-88f, -10f), arrow.Y, W.Violet,
             garage, nameof(GarageScene.UpColor), out _, out _);
 
-        Text name = W.Label(canvas, "Boat Name", "", Bottom, new Vector2(0f, -262f), new Vector2(800f, 50f), 40f, Color.White, outlined: true);
+        Text name = W.Label(canvas, "Boat Name", "", Bottom, new Vector2(0f, -272f), new Vector2(800f, 50f), 40f, Color.White, outlined: true);
         AddNameLabel(name, garage);
 
-        Image badge = W.Panel(canvas, "Lock Badge", Bottom, new Vector2(0f, -198f), new Vector2(280f, 62f), W.PanelBlue, 31f);
+        Image badge = W.Panel(canvas, "Lock Badge", Bottom, new Vector2(0f, -206f), new Vector2(280f, 62f), W.PanelBlue, 31f);
         Icon(badge.SceneObject, "Padlock", GarageIcons.Padlock, new Vector2(0f, 0.5f), new Vector2(38f, -2f), 50f);
         garage.lock_Text = W.Label(badge.SceneObject, "Price", "", Centre, new Vector2(6f, 2f), new Vector2(150f, 56f), 38f, W.Gold);
         W.Coin(badge.SceneObject, "Price Coin", new Vector2(1f, 0.5f), new Vector2(-36f, 0f), 40f);

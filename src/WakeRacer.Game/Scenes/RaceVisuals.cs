@@ -1,6 +1,7 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Game.Content.Boats;
 using WakeRacer.Game.Content.Sea;
+using WakeRacer.Game.Water;
 
 namespace WakeRacer.Game.Scenes;
 
@@ -10,6 +11,16 @@ public static class RaceVisuals
     public static void ApplyLook(Scene scene) => RaceLook.Apply(scene.RenderSettings);
 
     public static void AddWater(Scene scene, Transform boat) => WaterSurface.Add(scene, boat);
+
+    /// <summary>The course bends down toward the horizon; this strength suits the chase camera's heights.</summary>
+    public const float CurveStrength = 0.01f;
+
+    public static void AddWorldCurve(Scene scene)
+    {
+        SceneObject curver = scene.CreateObject("World Curver", active: false);
+        curver.AddComponent<WorldCurver>(c => c.curveStrength = CurveStrength);
+        curver.SetActive(true);
+    }
 
     public static SceneObject AddBoatModel(SceneObject parent, int index) => BoatModels.Build(parent, index);
 

@@ -3,7 +3,10 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Game.Content.Barriers;
+using WakeRacer.Game.Content.Shapes;
 using WakeRacer.Game.Race;
+using WakeRacer.Game.Water;
+using WakeRacer.Game.Water.ToonShading;
 
 namespace WakeRacer.Game.Scenes;
 
@@ -43,18 +46,40 @@ public static class SideBarrierSetup
         barrier.AddComponent<FollowAlongCourse>(f => f.target = boat);
         barrier.SetActive(true);
 
+        float x = sign * (InnerEdge + 1.4f);
         SceneObject boom = scene.CreateObject(side == CollisionSide.Left ? "Left Boom" : "Right Boom", active: false);
-        boom.Transform.Position = new Vector3(sign * (InnerEdge + 1.4f), 0f, 0f);
+        boom.Transform.Position = new Vector3(x, 0f, 0f);
         boom.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = BuoyLine.Mesh;
-            r.Material = new Material();
+            r.Mesh = BuoyLine.Rope;
+            r.Material = SharedMaterials.Lit;
         });
         boom.AddComponent<FollowAlongCourse>(f =>
         {
             f.target = boat;
             f.step = BuoyLine.Spacing * 2f;
         });
+        // The buoys float on their own, on the rope's line, from just behind the boat to far ahead.
+        BuoyConveyor conveyor = boom.AddComponent<BuoyConveyor>(c =>
+        {
+            c.target = boat;
+            c.spacing = BuoyLine.Spacing;
+            c.behind = BuoyLine.BuoysBehind;
+        });
+        float first = MathF.Floor((boat.Position.Z - BuoyLine.BuoysBehind) / BuoyLine.Spacing) * BuoyLine.Spacing;
+        for (int i = 0; i < BuoyLine.BuoysPerSide; i++)
+        {
+            SceneObject buoy = scene.CreateObject("Boom Buoy", active: false);
+            buoy.Transform.Position = new Vector3(x, 0f, first + i * BuoyLine.Spacing);
+            Mesh mesh = BuoyLine.Buoy(i);
+            buoy.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.Material = SharedMaterials.Lit;
+            });
+            conveyor.Add(buoy.AddComponent<Buoyancy>());
+            buoy.SetActive(true);
+        }
         boom.SetActive(true);
     }
 }

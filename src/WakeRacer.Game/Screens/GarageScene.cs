@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Timing;
@@ -39,9 +38,6 @@ public sealed class GarageScene : Component
 
     private static readonly WaitSeconds BannerDelay = Wait.Seconds(3f);
 
-    private string[] _priceTexts = Array.Empty<string>();
-    private int _shownCoins = int.MinValue;
-    private string _coinText = "";
 
     /// <summary>The boat on display, 0 to 5.</summary>
     public int ShownBoat => _Color;
@@ -59,11 +55,6 @@ public sealed class GarageScene : Component
         Transform.LookAt(point);
         Total_Coin = Context.Prefs.GetInt(PrefKeys.CoinT);
         HidePopUp();
-        _priceTexts = new string[Car_Price.Length];
-        for (int i = 0; i < Car_Price.Length; i++)
-        {
-            _priceTexts[i] = Car_Price[i].ToString(CultureInfo.InvariantCulture);
-        }
         First_Check = Context.Prefs.GetInt(PrefKeys.First_Check);
         if (First_Check != 0)
         {
@@ -93,7 +84,7 @@ public sealed class GarageScene : Component
             myButton[0].SceneObject.SetActive(false);
             myButton[1].SceneObject.SetActive(true);
             myImage[0].SceneObject.SetActive(true);
-            lock_Text!.Content = _priceTexts[_Color];
+            lock_Text!.SetNumber(Car_Price[_Color]);
         }
         else
         {
@@ -101,12 +92,7 @@ public sealed class GarageScene : Component
             myButton[1].SceneObject.SetActive(false);
             myImage[0].SceneObject.SetActive(false);
         }
-        if (Total_Coin != _shownCoins)
-        {
-            _shownCoins = Total_Coin;
-            _coinText = Total_Coin.ToString(CultureInfo.InvariantCulture);
-        }
-        coin_show!.Content = _coinText;
+        coin_show!.SetNumber(Total_Coin);
     }
 
     public IEnumerator ShowBannerAd()

@@ -80,28 +80,6 @@ public class BoatLookTests
         Assert.True(wakes[0].GetComponent<WakeAnimator>()!.PieceCount > 6);
     }
 
-    [Fact]
-    public void The_water_reaches_the_horizon_in_tiles_and_steps_after_the_boat()
-    {
-        HeadlessHost host = ContentScene.New();
-        RaceLook.Apply(host.Scene.RenderSettings);
-        SceneObject boat = host.Scene.CreateObject("Boat");
-        SceneObject water = WaterSurface.Add(host.Scene, boat.Transform);
-        Assert.True(WaterSurface.TileMesh.VertexCount < ushort.MaxValue);
-        Bounds b = ContentScene.DrawnBounds(water);
-        Assert.InRange(b.Size.X, 590f, 610f);
-        Assert.InRange(b.Size.Z, 890f, 910f);
-        Assert.InRange(b.Max.Y, -0.1f, 0f);
-        Assert.True(host.Scene.RenderSettings.FogEnd < b.Max.Z - boat.Transform.Position.Z, "the water ends before the fog hides it");
-
-        boat.Transform.Position = new Vector3(2f, 0f, 1000f);
-        host.Step();
-        Assert.Equal(900f, water.Transform.Position.Z);
-        boat.Transform.Position = new Vector3(0f, 0f, 1040f);
-        host.Step();
-        Assert.Equal(900f, water.Transform.Position.Z);
-    }
-
     private static Transform FindChild(SceneObject root, string name)
     {
         for (int i = 0; i < root.Transform.ChildCount; i++)

@@ -34,6 +34,20 @@ public class BoatRunTests
     }
 
     [Fact]
+    public void An_hour_into_a_race_at_1000_frames_per_second_the_race_clock_still_keeps_time()
+    {
+        var host = GameFixture.Race();
+        host.ClearItemTable();
+        host.Run(7f);
+        host.FrameTime = 1f / 1000f;
+        var boat = host.Boat();
+        boat.timers = 3600f;
+        host.Run(10f);
+        Assert.InRange(boat.timers - 3600f, 9.99f, 10.01f);
+        Assert.Equal("60:10", Constant.time_text);
+    }
+
+    [Fact]
     public void The_boat_cruises_at_30_and_a_boost_to_46_decays_to_30_in_3_2_seconds_nose_up_for_the_first_1_6()
     {
         var host = GameFixture.Race();

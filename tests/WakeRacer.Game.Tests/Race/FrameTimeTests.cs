@@ -4,7 +4,6 @@ using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Race;
 using WakeRacer.Game.Scenes;
 using WakeRacer.Game.State;
-using WakeRacer.Game.Track;
 
 namespace WakeRacer.Game.Tests.Race;
 
@@ -25,7 +24,7 @@ public class FrameTimeTests
     {
         HeadlessHost host = GameFixture.Race(seed: 4);
         host.FrameTime = frameTime;
-        ClearItemTable(host); // open water: only the frame time differs between runs
+        host.ClearItemTable(); // open water: only the frame time differs between runs
         PlayerController boat = host.Boat();
 
         host.Run(2.5f); // past the loading overlay, into the countdown
@@ -91,16 +90,6 @@ public class FrameTimeTests
             {
                 yield return (t == 0 ? 4 : 5, env == 3 ? -1 : env, SegmentLength * n++);
             }
-        }
-    }
-
-    private static void ClearItemTable(HeadlessHost host)
-    {
-        Item table = host.Scene.Find(ObjectNames.GameManager)!.GetComponent<Item>()!;
-        var empty = new Template("Nothing", static _ => { });
-        foreach (Item.MultiDimensionalGameObject row in table.player)
-        {
-            row.item = Enumerable.Repeat(empty, row.item.Length).ToArray();
         }
     }
 }

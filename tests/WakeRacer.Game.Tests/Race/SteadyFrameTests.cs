@@ -1,15 +1,20 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Game.State;
+using WakeRacer.Game.Water.ToonShading;
 
 namespace WakeRacer.Game.Tests.Race;
 
 public class SteadyFrameTests
 {
-    [Fact]
-    public void A_running_race_allocates_nothing_in_frames_that_neither_spawn_nor_start_a_segment_step()
+    [Theory]
+    [InlineData(ToonWater.VoronoiSampleType.SharedTexture)]
+    // Computed here, the waves move every floating object headless too.
+    [InlineData(ToonWater.VoronoiSampleType.SeparateCalculation)]
+    public void A_running_race_allocates_nothing_in_frames_that_neither_spawn_nor_start_a_segment_step(ToonWater.VoronoiSampleType waves)
     {
         var host = GameFixture.Race(trace: TraceLog.Disabled);
+        ToonWater.FirstActive(host.Scene)!.voronoiSampleType = waves;
         host.Audio.MaxHistory = 0;
         host.Input.AccelerationX = 0.05f;
         host.Run(9f);

@@ -234,6 +234,24 @@ public sealed class GarageTests
         Assert.InRange(shown, 3f, 3.1f);
     }
 
+    [Fact]
+    public void A_garage_frame_allocates_nothing_once_the_screen_is_in()
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetInt(PrefKeys.CoinT, 4321);
+        HeadlessHost host = GameFixture.NewApp(prefs: prefs, trace: Engine.Diagnostics.TraceLog.Disabled);
+        host.Audio.MaxHistory = 0;
+        host.Load(SceneNames.BoatSelection);
+        host.Run(4f);
+        StepTo(host, 3);
+        host.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0.001f)]
     [InlineData(1f / 60f)]

@@ -19,6 +19,12 @@ public sealed class LocalAdNetwork : IAdNetwork
         Trace = trace ?? TraceLog.Disabled;
     }
 
+    /// <summary>
+    /// Keep every advertisement ever made in <see cref="Banners"/> and <see cref="Interstitials"/> (tests read
+    /// the history); off, the ones that are destroyed and off the screen are let go, so a long session stays small.
+    /// </summary>
+    public bool KeepHistory { get; init; } = true;
+
     /// <summary>Seconds a load takes; null leaves loads pending until <see cref="CompleteLoads"/>.</summary>
     public float? LoadDelay { get; set; } = 1.5f;
 
@@ -79,6 +85,11 @@ public sealed class LocalAdNetwork : IAdNetwork
     public void Update(float time)
     {
         _now = time;
+        if (!KeepHistory)
+        {
+            _banners.RemoveAll(static b => b.IsDestroyed);
+            _interstitials.RemoveAll(static i => i.IsDestroyed && !i.IsOnScreen);
+        }
         for (int i = _loading.Count - 1; i >= 0; i--)
         {
             ILocalAd ad = _loading[i];

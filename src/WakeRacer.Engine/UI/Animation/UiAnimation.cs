@@ -6,7 +6,8 @@ namespace WakeRacer.Engine.UI.Animation;
 /// An animated UI element: the element on the same object rests where the scene put it, and enters from
 /// (or exits to) the poses its <see cref="Entrance"/> and <see cref="Exit"/> describe. An element with an
 /// entrance waits out of sight until the entrance plays: at its first frame when the scene's
-/// <see cref="UiAnimator.AutoEntrance"/> is on, otherwise when a screen plays it.
+/// <see cref="UiAnimator.AutoEntrance"/> is on, otherwise when a screen plays it. Set the element's resting
+/// pose and the motions when adding the component: the pose is taken, and the element sent out, when it is created.
 /// </summary>
 public sealed class UiAnimation : Component
 {

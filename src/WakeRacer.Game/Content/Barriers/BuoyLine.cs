@@ -7,27 +7,42 @@ namespace WakeRacer.Game.Content.Barriers;
 public static class BuoyLine
 {
     public const float Spacing = 3f;
+
+    /// <summary>The rope runs from this far behind its origin to <see cref="Ahead"/> in front.</summary>
     public const float Behind = 60f;
     public const float Ahead = 330f;
 
-    private static readonly Lazy<Mesh> Shared = new(Build);
+    /// <summary>Buoys float from this far behind the boat to <see cref="BuoysAhead"/> in front; the world's bend hides the rest.</summary>
+    public const float BuoysBehind = 15f;
+    public const float BuoysAhead = 225f;
 
-    /// <summary>One side's boom, from <see cref="Behind"/> units behind its origin to <see cref="Ahead"/> ahead.</summary>
-    public static Mesh Mesh => Shared.Value;
+    public static readonly Color Orange = Color.FromHex(0xFF6A13);
+    public static readonly Color White = Color.FromHex(0xF4F4F4);
 
-    private static Mesh Build()
+    private static readonly Lazy<Mesh> RopeShared = new(BuildRope);
+    private static readonly Lazy<Mesh> OrangeBuoy = new(() => BuildBuoy(Orange));
+    private static readonly Lazy<Mesh> WhiteBuoy = new(() => BuildBuoy(White));
+
+    public static int BuoysPerSide => (int)((BuoysBehind + BuoysAhead) / Spacing);
+
+    /// <summary>One side's rope, from <see cref="Behind"/> units behind its origin to <see cref="Ahead"/> ahead.</summary>
+    public static Mesh Rope => RopeShared.Value;
+
+    /// <summary>One buoy at its origin; the buoys alternate orange and white along the rope.</summary>
+    public static Mesh Buoy(int index) => index % 2 == 0 ? OrangeBuoy.Value : WhiteBuoy.Value;
+
+    private static Mesh BuildBuoy(Color c)
     {
         var b = new MeshBuilder();
-        Color orange = Color.FromHex(0xFF6A13), white = Color.FromHex(0xF4F4F4), rope = Color.FromHex(0x3A3A3A);
-        int n = (int)((Behind + Ahead) / Spacing);
-        for (int i = 0; i <= n; i++)
-        {
-            float z = -Behind + i * Spacing;
-            Color c = i % 2 == 0 ? orange : white;
-            b.Sphere(new Vector3(0f, 0.1f, z), 0.45f, 3, 6, c, new Vector3(1f, 0.8f, 1f));
-            b.Cylinder(new Vector3(0f, 0.35f, z), 0.08f, 0.04f, 0.5f, 4, c);
-        }
-        b.Box(new Vector3(0f, 0.15f, (Ahead - Behind) / 2f), new Vector3(0.06f, 0.06f, Behind + Ahead), rope);
-        return b.Build("BuoyLine");
+        b.Sphere(new Vector3(0f, 0.1f, 0f), 0.45f, 3, 6, c, new Vector3(1f, 0.8f, 1f));
+        b.Cylinder(new Vector3(0f, 0.35f, 0f), 0.08f, 0.04f, 0.5f, 4, c);
+        return b.Build(c == Orange ? "Orange buoy" : "White buoy");
+    }
+
+    private static Mesh BuildRope()
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0f, 0.15f, (Ahead - Behind) / 2f), new Vector3(0.06f, 0.06f, Behind + Ahead), Color.FromHex(0x3A3A3A));
+        return b.Build("Boom rope");
     }
 }

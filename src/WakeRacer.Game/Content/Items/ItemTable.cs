@@ -36,7 +36,7 @@ public static class ItemTable
     private static List<Template> Ice()
     {
         const int e = CourseEnvironment.Ice;
-        var row = new List<Template> { ItemTemplates.LaneHazard(e, "Iceberg", new Vector3(2.4f, 2.8f, 2.4f), 1) };
+        var row = new List<Template> { ItemTemplates.LaneHazard(e, "Iceberg", new Vector3(2.4f, 2.8f, 2.4f), 1, floats: true) };
         Common(row, e);
         row.Add(IceFloe());                                                    // 8 blocker
         row.Add(SetPieces.CoinArc(e, 0f));                                     // 9
@@ -131,7 +131,7 @@ public static class ItemTable
         const int e = CourseEnvironment.City;
         var row = new List<Template> { ItemTemplates.Ring(e, lead: true) };   // 0 lead item
         Common(row, e);
-        row.Add(ItemTemplates.LaneHazard(e, "Cargo Container", new Vector3(2.4f, 2.4f, 3f), 8)); // 8 lane item
+        row.Add(ItemTemplates.LaneHazard(e, "Cargo Container", new Vector3(2.4f, 2.4f, 3f), 8, floats: true)); // 8 lane item
         row.Add(ChannelMarker());                                              // 9 spare lane hazard
         row.Add(SetPieces.CoinArc(e, 3f));                                     // 10
         row.Add(SetPieces.Gate(e, "Container Gate", false, -4f));             // 11
@@ -155,7 +155,7 @@ public static class ItemTable
     /// <summary>Ice blocker: a flat floe with a warning buoy standing on it.</summary>
     private static Template IceFloe()
     {
-        var d = new SetPieceDraft(CourseEnvironment.Ice);
+        var d = new SetPieceDraft(CourseEnvironment.Ice).Floating();
         d.Draw(b =>
         {
             Vector3[] low = Facets.Ring(new Vector3(0f, -0.4f, 0f), 1.4f, 1.4f, 7, 0.2f, new[] { 1f, 0.9f, 0.95f, 0.85f });
@@ -191,7 +191,7 @@ public static class ItemTable
 
     private static Template FloatingLog(int env, string name, float length)
     {
-        var d = new SetPieceDraft(env);
+        var d = new SetPieceDraft(env).Floating();
         d.Log(-length / 2f, length / 2f, 0f, 1f);
         return d.ToTemplate(CourseEnvironment.Names[env] + " " + name);
     }
@@ -199,7 +199,7 @@ public static class ItemTable
     /// <summary>A green channel-marker buoy with a lamp.</summary>
     private static Template ChannelMarker()
     {
-        var d = new SetPieceDraft(CourseEnvironment.City);
+        var d = new SetPieceDraft(CourseEnvironment.City).Floating();
         d.Draw(b =>
         {
             b.Cylinder(new Vector3(0f, -0.3f, 0f), 0.75f, 0.75f, 0.7f, 8, Color.FromHex(0x1E8449));

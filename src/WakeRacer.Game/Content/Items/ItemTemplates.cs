@@ -85,11 +85,15 @@ public static class ItemTemplates
         return d.ToTemplate(CourseEnvironment.Names[env] + " " + side + " Trailer");
     }
 
-    /// <summary>A lane hazard: one obstacle drawn and sized as <paramref name="size"/> (base at the waterline).</summary>
-    public static Template LaneHazard(int env, string name, Vector3 size, int seed)
+    /// <summary>A lane hazard: one obstacle drawn and sized as <paramref name="size"/> (base at the waterline); it may ride the waves.</summary>
+    public static Template LaneHazard(int env, string name, Vector3 size, int seed, bool floats = false)
     {
         var d = new SetPieceDraft(env);
         d.Mass(Vector3.Zero, size, seed);
+        if (floats)
+        {
+            d.Floating();
+        }
         return d.ToTemplate(CourseEnvironment.Names[env] + " " + name);
     }
 }

@@ -5,6 +5,7 @@ using WakeRacer.Engine.Rendering;
 using WakeRacer.Game.Content.Shapes;
 using WakeRacer.Game.Race;
 using WakeRacer.Game.State;
+using WakeRacer.Game.Water.ToonShading;
 
 namespace WakeRacer.Game.Content.Items;
 
@@ -16,6 +17,10 @@ public sealed class SetPieceDraft
 {
     private readonly List<Action<MeshBuilder>> _look = new();
     private readonly List<Action<SceneObject>> _parts = new();
+    private bool _floats;
+
+    /// <summary>The floating object each mine sits on.</summary>
+    public const string MineFloat = "Mine Float";
 
     public SetPieceDraft(int env)
     {
@@ -23,6 +28,13 @@ public sealed class SetPieceDraft
     }
 
     public int Env { get; }
+
+    /// <summary>The whole item rides the waves (for items that hold nothing that must stay put, such as coins).</summary>
+    public SetPieceDraft Floating()
+    {
+        _floats = true;
+        return this;
+    }
 
     /// <summary>Draws into the shared mesh with no collider (arches, gantries, decoration).</summary>
     public SetPieceDraft Draw(Action<MeshBuilder> draw)
@@ -103,7 +115,14 @@ public sealed class SetPieceDraft
     public SetPieceDraft Mine(Vector3 at)
     {
         int env = Env;
-        _parts.Add(root => ItemBehaviours.Mine(ItemParts.SpherePart(root, ItemParts.Mine, at, HazardLooks.Mine(env), new Vector3(0f, 0.35f, 0f), HazardLooks.MineRadius + 0.15f)));
+        // The mine rides the waves on a float of its own; its animation bobs and sinks it on top of that.
+        _parts.Add(root =>
+        {
+            SceneObject buoy = root.CreateChild(MineFloat);
+            buoy.Transform.LocalPosition = at;
+            buoy.AddComponent<Buoyancy>();
+            ItemBehaviours.Mine(ItemParts.SpherePart(buoy, ItemParts.Mine, Vector3.Zero, HazardLooks.Mine(env), new Vector3(0f, 0.35f, 0f), HazardLooks.MineRadius + 0.15f));
+        });
         return this;
     }
 
@@ -169,6 +188,7 @@ public sealed class SetPieceDraft
     {
         Action<MeshBuilder>[] look = _look.ToArray();
         Action<SceneObject>[] parts = _parts.ToArray();
+        bool floats = _floats;
         var mesh = new Lazy<Mesh>(() =>
         {
             var b = new MeshBuilder();
@@ -190,6 +210,10 @@ public sealed class SetPieceDraft
             }
             root.AddComponent<ObastcleDestroy>();
             root.AddComponent<FadesFromSight>();
+            if (floats)
+            {
+                root.AddComponent<Buoyancy>();
+            }
         });
     }
 

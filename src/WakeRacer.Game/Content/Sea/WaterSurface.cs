@@ -1,105 +1,112 @@
 using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Rendering;
-using WakeRacer.Game.Content.Shapes;
 using WakeRacer.Game.Race;
+using WakeRacer.Game.State;
+using WakeRacer.Game.Water.ToonShading;
 
 namespace WakeRacer.Game.Content.Sea;
 
 /// <summary>
-/// The race water out to the horizon: one faceted turquoise tile, repeated 4 across and 6 along, that
-/// follows the boat in whole tile steps. The facet pattern repeats exactly every tile, so a step is invisible.
+/// The race water out to the horizon: one surface drawn by the toon water shader, on the water layer, with
+/// the <see cref="ToonWater"/> component. Its wave pattern is one tile as wide as the surface, repeated along
+/// it; the surface follows the boat in steps of exactly one tile, so a step leaves the pattern where it was.
 /// </summary>
 public static class WaterSurface
 {
-    public const float TileSize = 150f;
-    public const int TilesAcross = 4;
-    public const int TilesAlong = 6;
-    public const int CellsPerTile = 40;
+    public const string SurfaceShader = "Toon/Water";
 
-    /// <summary>Tiles start this far behind the boat.</summary>
-    public const float Behind = 150f;
+    /// <summary>Across the channel and under both banks; also the length of one pattern tile.</summary>
+    public const float Width = 40f;
 
-    /// <summary>Highest point of the surface; its facets dip up to twice this below.</summary>
-    public const float Top = -0.02f;
+    /// <summary>The surface starts this far behind its origin and reaches <see cref="Ahead"/> in front.</summary>
+    public const float Behind = 60f;
+    public const float Ahead = 640f;
 
-    private static readonly Lazy<Mesh> Tile = new(BuildTile);
+    /// <summary>The surface's height, a touch under the waterline items stand on.</summary>
+    public const float Level = -0.02f;
 
-    public static Mesh TileMesh => Tile.Value;
+    private static readonly Lazy<Mesh> Shared = new(Build);
 
-    public static float Width => TileSize * TilesAcross;
+    public static Mesh Mesh => Shared.Value;
 
-    public static float Length => TileSize * TilesAlong;
+    public static float Length => Behind + Ahead;
 
     /// <summary>Adds the water object "Water" that keeps itself under <paramref name="boat"/>.</summary>
     public static SceneObject Add(Scene scene, Transform boat)
     {
         SceneObject water = scene.CreateObject("Water", active: false);
-        water.Transform.Position = new Vector3(0f, 0f, MathF.Floor(boat.Position.Z / TileSize) * TileSize);
-        for (int x = 0; x < TilesAcross; x++)
+        water.Layer = ToonWater.WaterLayer;
+        water.Transform.Position = new Vector3(0f, Level, MathF.Floor(boat.Position.Z / Width) * Width);
+        water.AddComponent<MeshRenderer>(r =>
         {
-            for (int z = 0; z < TilesAlong; z++)
-            {
-                var at = new Vector3(-Width / 2f + x * TileSize, 0f, -Behind + z * TileSize);
-                Parts.AddMesh(water, "Water Tile", TileMesh, SharedMaterials.Lit, at);
-            }
-        }
+            r.Mesh = Mesh;
+            r.Material = NewMaterial();
+        });
+        water.AddComponent<ToonWater>(w =>
+        {
+            w.voronoiSampleType = ToonWater.VoronoiSampleType.SharedTexture;
+            w.waveHeight = 1f;
+            w.waveScale = 0.5f;
+            w.waveCrest = 0.5f;
+            w.enableReflection = GraphicsSettings.WaterReflection;
+            w.textureSize = GraphicsSettings.ReflectionSize;
+        });
         water.AddComponent<FollowAlongCourse>(f =>
         {
             f.target = boat;
-            f.step = TileSize;
+            f.step = Width;
         });
         water.SetActive(true);
         return water;
     }
 
-    private static Mesh BuildTile()
+    /// <summary>The surface material: the colour bands, crest and foam the shader paints the pattern with.</summary>
+    public static Material NewMaterial()
     {
-        int n = CellsPerTile;
-        float cell = TileSize / n;
-        var heights = new float[n + 1, n + 1];
-        for (int i = 0; i <= n; i++)
-        {
-            for (int j = 0; j <= n; j++)
-            {
-                // Wrap so opposite edges of the tile match and neighbouring tiles join without a seam.
-                heights[i, j] = Top - 0.12f * Hash(i % n, j % n);
-            }
-        }
-        Color shallow = Color.FromHex(0x1AA2B2), mid = Color.FromHex(0x1590A6), deep = Color.FromHex(0x12809B);
-        var b = new MeshBuilder();
-        for (int i = 0; i < n; i++)
-        {
-            for (int j = 0; j < n; j++)
-            {
-                Vector3 p00 = new(i * cell, heights[i, j], j * cell);
-                Vector3 p10 = new((i + 1) * cell, heights[i + 1, j], j * cell);
-                Vector3 p01 = new(i * cell, heights[i, j + 1], (j + 1) * cell);
-                Vector3 p11 = new((i + 1) * cell, heights[i + 1, j + 1], (j + 1) * cell);
-                float h = Hash(i + 101, j + 37);
-                Color c1 = h < 0.5f ? Color.Lerp(mid, shallow, h * 2f) : Color.Lerp(mid, deep, (h - 0.5f) * 2f);
-                Color c2 = Color.Lerp(c1, shallow, 0.35f * Hash(j + 7, i + 3));
-                if (((i + j) & 1) == 0)
-                {
-                    Facets.Facing(b, p00, p01, p11, c1, Vector3.UnitY);
-                    Facets.Facing(b, p00, p11, p10, c2, Vector3.UnitY);
-                }
-                else
-                {
-                    Facets.Facing(b, p00, p01, p10, c1, Vector3.UnitY);
-                    Facets.Facing(b, p10, p01, p11, c2, Vector3.UnitY);
-                }
-            }
-        }
-        return b.Build("Water tile");
+        var m = new Material(SurfaceShader);
+        m.SetVector("_DeepColor", Rgb(0x0E7FA3));
+        m.SetVector("_MidColor", Rgb(0x1597B4));
+        m.SetVector("_ShallowColor", Rgb(0x2BB3C4));
+        m.SetVector("_CrestColor", Rgb(0x7FDDE0));
+        m.SetVector("_FoamColor", Rgb(0xEAFBFF));
+        return m;
     }
 
-    /// <summary>A repeatable value in [0, 1) for a grid point.</summary>
-    private static float Hash(int x, int y)
+    private static Vector4 Rgb(uint hex)
     {
-        uint h = (uint)(x * 374761393 + y * 668265263);
-        h = (h ^ (h >> 13)) * 1274126177u;
-        h ^= h >> 16;
-        return (h & 0xFFFFFF) / (float)0x1000000;
+        Color c = Color.FromHex(hex);
+        return new Vector4(c.R, c.G, c.B, 1f);
+    }
+
+    /// <summary>
+    /// A flat grid facing up, rows close together near the boat and farther apart ahead, so the world's bend
+    /// stays smooth. Texture coordinates are the wave-field coordinates: u across the width, v along the
+    /// length in widths, both from the low corner.
+    /// </summary>
+    private static Mesh Build()
+    {
+        var rows = new List<float>();
+        for (float z = -Behind; z < Ahead; z += z < 120f ? 2.5f : z < 320f ? 5f : 10f)
+        {
+            rows.Add(z);
+        }
+        rows.Add(Ahead);
+        const int columns = 4;
+        var b = new MeshBuilder();
+        Color white = Color.White;
+        for (int j = 0; j + 1 < rows.Count; j++)
+        {
+            for (int i = 0; i < columns; i++)
+            {
+                float x0 = -Width / 2f + Width * i / columns, x1 = -Width / 2f + Width * (i + 1) / columns;
+                float z0 = rows[j], z1 = rows[j + 1];
+                b.TexturedQuad(new Vector3(x1, 0f, z0), new Vector3(x0, 0f, z0), new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1),
+                    FieldUv(x1, z0), FieldUv(x0, z1), white);
+            }
+        }
+        return b.Build("Water surface");
+
+        static Vector2 FieldUv(float x, float z) => new((x + Width / 2f) / Width, (z + Behind) / Width);
     }
 }

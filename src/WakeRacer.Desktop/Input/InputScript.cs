@@ -1,0 +1,81 @@
+using System.Globalization;
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Desktop.Input;
+
+/// <summary>
+/// Key presses and screenshots at set times of a windowed run, for walking through the screens unattended.
+/// A line is "SECONDS press KEY" or "SECONDS shot FILE"; seconds count the frame times since the start;
+/// "#" starts a comment. A scripted press reaches the game exactly as the same key on the keyboard would.
+/// </summary>
+internal sealed class InputScript
+{
+    private readonly InputScriptStep[] _steps;
+    private int _next;
+    private float _time;
+
+    private InputScript(InputScriptStep[] steps)
+    {
+        _steps = steps;
+    }
+
+    public IReadOnlyList<InputScriptStep> Steps => _steps;
+
+    /// <summary>Reads a script; a line it cannot read fails with its number and what was wrong.</summary>
+    public static InputScript Parse(IReadOnlyList<string> lines)
+    {
+        var steps = new List<InputScriptStep>();
+        for (int n = 0; n < lines.Count; n++)
+        {
+            string line = lines[n];
+            int comment = line.IndexOf('#');
+            string[] words = (comment >= 0 ? line[..comment] : line).Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (words.Length == 0)
+            {
+                continue;
+            }
+            if (words.Length < 3
+                || !float.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float at)
+                || !float.IsFinite(at) || at < 0f)
+            {
+                throw new FormatException($"line {n + 1}: expected \"SECONDS press KEY\" or \"SECONDS shot FILE\", not \"{line.Trim()}\"");
+            }
+            steps.Add(words[1] switch
+            {
+                "press" when Enum.TryParse(words[2], ignoreCase: true, out KeyCode key) && Enum.IsDefined(key) => new InputScriptStep(at, key, null),
+                "press" => throw new FormatException($"line {n + 1}: unknown key \"{words[2]}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}"),
+                "shot" => new InputScriptStep(at, null, words[2]),
+                _ => throw new FormatException($"line {n + 1}: unknown action \"{words[1]}\"; actions: press, shot"),
+            });
+        }
+        // Stable: steps at the same time keep the order of their lines.
+        return new InputScript(steps.OrderBy(static s => s.At).ToArray());
+    }
+
+    /// <summary>Moves the script's clock on by one frame and presses the keys now due into <paramref name="input"/>.</summary>
+    public void BeginFrame(float deltaTime, DesktopInput input)
+    {
+        _time += deltaTime;
+        for (int i = _next; i < _steps.Length && _steps[i].At <= _time; i++)
+        {
+            if (_steps[i].Key is KeyCode key)
+            {
+                input.PressFromScript(key);
+            }
+        }
+    }
+
+    /// <summary>The next screenshot due by the end of this frame, or null when there is none; each is handed out once.</summary>
+    public string? TakeDueShot()
+    {
+        while (_next < _steps.Length && _steps[_next].At <= _time)
+        {
+            string? path = _steps[_next++].ShotPath;
+            if (path != null)
+            {
+                return path;
+            }
+        }
+        return null;
+    }
+}

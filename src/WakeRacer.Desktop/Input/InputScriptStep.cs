@@ -1,0 +1,6 @@
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Desktop.Input;
+
+/// <summary>One line of an input script: at <see cref="At"/> seconds, press <see cref="Key"/> or save a screenshot to <see cref="ShotPath"/>.</summary>
+internal sealed record InputScriptStep(float At, KeyCode? Key, string? ShotPath);

@@ -1,0 +1,16 @@
+#version 330
+
+// The full-target pass of the water's pattern: raylib's 2D batch draws one rectangle over the target.
+
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+
+uniform mat4 mvp;
+
+out vec2 fragTexCoord;
+
+void main()
+{
+    fragTexCoord = vertexTexCoord;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}

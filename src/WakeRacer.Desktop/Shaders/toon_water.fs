@@ -1,0 +1,114 @@
+#version 330
+
+// Toon water: three bands of colour by wave height (the cell pattern's distance to its feature point), light
+// crests and foam lines along the cell edges, the planar reflection wobbled by the noise and faded toward
+// grazing angles, and the scene's fog toward the horizon.
+
+in vec3 fragWorldPosition;
+in vec2 fragTexCoord;
+in vec4 fragColor;
+
+uniform vec3 cameraPosition;
+uniform vec3 sunDirection;
+uniform vec3 fogColor;
+uniform float fogStart;
+uniform float fogEnd;
+uniform vec2 viewportSize;
+uniform float time;
+
+uniform sampler2D _VoronoiTex;
+uniform sampler2D _ReflectionTex;
+uniform sampler2D _NoiseTex;
+uniform float _PlanarReflections;
+uniform float _SeparateVoronoi;
+uniform float _WaveHeight;
+uniform float _WaveScale;
+uniform float _WaveCrest;
+
+uniform vec4 _DeepColor;
+uniform vec4 _MidColor;
+uniform vec4 _ShallowColor;
+uniform vec4 _CrestColor;
+uniform vec4 _FoamColor;
+
+out vec4 finalColor;
+
+vec2 random2(vec2 p)
+{
+    return fract(sin(vec2(dot(p, vec2(127.1, 311.7)), dot(p, vec2(269.5, 183.3)))) * 43758.5453);
+}
+
+// The same cells as the game computes for floating objects: x = distance to the nearest feature point,
+// y = the gap to the second nearest (small along the cell edges).
+vec2 cellsAt(vec2 uv)
+{
+    float s = 10.0 - 10.0 * _WaveScale;
+    vec2 q = uv * s;
+    vec2 cell = floor(q);
+    vec2 f = fract(q);
+    float first = 10.0;
+    float second = 10.0;
+    for (int y = -1; y <= 1; y++)
+    {
+        for (int x = -1; x <= 1; x++)
+        {
+            vec2 n = vec2(float(x), float(y));
+            vec2 r = random2(cell + n);
+            vec2 g = 0.5 + 0.5 * sin(r * 6.2831 + time);
+            float d = length(n + g - f);
+            if (d < first)
+            {
+                second = first;
+                first = d;
+            }
+            else if (d < second)
+            {
+                second = d;
+            }
+        }
+    }
+    return vec2(first, (second - first) * 0.5);
+}
+
+void main()
+{
+    vec2 world = fragWorldPosition.xz;
+    vec4 noise = texture(_NoiseTex, world * 0.021 + vec2(0.013, 0.021) * time);
+    vec4 ripple = texture(_NoiseTex, world * 0.083 - vec2(0.031, 0.017) * time);
+    vec2 wobble = (noise.rg - 0.5) * 0.05 + (ripple.rg - 0.5) * 0.012;
+
+    vec2 cells = _SeparateVoronoi > 0.5 ? cellsAt(fragTexCoord + wobble) : texture(_VoronoiTex, fragTexCoord + wobble).rg;
+    float height = cells.x * (0.6 + 0.8 * _WaveHeight);
+    float edge = cells.y;
+
+    vec3 color = _DeepColor.rgb;
+    color = mix(color, _MidColor.rgb, step(0.36, height));
+    color = mix(color, _ShallowColor.rgb, step(0.62, height));
+
+    vec3 toEye = cameraPosition - fragWorldPosition;
+    float distance = length(toEye);
+    vec3 view = toEye / max(distance, 0.0001);
+
+    if (_PlanarReflections > 0.5)
+    {
+        vec2 screen = gl_FragCoord.xy / viewportSize + wobble * 0.35;
+        vec3 reflected = texture(_ReflectionTex, screen).rgb;
+        // Strong where the camera looks down onto the water, gone where it skims it.
+        float facing = smoothstep(0.015, 0.22, view.y);
+        color = mix(color, reflected, 0.42 * facing);
+    }
+
+    // Light crests on the high ground of each cell, and foam lines along the edges, broken up by the noise.
+    float crestFrom = mix(0.92, 0.66, _WaveCrest);
+    color = mix(color, _CrestColor.rgb, step(crestFrom, height + (ripple.b - 0.5) * 0.08) * 0.55);
+    float foamWidth = 0.035 + 0.035 * noise.b;
+    color = mix(color, _FoamColor.rgb, (1.0 - smoothstep(foamWidth * 0.6, foamWidth, edge)) * 0.9);
+
+    // A toon glint toward the sun.
+    vec3 halfway = normalize(view - sunDirection);
+    float glint = step(0.985, halfway.y * (0.96 + 0.08 * ripple.b));
+    color = mix(color, vec3(1.0), glint * 0.6);
+
+    float fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+    finalColor = vec4(mix(color, fogColor, fog), 1.0);
+}

@@ -1,0 +1,38 @@
+using WakeRacer.Desktop.Input;
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Desktop.Tests;
+
+/// <summary>The input script read line by line: what it understands and how it says what it does not.</summary>
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void Reads_presses_and_shots_in_time_order_skipping_comments_and_blank_lines()
+    {
+        InputScript script = InputScript.Parse(new[]
+        {
+            "# walk to the garage",
+            "",
+            "8.5 shot out/menu screen.png",
+            "2 press enter   # play",
+            "2 press Escape",
+        });
+
+        Assert.Equal(
+            new[] { new InputScriptStep(2f, KeyCode.Enter, null), new InputScriptStep(2f, KeyCode.Escape, null), new InputScriptStep(8.5f, null, "out/menu screen.png") },
+            script.Steps);
+    }
+
+    [Theory]
+    [InlineData("soon press Enter", "line 1: expected")]
+    [InlineData("-1 press Enter", "line 1: expected")]
+    [InlineData("3 press", "line 1: expected")]
+    [InlineData("3 press Hyperspace", "line 1: unknown key \"Hyperspace\"")]
+    [InlineData("3 jump Enter", "line 1: unknown action \"jump\"")]
+    public void A_line_it_cannot_read_fails_naming_the_line(string line, string expected)
+    {
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { line }));
+
+        Assert.StartsWith(expected, error.Message);
+    }
+}
