@@ -26,7 +26,18 @@ public sealed class SightLineFader : Component
 
     public void Track(FadesFromSight item) => _items.Add(item);
 
-    public void Untrack(FadesFromSight item) => _items.Remove(item);
+    /// <summary>Found by reference: the list's own Remove makes a default comparer the first time, in a race frame.</summary>
+    public void Untrack(FadesFromSight item)
+    {
+        for (int i = 0; i < _items.Count; i++)
+        {
+            if (ReferenceEquals(_items[i], item))
+            {
+                _items.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     protected override void OnLateUpdate()
     {
