@@ -28,7 +28,7 @@ public static class RaceBench
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 200_000;
         Console.WriteLine($"Headless race scene, fixed frame time 1/60 s, seed 1, {Environment.ProcessorCount} cores available (runs on one thread).");
 
-        HeadlessHost host = BenchRace.New(1, autopilot: false);
+        HeadlessHost host = BenchRace.New(1, autopilot: false, practice: true);
         // Warm up: past the loading overlay and the countdown into a running race, and let the JIT settle.
         host.Run(WarmUpSeconds);
         if (!Constant.isGameStart)
@@ -51,7 +51,7 @@ public static class RaceBench
         MeasureSteadyFrames(host, 20_000);
 
         // Scene size over a long race, from a fresh start.
-        host = BenchRace.New(1, autopilot: false);
+        host = BenchRace.New(1, autopilot: false, practice: true);
         float[] marks = { 60f, 300f, 600f };
         foreach (float mark in marks)
         {
@@ -60,7 +60,7 @@ public static class RaceBench
         }
 
         Console.WriteLine();
-        Console.WriteLine($"Full item density: the first five laps ({WarmUpSeconds:F0} s to {ItemLapsSeconds / 60f:F0} min of game time), seed 1.");
+        Console.WriteLine($"Full item density: the first five laps ({WarmUpSeconds:F0} s to {ItemLapsSeconds / 60f:F0} min of game time), seed 1, practice (hits do not end the run).");
         FullDensity(autopilot: false);
         FullDensity(autopilot: true);
         return 0;
@@ -70,12 +70,12 @@ public static class RaceBench
     private static void FullDensity(bool autopilot)
     {
         string who = autopilot ? "autopilot" : "straight ";
-        HeadlessHost host = BenchRace.New(1, autopilot);
+        HeadlessHost host = BenchRace.New(1, autopilot, practice: true);
         host.Run(WarmUpSeconds);
         int frames = (int)((ItemLapsSeconds - host.Time) / host.FrameTime);
         var sw = Stopwatch.StartNew();
         int ran = 0;
-        while (ran < frames && Constant.isGameStart && !Constant.isGameOverGoing)
+        while (ran < frames && Constant.isGameStart && !Constant.isGameOver)
         {
             host.Step();
             ran++;
@@ -89,7 +89,7 @@ public static class RaceBench
         }
         Console.WriteLine();
 
-        host = BenchRace.New(1, autopilot);
+        host = BenchRace.New(1, autopilot, practice: true);
         host.Run(WarmUpSeconds);
         Console.Write($"{who}: ");
         MeasureSteadyFrames(host, frames);
