@@ -35,6 +35,8 @@ internal sealed class DesktopInput : IInput
 
     public bool WindowFocused { get; private set; } = true;
 
+    public float ScrollDelta { get; private set; }
+
     public float GetAxis(string name) => name == "Horizontal" ? _steering.Horizontal : 0f;
 
     public bool GetKey(KeyCode key) => _held[(int)key];
@@ -86,6 +88,7 @@ internal sealed class DesktopInput : IInput
         PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        ScrollDelta = Raylib.GetMouseWheelMove();
     }
 
     /// <summary>A key press from an input script: down this frame, as a real press would be.</summary>

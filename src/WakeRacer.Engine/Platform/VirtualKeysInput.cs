@@ -36,6 +36,10 @@ public sealed class VirtualKeysInput : IInput
 
     public Vector2 WindowSize => _under.WindowSize;
 
+    public float ScrollDelta => _under.ScrollDelta;
+
+    public bool WindowFocused => _under.WindowFocused;
+
     /// <summary>The keys held for the coming frame: -1 left, 0 neither, +1 right.</summary>
     public int Steer => _right ? 1 : _left ? -1 : 0;
 

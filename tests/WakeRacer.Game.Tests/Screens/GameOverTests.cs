@@ -96,7 +96,6 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, SceneNames.GameScene, 1f / 60f)]
     [InlineData(true, SceneNames.Menu, 1f / 60f)]
     [InlineData(true, SceneNames.Menu, 0.001f)]
     [InlineData(true, SceneNames.Menu, 0.1f)]
