@@ -16,6 +16,8 @@ internal sealed class DesktopInput : IInput
     private readonly KeyboardSteering _steering = new();
     private readonly bool[] _held = new bool[Keys.Length];
     private readonly bool[] _down = new bool[Keys.Length];
+    private readonly StickFlick _flickX = new();
+    private readonly StickFlick _flickY = new();
 
     public float AccelerationX => _steering.Tilt;
 
@@ -63,6 +65,9 @@ internal sealed class DesktopInput : IInput
             ReadGamepadButton(GamepadButton.LeftFaceRight, KeyCode.Right);
             ReadGamepadButton(GamepadButton.LeftFaceUp, KeyCode.Up);
             ReadGamepadButton(GamepadButton.LeftFaceDown, KeyCode.Down);
+            // Pushing the left stick moves a screen's focus as the d-pad does (it steers only through the tilt).
+            Flick(_flickX.Update(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)), KeyCode.Left, KeyCode.Right);
+            Flick(_flickY.Update(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)), KeyCode.Up, KeyCode.Down);
         }
 
         float keys = KeyboardSteering.KeysAxis(
@@ -106,6 +111,14 @@ internal sealed class DesktopInput : IInput
             return 0f;
         }
         return MathF.Sign(value) * MathF.Min(1f, (magnitude - StickDeadZone) / (1f - StickDeadZone));
+    }
+
+    private void Flick(int side, KeyCode negative, KeyCode positive)
+    {
+        if (side != 0)
+        {
+            _down[(int)(side < 0 ? negative : positive)] = true;
+        }
     }
 
     private void ReadGamepadButton(GamepadButton button, KeyCode key)

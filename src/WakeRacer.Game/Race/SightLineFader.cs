@@ -26,14 +26,15 @@ public sealed class SightLineFader : Component
 
     public void Track(FadesFromSight item) => _items.Add(item);
 
-    /// <summary>Found by reference: the list's own Remove makes a default comparer the first time, in a race frame.</summary>
     public void Untrack(FadesFromSight item)
     {
+        // By reference and without keeping the order: nothing to allocate, nothing to shift.
         for (int i = 0; i < _items.Count; i++)
         {
             if (ReferenceEquals(_items[i], item))
             {
-                _items.RemoveAt(i);
+                _items[i] = _items[^1];
+                _items.RemoveAt(_items.Count - 1);
                 return;
             }
         }
