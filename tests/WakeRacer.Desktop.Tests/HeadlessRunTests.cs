@@ -98,7 +98,7 @@ public sealed class HeadlessRunTests
         double[] SidewaysTravel(bool autopilot)
         {
             string trace = temp.File(autopilot ? "pilot.jsonl" : "straight.jsonl");
-            var args = new List<string> { "--headless", "--frames", "3600", "--seed", "3", "--trace", trace, "--data-dir", temp.File("data") };
+            var args = new List<string> { "--headless", "--scene", "GameScene", "--frames", "3600", "--seed", "3", "--trace", trace, "--data-dir", temp.File("data") };
             if (autopilot)
             {
                 args.Add("--autopilot");
