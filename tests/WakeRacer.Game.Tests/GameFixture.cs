@@ -16,6 +16,7 @@ public static class GameFixture
         Constant.ResetForNewRun();
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
+        GraphicsSettings.Reset();
         PlayRules.Practice = false;
         var host = new HeadlessHost(seed, prefs, frameTime, trace, web, input);
         GameScenes.Register(host.Context.Scenes);

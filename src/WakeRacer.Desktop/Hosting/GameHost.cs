@@ -50,6 +50,7 @@ internal sealed class GameHost
         DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);
         // The game's record takes its addresses on first touch, so they are set before any scene exists.
         settings.ApplyDeployment();
+        settings.ApplyGraphics(_options.WaterReflection, _options.ReflectionSize);
         using TraceLog trace = OpenTrace(log);
         using var web = new HttpWeb(WebTimeout);
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
