@@ -76,13 +76,13 @@ public sealed class MenuHandler : Component
 
     public void RateClick()
     {
-        Context.Services.Links.Open(DeploymentSettings.RatePage);
+        Context.OpenLink(DeploymentSettings.RatePage);
         SoundManager.instance?.ClickSound();
     }
 
     public void MoreClick()
     {
-        Context.Services.Links.Open(DeploymentSettings.StorePage);
+        Context.OpenLink(DeploymentSettings.StorePage);
         SoundManager.instance?.ClickSound();
     }
 
