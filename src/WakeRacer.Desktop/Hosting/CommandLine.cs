@@ -30,6 +30,7 @@ internal sealed class CommandLine
     private readonly Option<bool> _stats;
     private readonly Option<bool> _practice;
     private readonly Option<bool> _noAds;
+    private readonly Option<bool> _autopilot;
     private readonly Option<InputScript?> _inputScript;
     private readonly Option<string?> _waterReflection;
     private readonly Option<int?> _reflectionSize;
@@ -94,6 +95,7 @@ internal sealed class CommandLine
         _stats = Add(new Option<bool>("--stats") { Description = "Print frame-time figures at exit." });
         _practice = Add(new Option<bool>("--practice") { Description = "Practice: hitting a hazard is traced and sounded but does not end the run." });
         _noAds = Add(new Option<bool>("--no-ads") { Description = "No advertisements this run (\"ads\": false in the settings does it for every run)." });
+        _autopilot = Add(new Option<bool>("--autopilot") { Description = "A bot drives the race with the steering and jump keys, windowed or headless." });
         _inputScript = Add(new Option<InputScript?>("--input-script")
         {
             Description = "Press keys and save screenshots at set times of a windowed run, as FILE says (lines \"SECONDS press KEY\" or \"SECONDS shot PNG\").",
@@ -191,6 +193,7 @@ internal sealed class CommandLine
         Stats = parsed.GetValue(_stats),
         Practice = parsed.GetValue(_practice),
         NoAds = parsed.GetValue(_noAds),
+        Autopilot = parsed.GetValue(_autopilot),
         InputScript = parsed.GetValue(_inputScript),
         WaterReflection = parsed.GetValue(_waterReflection) is string onOff ? onOff == "on" : null,
         ReflectionSize = parsed.GetValue(_reflectionSize),
