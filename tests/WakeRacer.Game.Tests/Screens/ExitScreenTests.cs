@@ -111,6 +111,7 @@ public sealed class ExitScreenTests : IDisposable
         { "not a picture", "not a picture" },
         { "too many pixels", "larger than 4096 x 4096" },
         { "missing", "HTTP 404" },
+        { "not a web address", "not an http or https address" },
     };
 
     [Theory]
@@ -125,6 +126,9 @@ public sealed class ExitScreenTests : IDisposable
                 break;
             case "too many pixels":
                 _server.Serve(PicturePath, TestPictures.RedTopBlueBelow(ReadTextExit.MaxPictureSide + 1, 1));
+                break;
+            case "not a web address":
+                _server.Serve(TextPath, "file:///etc/passwd&" + Promoted);
                 break;
         }
         HeadlessHost host = OpenExitScreen(_web);
