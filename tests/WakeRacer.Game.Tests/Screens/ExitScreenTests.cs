@@ -70,7 +70,7 @@ public sealed class ExitScreenTests : IDisposable
         Assert.Equal(new[] { Promoted }, host.Links.Opened);
     }
 
-    public static TheoryData<string> TextFailures => new() { "404", "refused", "too large" };
+    public static TheoryData<string> TextFailures => new() { "404", "refused", "too large", "too large, length not said" };
 
     [Theory]
     [MemberData(nameof(TextFailures))]
@@ -83,6 +83,10 @@ public sealed class ExitScreenTests : IDisposable
             "refused" => "refused",
             _ => $"larger than {ReadTextExit.MaxTextBytes} bytes",
         };
+        if (failure == "too large, length not said")
+        {
+            _server.Serve(TextPath, new string('a', ReadTextExit.MaxTextBytes + 1), sized: false);
+        }
         if (failure == "refused")
         {
             serverBase = PromotionServer.RefusingBase();
