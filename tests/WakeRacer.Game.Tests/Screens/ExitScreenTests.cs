@@ -247,10 +247,6 @@ public sealed class ExitScreenTests : IDisposable
     {
         DeploymentSettings.PromotionBase = serverBase ?? _server.Base;
         HeadlessHost host = GameFixture.NewApp(web: web);
-        if (!host.Context.Scenes.IsKnown(SceneNames.Menu))
-        {
-            host.Context.Scenes.Register(SceneNames.Menu, static _ => { });
-        }
         host.Load(SceneNames.ExitScene);
         host.Step();
         return host;
