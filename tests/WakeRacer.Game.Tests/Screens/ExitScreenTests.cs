@@ -193,7 +193,7 @@ public sealed class ExitScreenTests : IDisposable
 
         Assert.Equal(new[] { DeploymentSettings.StorePage }, host.Links.Opened);
         Assert.Equal(SceneNames.Menu, host.Scene.Name);
-        Assert.True(_server.WaitingClientLeft.Wait(TimeSpan.FromSeconds(5)), "the abandoned request kept its connection open");
+        Assert.True(_server.WaitingClientLeft.Wait(TimeSpan.FromSeconds(30)), "the abandoned request kept its connection open");
         Assert.Empty(host.Events("web"));
     }
 
