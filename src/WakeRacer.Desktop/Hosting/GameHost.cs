@@ -123,6 +123,10 @@ internal sealed class GameHost
         if (_options.Stats)
         {
             _console.WriteLine(stats.Summary(backend.Name));
+            if (backend is WindowBackend { RenderStats: { } drawn })
+            {
+                _console.WriteLine(drawn.Summary());
+            }
         }
         return 0;
     }

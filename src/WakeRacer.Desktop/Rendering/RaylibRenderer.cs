@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using WakeRacer.Desktop.Rendering.Culling;
 using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.Timing;
@@ -20,6 +22,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private static readonly Vector4 NoClipPlane = new(0f, 0f, 0f, 1f);
 
+    /// <summary>The global the world's bend is read from; culling bends boxes the same way.</summary>
+    private const string CurveStrengthName = "_CurveStrength";
+
     // rlgl's face culling modes.
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
@@ -33,6 +38,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<TransparentDraw> _transparent = new();
+    private DrawCuller _culler;
+    private PassStats _pass;
     private Scene? _scene;
 
     public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, FrameClock clock, ILog log)
@@ -42,7 +49,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _clock = clock;
         _ui = new UiRenderer(_textures, _targets);
         _overlayUi = new UiRenderer(_textures, _targets);
+        _pass = Stats.Main;
     }
+
+    /// <summary>What the passes sent to the GPU, for <c>--stats</c>.</summary>
+    public RenderStats Stats { get; } = new();
 
     public void BeginFrame(Scene scene)
     {
@@ -78,10 +89,15 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
         Matrix4x4.Invert(worldToCamera, out Matrix4x4 cameraToWorld);
         Vector3 eye = cameraToWorld.Translation;
-        BeginWorld(worldToCamera, camera.ProjectionMatrix, scene.Context.RenderState.InvertCulling);
+        Matrix4x4 projection = camera.ProjectionMatrix;
+        BeginWorld(worldToCamera, projection, scene.Context.RenderState.InvertCulling);
         // A mirrored view (negative determinant) bends the world the other way, so the bend happens in the
         // mirror image: the reflection of a curved course is curved like the course.
-        SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane, worldToCamera.GetDeterminant() < 0f ? -1f : 1f, new Vector2(width, height));
+        float curveSign = worldToCamera.GetDeterminant() < 0f ? -1f : 1f;
+        SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane, curveSign, new Vector2(width, height));
+        _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.GetFloat(CurveStrengthName), curveSign, scene.RenderSettings.FogEnd);
+        PassStats outer = _pass;
+        _pass = target != null ? Stats.Reflection : Stats.Main;
 
         IReadOnlyList<MeshRenderer> renderers = scene.Renderers;
         _transparent.Clear();
@@ -89,6 +105,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             MeshRenderer r = renderers[i];
             if (!r.IsVisible || !camera.Sees(r.SceneObject))
+            {
+                continue;
+            }
+            Bounds bounds = r.WorldBounds;
+            if (!_culler.Keeps(bounds))
             {
                 continue;
             }
@@ -112,6 +133,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             _transparent.Clear();
         }
 
+        _pass = outer;
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBackFaces);
         Rlgl.EnableBackfaceCulling();
@@ -171,9 +193,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void DrawOverlayUi(Scene overlay) => _overlayUi.Draw(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public void EndFrame(Scene scene)
-    {
-    }
+    public void EndFrame(Scene scene) => Stats.EndFrame();
 
     public void Dispose()
     {
@@ -294,6 +314,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             SetMaterialProperties(program, material);
         }
         Raylib.DrawMesh(gpu.Mesh, program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix));
+        _pass.CountObject();
+        _pass.CountDraw(mesh.TriangleCount);
     }
 
     /// <summary>A custom shader reads the material's values by their property names.</summary>
