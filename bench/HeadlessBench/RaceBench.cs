@@ -92,6 +92,7 @@ public static class RaceBench
         Constant.ResetForNewRun();
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
+        PlayRules.Practice = true; // a hazard must not end the race being measured
         var host = new HeadlessHost(seed: 1, trace: WakeRacer.Engine.Diagnostics.TraceLog.Disabled);
         host.Context.RethrowHookErrors = false;
         host.Audio.MaxHistory = 0;

@@ -16,7 +16,7 @@ public sealed class HeadlessRunTests
 
         RunResult run = GameExecutable.Run(new[]
         {
-            "--headless", "--frames", "600", "--seed", "7", "--trace", trace, "--data-dir", data, "--stats",
+            "--headless", "--scene", "GameScene", "--frames", "600", "--seed", "7", "--trace", trace, "--data-dir", data, "--stats",
         });
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -41,7 +41,7 @@ public sealed class HeadlessRunTests
     public void SameSeedGivesTheSameTrace()
     {
         using var temp = new TempDirectory();
-        string[] Args(string trace) => new[] { "--headless", "--frames", "300", "--seed", "42", "--trace", trace, "--data-dir", temp.File("data-" + Path.GetFileName(trace)) };
+        string[] Args(string trace) => new[] { "--headless", "--scene", "GameScene", "--frames", "300", "--seed", "42", "--trace", trace, "--data-dir", temp.File("data-" + Path.GetFileName(trace)) };
 
         RunResult first = GameExecutable.Run(Args(temp.File("a.jsonl")));
         RunResult second = GameExecutable.Run(Args(temp.File("b.jsonl")));

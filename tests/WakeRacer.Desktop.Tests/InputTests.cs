@@ -91,4 +91,17 @@ public sealed class InputTests
     {
         Assert.Equal(expected, DesktopInput.ApplyDeadZone(raw), 3);
     }
+
+    [Theory]
+    [InlineData("0 0.7 0.9 1 0.7", "0 1 0 0 0")]
+    [InlineData("0.7 0.2 0.7", "1 0 1")]
+    [InlineData("0.7 0.4 0.7", "1 0 0")]
+    [InlineData("-0.8 0.8 -0.8", "-1 1 -1")]
+    [InlineData("0.5 0.55 0.59", "0 0 0")]
+    public void A_stick_push_moves_the_focus_once_until_the_stick_comes_back(string axis, string presses)
+    {
+        var flick = new StickFlick();
+        string got = string.Join(' ', axis.Split(' ').Select(a => flick.Update(float.Parse(a, System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.Equal(presses, got);
+    }
 }

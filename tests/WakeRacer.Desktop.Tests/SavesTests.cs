@@ -7,7 +7,7 @@ namespace WakeRacer.Desktop.Tests;
 public sealed class SavesTests
 {
     private static RunResult RunOnce(string data) =>
-        GameExecutable.Run(new[] { "--headless", "--frames", "180", "--data-dir", data });
+        GameExecutable.Run(new[] { "--headless", "--scene", "GameScene", "--frames", "180", "--data-dir", data });
 
     [Fact]
     public void Saves_written_by_one_run_are_read_by_the_next_and_bad_entries_never_stop_a_race()
@@ -34,6 +34,31 @@ public sealed class SavesTests
         Assert.Single(log.Split('\n'), l => l.Contains("showing boat 0"));
         Dictionary<string, JsonElement> after = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(prefs))!;
         Assert.Equal(250, after["CoinT"].GetInt32());
+    }
+
+    [Fact]
+    public void The_game_opens_on_the_splash_then_the_menu_and_saves_the_audio_switches_as_on_only_at_the_first_launch()
+    {
+        using var temp = new TempDirectory();
+        string data = temp.File("data");
+        string trace = temp.File("t.jsonl");
+        string[] args = { "--headless", "--frames", "400", "--data-dir", data, "--trace", trace };
+        RunResult first = GameExecutable.Run(args);
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var scenes = HeadlessRunTests.ReadTrace(trace).Where(e => HeadlessRunTests.Ev(e) == "scene").ToList();
+        Assert.Equal(new[] { "Splash", "Menu" }, scenes.Select(e => e.GetProperty("name").GetString()));
+        Assert.InRange(scenes[1].GetProperty("t").GetDouble(), 5.0, 5.1);
+        string prefs = Path.Combine(data, "prefs.json");
+        Dictionary<string, int> saved = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(prefs))!;
+        Assert.Equal((1, 1), (saved["Music"], saved["Sound"]));
+
+        // The player switched the music off: the next launch keeps it off.
+        saved["Music"] = 0;
+        File.WriteAllText(prefs, JsonSerializer.Serialize(saved));
+        RunResult second = GameExecutable.Run(args);
+        Assert.True(second.ExitCode == 0, second.ToString());
+        saved = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(prefs))!;
+        Assert.Equal((0, 1), (saved["Music"], saved["Sound"]));
     }
 
     [Fact]

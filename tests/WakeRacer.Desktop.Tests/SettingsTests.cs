@@ -17,6 +17,7 @@ public sealed class SettingsTests
             {
               "windowWidth": 1600, "windowHeight": 900, "fullscreen": true, "vsync": false, "msaa": false,
               "promotionBase": "https://promo.example.test/", "storePage": "https://store.example.test/app",
+              "ratePage": "https://store.example.test/ours",
               "ads": false, "bannerAdUnit": " pub-1/banner ", "interstitialAdUnit": "pub-1/full"
             }
             """);
@@ -33,6 +34,7 @@ public sealed class SettingsTests
             Msaa = MultisampleMode.Off,
             PromotionBase = "https://promo.example.test",
             StorePage = "https://store.example.test/app",
+            RatePage = "https://store.example.test/ours",
             Ads = false,
             BannerAdUnit = "pub-1/banner",
             InterstitialAdUnit = "pub-1/full",

@@ -44,8 +44,8 @@ public sealed class SurroundingsTests
         string data = temp.File("data");
         Directory.CreateDirectory(data);
         string saves = Path.Combine(data, "prefs.json");
-        // Both audio switches off: the start turns them on, two saves.
-        File.WriteAllText(saves, """{"CoinT": 250, "Music": 0, "Sound": 0}""");
+        // No audio switches saved yet: the first launch saves both as on, two saves.
+        File.WriteAllText(saves, """{"CoinT": 250}""");
         IReadOnlyList<string> launcher = kind == "full" ? PrivateMount.Full(data) : PrivateMount.ReadOnly(data);
 
         RunResult run = GameExecutable.Run(new[] { "--headless", "--frames", "600", "--data-dir", data, "--stats" }, launcher: launcher);

@@ -140,7 +140,7 @@ public sealed class WindowedRunTests
     {
         using var temp = new TempDirectory();
         string trace = temp.File("t.jsonl");
-        using System.Diagnostics.Process game = GameExecutable.Start(new[] { "--trace", trace, "--data-dir", temp.File("data") }, _display.Environment);
+        using System.Diagnostics.Process game = GameExecutable.Start(new[] { "--scene", "GameScene", "--trace", trace, "--data-dir", temp.File("data") }, _display.Environment);
         // The window makes a few lines a second, far less than a write buffer holds.
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!game.HasExited && !(File.Exists(trace) && File.ReadAllText(trace).Contains("\"ev\":\"countdown\"")) && waited.Elapsed < TimeSpan.FromSeconds(60))

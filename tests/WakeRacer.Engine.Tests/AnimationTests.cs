@@ -27,6 +27,8 @@ public class AnimationTests
         {
             SceneObject o = scene.CreateObject("Thing", active: false);
             body = o.CreateChild("Body").Transform;
+            // Where the scene put the part: clips move it from here.
+            body.LocalPosition = new Vector3(2f, 0f, 1f);
             animator = o.AddComponent<Animator>(a => a.Controller = controller);
             receiver = o.AddComponent<AnimationReceiver>();
             o.SetActive(true);
@@ -39,7 +41,7 @@ public class AnimationTests
     [InlineData(1f / 60f)]
     [InlineData(1f / 7f)]
     [InlineData(0.1f)]
-    public void A_clip_started_by_its_parameter_moves_its_part_and_raises_its_end_event_once_when_it_ends(float frameTime)
+    public void A_clip_started_by_its_parameter_moves_its_part_from_where_it_stood_and_raises_its_end_event_once_when_it_ends(float frameTime)
     {
         var (host, animator, receiver, body) = Build(frameTime, Controller);
         host.Run(0.3f);
@@ -53,7 +55,7 @@ public class AnimationTests
         // Raised in the first frame whose playback reaches the clip's end.
         Assert.InRange(receiver.Ends[0] - start, 0.5f - 1e-4f, 0.5f + frameTime + 1e-4f);
         Assert.Equal(new Vector3(3f, 3f, 3f), body.LocalScale);
-        Assert.Equal(new Vector3(0f, 2f, 0f), body.LocalPosition);
+        Assert.Equal(new Vector3(2f, 2f, 1f), body.LocalPosition);
 
         host.Run(1f);
         Assert.Single(receiver.Ends);

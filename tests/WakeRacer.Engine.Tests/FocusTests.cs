@@ -97,7 +97,7 @@ public class FocusTests
         Assert.Equal("Right", screen.Focused);
 
         Assert.Equal(new[] { "Right_Click", "Back_Click" }, Names(screen.Host, "button"));
-        Assert.Equal(new[] { "Play_Click", "Mid_Click", "Right_Click" }, Names(screen.Host, "focus"));
+        Assert.Equal(new[] { "Mid_Click", "Right_Click" }, Names(screen.Host, "focus"));
     }
 
     [Fact]

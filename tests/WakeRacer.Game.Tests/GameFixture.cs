@@ -15,6 +15,7 @@ public static class GameFixture
         Constant.ResetForNewRun();
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
+        PlayRules.Practice = false;
         var host = new HeadlessHost(seed, prefs, trace: trace, web: web);
         GameScenes.Register(host.Context.Scenes);
         Constant.Sound = sound;

@@ -6,6 +6,7 @@ using WakeRacer.Engine.UI;
 using WakeRacer.Game.Content.Boats;
 using WakeRacer.Game.Scenes;
 using WakeRacer.Game.Screens;
+using WakeRacer.Game.State;
 using W = WakeRacer.Game.Scenes.Widgets.ScreenWidgets;
 
 namespace WakeRacer.Desktop.Ads;
@@ -98,6 +99,8 @@ internal static class HouseAdScene
             boats[i].SetActive(false);
         }
         SceneObject cam = scene.CreateObject("House Ad Camera", active: false);
+        // The water looks for the scene's main camera; in this scene that is the showroom's.
+        cam.Tag = Tags.MainCamera;
         cam.Transform.Position = new Vector3(0f, 2f, -7f);
         cam.Transform.LookAt(new Vector3(0f, 0.6f, 0f));
         cam.AddComponent<Camera>(c =>

@@ -30,6 +30,8 @@ internal sealed record DesktopSettings
 
     public string? StorePage { get; init; }
 
+    public string? RatePage { get; init; }
+
     /// <summary>Off: no advertisement ever loads or is drawn.</summary>
     public bool Ads { get; init; } = true;
 
@@ -85,6 +87,7 @@ internal sealed record DesktopSettings
                     "msaa" => Multisampling(p, log, path) is MultisampleMode m ? settings with { Msaa = m } : settings,
                     "promotionBase" => Address(p, log, path) is string a ? settings with { PromotionBase = a.TrimEnd('/') } : settings,
                     "storePage" => Address(p, log, path) is string s ? settings with { StorePage = s } : settings,
+                    "ratePage" => Address(p, log, path) is string r ? settings with { RatePage = r } : settings,
                     "ads" => Flag(p, log, path) is bool ads ? settings with { Ads = ads } : settings,
                     "bannerAdUnit" => AdUnit(p, log, path) is string b ? settings with { BannerAdUnit = b } : settings,
                     "interstitialAdUnit" => AdUnit(p, log, path) is string i ? settings with { InterstitialAdUnit = i } : settings,
@@ -105,6 +108,10 @@ internal sealed record DesktopSettings
         if (StorePage != null)
         {
             DeploymentSettings.StorePage = StorePage;
+        }
+        if (RatePage != null)
+        {
+            DeploymentSettings.RatePage = RatePage;
         }
         if (BannerAdUnit != null)
         {

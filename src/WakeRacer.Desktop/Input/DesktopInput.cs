@@ -17,6 +17,8 @@ internal sealed class DesktopInput : IInput
     private readonly SmoothedAxis _horizontal = new();
     private readonly bool[] _held = new bool[Keys.Length];
     private readonly bool[] _down = new bool[Keys.Length];
+    private readonly StickFlick _flickX = new();
+    private readonly StickFlick _flickY = new();
 
     public float AccelerationX => _tilt.Value;
 
@@ -35,6 +37,8 @@ internal sealed class DesktopInput : IInput
     public Vector2 WindowSize { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     public bool WindowFocused { get; private set; } = true;
+
+    public float ScrollDelta { get; private set; }
 
     public float GetAxis(string name) => name == "Horizontal" ? _horizontal.Value : 0f;
 
@@ -62,6 +66,9 @@ internal sealed class DesktopInput : IInput
             ReadGamepadButton(GamepadButton.LeftFaceRight, KeyCode.Right);
             ReadGamepadButton(GamepadButton.LeftFaceUp, KeyCode.Up);
             ReadGamepadButton(GamepadButton.LeftFaceDown, KeyCode.Down);
+            // Pushing the left stick moves a screen's focus as the d-pad does (it steers only through the tilt).
+            Flick(_flickX.Update(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)), KeyCode.Left, KeyCode.Right);
+            Flick(_flickY.Update(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)), KeyCode.Up, KeyCode.Down);
         }
 
         float keys = 0f;
@@ -95,6 +102,7 @@ internal sealed class DesktopInput : IInput
         PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        ScrollDelta = Raylib.GetMouseWheelMove();
     }
 
     /// <summary>A key press from an input script: down this frame, as a real press would be.</summary>
@@ -112,6 +120,14 @@ internal sealed class DesktopInput : IInput
             return 0f;
         }
         return MathF.Sign(value) * MathF.Min(1f, (magnitude - StickDeadZone) / (1f - StickDeadZone));
+    }
+
+    private void Flick(int side, KeyCode negative, KeyCode positive)
+    {
+        if (side != 0)
+        {
+            _down[(int)(side < 0 ? negative : positive)] = true;
+        }
     }
 
     private void ReadGamepadButton(GamepadButton button, KeyCode key)

@@ -4,9 +4,11 @@ using WakeRacer.Engine.Maths;
 namespace WakeRacer.Engine.Animation;
 
 /// <summary>
-/// One property of one part over time. The part is named by a child path below the animator's object
-/// ("" for the object itself, "Body/Jaw" for a grandchild). Between keys the value eases in and out, or
-/// moves linearly when <see cref="Linear"/> is set.
+/// One property of one part over time, relative to the pose the part had when its animator was made: a
+/// position is added to it, a scale multiplies it, a rotation turns it further. So one clip serves every
+/// copy of a part wherever the scene placed it. The part is named by a child path below the animator's
+/// object ("" for the object itself, "Body/Jaw" for a grandchild). Between keys the value eases in and
+/// out, or moves linearly when <see cref="Linear"/> is set.
 /// </summary>
 public sealed class AnimationTrack
 {

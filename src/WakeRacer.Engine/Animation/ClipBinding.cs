@@ -9,12 +9,24 @@ internal sealed class ClipBinding
 {
     private readonly Transform[] _parts;
     private readonly Action[] _events;
+    private readonly Vector3[] _restPositions;
+    private readonly Quaternion[] _restRotations;
+    private readonly Vector3[] _restScales;
 
     public ClipBinding(AnimationClip clip, Transform[] parts, Action[] events)
     {
         Clip = clip;
         _parts = parts;
         _events = events;
+        _restPositions = new Vector3[parts.Length];
+        _restRotations = new Quaternion[parts.Length];
+        _restScales = new Vector3[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            _restPositions[i] = parts[i].LocalPosition;
+            _restRotations[i] = parts[i].LocalRotation;
+            _restScales[i] = parts[i].LocalScale;
+        }
     }
 
     public AnimationClip Clip { get; }
@@ -29,9 +41,9 @@ internal sealed class ClipBinding
             Transform part = _parts[i];
             switch (track.Property)
             {
-                case AnimatedProperty.Position: part.LocalPosition = v; break;
-                case AnimatedProperty.Scale: part.LocalScale = v; break;
-                default: part.LocalRotation = Euler.ToQuaternion(v); break;
+                case AnimatedProperty.Position: part.LocalPosition = _restPositions[i] + v; break;
+                case AnimatedProperty.Scale: part.LocalScale = _restScales[i] * v; break;
+                default: part.LocalRotation = Quaternion.Concatenate(Euler.ToQuaternion(v), _restRotations[i]); break;
             }
         }
     }

@@ -4,7 +4,8 @@ namespace WakeRacer.Engine.Audio;
 public sealed class RecordingAudioOutput : IAudioOutput
 {
     private readonly List<PlayedSound> _history = new();
-    private readonly Dictionary<AudioSource, float> _startedAt = new();
+    // Room for every source a game has, so the first play of a sound does not grow it mid-race.
+    private readonly Dictionary<AudioSource, float> _startedAt = new(64);
     private float _now;
 
     public IReadOnlyList<PlayedSound> History => _history;

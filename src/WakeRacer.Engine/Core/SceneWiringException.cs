@@ -1,10 +1,11 @@
 namespace WakeRacer.Engine.Core;
 
-/// <summary>A component found the scene without something it cannot work without; the message names it.</summary>
+/// <summary>A component found its scene without something it cannot work without; the message names what.</summary>
 public sealed class SceneWiringException : InvalidOperationException
 {
-    public SceneWiringException(Component component, string missing)
-        : base($"{component.GetType().Name} on \"{component.Name}\" in scene \"{component.Scene.Name}\" needs {missing}, and the scene has none.")
+    /// <param name="problem">What is missing, for example "no item table".</param>
+    public SceneWiringException(Component component, string problem)
+        : base($"{component.GetType().Name} on \"{component.Name}\" in scene \"{component.Scene.Name}\" cannot run: {problem}.")
     {
     }
 }

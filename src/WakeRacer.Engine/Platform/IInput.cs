@@ -32,6 +32,9 @@ public interface IInput
     /// <summary>The window's size in pixels.</summary>
     Vector2 WindowSize { get; }
 
+    /// <summary>Mouse wheel turned this frame, in notches; positive away from the player (scroll up).</summary>
+    float ScrollDelta => 0f;
+
     /// <summary>The game's window has the system's focus (always, where there is no window).</summary>
     bool WindowFocused => true;
 }

@@ -28,6 +28,8 @@ public sealed class ScriptedInput : IInput
 
     public bool WindowFocused { get; set; } = true;
 
+    public float ScrollDelta { get; set; }
+
     public float GetAxis(string name) => name == "Horizontal" ? Horizontal : 0f;
 
     public bool GetKey(KeyCode key) => _held.Contains(key);
@@ -54,5 +56,6 @@ public sealed class ScriptedInput : IInput
         _down.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        ScrollDelta = 0f;
     }
 }

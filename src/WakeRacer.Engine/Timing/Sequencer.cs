@@ -20,9 +20,13 @@ public sealed class Sequencer
 
     public int Count => _waiting.Count + _endOfFrame.Count + _endOfFrameNext.Count;
 
+    /// <summary>How many sequences were ever started here; a frame that starts one may allocate.</summary>
+    public int Started { get; private set; }
+
     internal Sequence Start(Component owner, IEnumerator routine)
     {
         var sequence = new Sequence(owner, routine);
+        Started++;
         owner.LiveSequences++;
         Advance(sequence);
         return sequence;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.UI.Animation;
 
 namespace WakeRacer.Engine.UI;
 
@@ -15,10 +16,11 @@ public sealed class UiInputSystem
     // A control to the side counts this much more than one straight ahead when choosing where focus goes.
     private const float SidewaysWeight = 2f;
 
+
     private readonly Scene _scene;
     private Button? _pressed;
     private Button? _focused;
-    private UiRect _screen;
+    private UiRect _screen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     internal UiInputSystem(Scene scene)
     {
@@ -29,20 +31,12 @@ public sealed class UiInputSystem
     public Button? Focused => _focused;
 
     /// <summary>Gives the focus to <paramref name="button"/> (a screen opening a panel, a pointer press).</summary>
-    public void Focus(Button? button)
-    {
-        if (ReferenceEquals(button, _focused))
-        {
-            return;
-        }
-        _focused = button;
-        if (button != null)
-        {
-            _scene.Context.Trace.Begin("focus").Field("name", button.TraceName).End();
-        }
-    }
+    public void Focus(Button? button) => _focused = button;
 
-    /// <summary>Shown, interactable, on a canvas that takes input: what the pointer and keys can reach.</summary>
+    /// <summary>
+    /// Shown (active, not out by its own or a parent's animation, not wholly off the screen), interactable, on a
+    /// canvas that takes input: what the pointer and keys can reach.
+    /// </summary>
     public bool TakesInput(Button? b)
     {
         if (b == null || b.IsGone || !b.IsActiveAndEnabled || !b.Interactable || b.SceneObject.IsDestroyed)
@@ -51,7 +45,16 @@ public sealed class UiInputSystem
         }
         UiElement? element = b.SceneObject.GetComponent<UiElement>();
         Canvas? canvas = element?.Canvas;
-        return element != null && element.IsShown && canvas != null && canvas.IsActiveAndEnabled && canvas.InputEnabled;
+        if (element == null || !element.IsShown || canvas == null || !canvas.IsActiveAndEnabled || !canvas.InputEnabled)
+        {
+            return false;
+        }
+        if (HasLeft(b.SceneObject))
+        {
+            return false;
+        }
+        UiRect r = UiLayout.RectOf(element, _screen);
+        return r.X < _screen.X + _screen.Width && r.X + r.Width > _screen.X && r.Y < _screen.Y + _screen.Height && r.Y + r.Height > _screen.Y;
     }
 
     internal void Run()
@@ -175,8 +178,9 @@ public sealed class UiInputSystem
                 Button? next = Nearest(buttons, focused, move);
                 if (next != null)
                 {
-                    Focus(next);
+                    _focused = next;
                     focused = next;
+                    _scene.Context.Trace.Begin("focus").Field("name", next.TraceName).End();
                 }
             }
             if (input.GetKey(KeyCode.Enter) && _pressed == null)
@@ -257,6 +261,19 @@ public sealed class UiInputSystem
             }
         }
         return back;
+    }
+
+    /// <summary>The object or one above it is out of sight by its animation (left by its exit, or not yet entered).</summary>
+    private static bool HasLeft(SceneObject obj)
+    {
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<UiAnimation>() is { State: UiAnimationState.Out })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Press(Button button)

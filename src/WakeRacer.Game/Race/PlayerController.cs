@@ -77,7 +77,7 @@ public sealed class PlayerController : Component
     public string min = "", sec = "";
     public PlayerAnimation? mAnimation;
 
-    private double _raceSeconds;
+    private RunningTotal _raceClock;
     private int _lastMinute = -1;
     private int _lastSecond = -1;
     private string _lastTime = "";
@@ -114,7 +114,7 @@ public sealed class PlayerController : Component
     public void gameHandler()
     {
         float dt = Clock.DeltaTime;
-        AdvanceRaceClock(dt);
+        timers = _raceClock.Add(timers, dt);
         Constant.time_text = GetTime(timers);
         ManageSpeed();
 
@@ -137,20 +137,6 @@ public sealed class PlayerController : Component
         KeyboardJump();
 
         grounded = Transform.Position.Y == groundPos.Y;
-    }
-
-    /// <summary>
-    /// Adds the frame time to <see cref="timers"/>, summed in 64 bits: a 32-bit sum of thousandths of a second
-    /// an hour into a race runs 3 % slow. A value set from outside is taken over.
-    /// </summary>
-    private void AdvanceRaceClock(float dt)
-    {
-        if (timers != (float)_raceSeconds)
-        {
-            _raceSeconds = timers;
-        }
-        _raceSeconds += dt;
-        timers = (float)_raceSeconds;
     }
 
     /// <summary>The speed law: a boost decays at 5 units per second back to the cruising speed.</summary>

@@ -1,4 +1,5 @@
 using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Maths;
 using WakeRacer.Engine.UI;
 using WakeRacer.Game.State;
 
@@ -10,6 +11,8 @@ public sealed class ScoreManager : Component
     public const float PointsPerSecond = 10f;
 
     public Text? mTex_Score, mTex_Ring, mTex_Lap, mTex_Coin;
+
+    private RunningTotal _score;
 
     protected override void OnStart()
     {
@@ -23,7 +26,7 @@ public sealed class ScoreManager : Component
     {
         if (Constant.isGameStart)
         {
-            Constant.score_text += PointsPerSecond * Clock.DeltaTime;
+            Constant.score_text = _score.Add(Constant.score_text, PointsPerSecond * Clock.DeltaTime);
         }
         mTex_Coin?.SetNumber(Constant.coin_text);
         mTex_Score?.SetNumber((int)Constant.score_text);

@@ -26,7 +26,19 @@ public sealed class SightLineFader : Component
 
     public void Track(FadesFromSight item) => _items.Add(item);
 
-    public void Untrack(FadesFromSight item) => _items.Remove(item);
+    public void Untrack(FadesFromSight item)
+    {
+        // By reference and without keeping the order: nothing to allocate, nothing to shift.
+        for (int i = 0; i < _items.Count; i++)
+        {
+            if (ReferenceEquals(_items[i], item))
+            {
+                _items[i] = _items[^1];
+                _items.RemoveAt(_items.Count - 1);
+                return;
+            }
+        }
+    }
 
     protected override void OnLateUpdate()
     {

@@ -7,10 +7,13 @@ namespace WakeRacer.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>Where the app starts.</summary>
-    public const string StartScene = SceneNames.GameScene;
+    public const string StartScene = SceneNames.Splash;
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(SceneNames.Splash, SplashSceneBuilder.Build);
+        scenes.Register(SceneNames.Menu, MenuSceneBuilder.Build);
+        scenes.Register(SceneNames.PrivacyPolicy, PrivacySceneBuilder.Build);
         scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);
         scenes.Register(SceneNames.GameOver, GameOverSceneBuilder.Build);
         scenes.Register(SceneNames.BoatSelection, GarageSceneBuilder.Build);

@@ -7,6 +7,7 @@ using WakeRacer.Game.Content.Harbour;
 using WakeRacer.Game.Content.Shapes;
 using WakeRacer.Game.Screens;
 using WakeRacer.Game.State;
+using WakeRacer.Game.Water;
 
 namespace WakeRacer.Game.Scenes;
 
@@ -55,19 +56,27 @@ public static class GarageSceneBuilder
             }
         }
         Parts.AddMesh(marina, "Harbour", GarageSet.Mesh);
+        Parts.AddMesh(marina, "Display Rings", GarageSet.Halo, SharedMaterials.Foam);
     }
 
     /// <summary>The six boats at the display point; only the first shows at the start.</summary>
     private static SceneObject[] AddDisplayBoats(Scene scene)
     {
-        SceneObject display = scene.CreateObject("Display");
+        SceneObject display = scene.CreateObject("Display", active: false);
         display.Transform.Position = DisplayPoint;
+        // The boat on show rides the water gently; the camera keeps circling the display point itself.
+        display.AddComponent<WaterBob>(b =>
+        {
+            b.Height = 0.05f;
+            b.Period = 1.7f;
+        });
         var boats = new SceneObject[BoatModels.Count];
         for (int i = 0; i < boats.Length; i++)
         {
             boats[i] = BoatModels.Build(display, i);
             boats[i].SetActive(i == 0);
         }
+        display.SetActive(true);
         return boats;
     }
 }

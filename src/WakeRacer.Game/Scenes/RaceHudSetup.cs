@@ -2,7 +2,7 @@ using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.UI;
-using WakeRacer.Game.Content.Hud;
+using WakeRacer.Game.Content.Icons;
 using WakeRacer.Game.Race;
 
 namespace WakeRacer.Game.Scenes;

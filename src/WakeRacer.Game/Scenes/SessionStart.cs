@@ -8,7 +8,7 @@ public static class SessionStart
 {
     /// <summary>
     /// Starting straight into a screen past the splash and menu (a command-line start), the audio switches are
-    /// set as those two screens would: both saved as on, then read back.
+    /// set as those two screens would leave them: saved as on at the first launch, then read back.
     /// </summary>
     public static void Prepare(IPrefs prefs, string startScene)
     {
@@ -16,9 +16,7 @@ public static class SessionStart
         {
             return;
         }
-        prefs.SetInt(PrefKeys.Music, 1);
-        prefs.SetInt(PrefKeys.Sound, 1);
-        Constant.Music = prefs.GetInt(PrefKeys.Music) == 1;
-        Constant.Sound = prefs.GetInt(PrefKeys.Sound) == 1;
+        AudioSwitches.SaveFirstLaunchDefaults(prefs);
+        AudioSwitches.Read(prefs);
     }
 }

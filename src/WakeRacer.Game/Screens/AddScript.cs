@@ -16,8 +16,8 @@ public sealed class AddScript : Component
 
     protected override void OnStart()
     {
-        _loader = mLoadExit ?? throw new InvalidOperationException($"{nameof(AddScript)} on {Name}: {nameof(mLoadExit)} is not set.");
-        _picture = mImg ?? throw new InvalidOperationException($"{nameof(AddScript)} on {Name}: {nameof(mImg)} is not set.");
+        _loader = mLoadExit ?? throw new SceneWiringException(this, $"no {nameof(mLoadExit)} (the screen's {nameof(ReadTextExit)})");
+        _picture = mImg ?? throw new SceneWiringException(this, $"no {nameof(mImg)} (the image that shows the promotion)");
         if (_loader.LoadImage() is Sprite sprite)
         {
             _picture.Texture = sprite.Texture;
@@ -36,7 +36,7 @@ public sealed class AddScript : Component
 
     public void ExitMe() => Context.Services.Application.Quit();
 
-    public void RateUs() => Context.OpenLink(DeploymentSettings.StorePage);
+    public void RateUs() => Context.OpenLink(DeploymentSettings.RatePage);
 
     public void BackMe() => Context.Scenes.Load(SceneNames.Menu);
 }

@@ -17,8 +17,8 @@ public sealed class BoatNameLabel : Component
 
     protected override void OnStart()
     {
-        _garage = garage ?? throw new InvalidOperationException($"{nameof(BoatNameLabel)} on {Name}: {nameof(garage)} is not set.");
-        _label = label ?? throw new InvalidOperationException($"{nameof(BoatNameLabel)} on {Name}: {nameof(label)} is not set.");
+        _garage = garage ?? throw new SceneWiringException(this, $"no {nameof(garage)}");
+        _label = label ?? throw new SceneWiringException(this, $"no {nameof(label)}");
         _texts = new string[names.Length];
         for (int i = 0; i < names.Length; i++)
         {

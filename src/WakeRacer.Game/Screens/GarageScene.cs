@@ -204,7 +204,7 @@ public sealed class GarageScene : Component
         if (mBannerAd == null) { missing.Add($"a {nameof(BannerAd)} on the object \"{ObjectNames.Banner}\""); }
         if (missing.Count > 0)
         {
-            throw new InvalidOperationException($"{nameof(GarageScene)} on {Name} is missing: {string.Join(", ", missing)}.");
+            throw new SceneWiringException(this, "no " + string.Join(", no ", missing));
         }
     }
 }

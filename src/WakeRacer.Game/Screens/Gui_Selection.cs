@@ -29,7 +29,7 @@ public sealed class Gui_Selection : Component
     {
         if (m_Canvas == null || m_Alert == null)
         {
-            throw new InvalidOperationException($"Gui_Selection in scene \"{Scene.Name}\" needs m_Canvas and m_Alert.");
+            throw new SceneWiringException(this, $"no {(m_Canvas == null ? nameof(m_Canvas) : nameof(m_Alert))}");
         }
         StartSequence(MoveInTitleGameObjects());
         _animator!.SetCanvasInput(m_Canvas, false);

@@ -30,7 +30,7 @@ public sealed class ViewCollision : Component
     {
         // The course setup hands every trigger its spawner; a segment from elsewhere looks it up once.
         viewHandler ??= Find(ObjectNames.GameManager)?.GetComponent<ViewHandler>()
-            ?? throw new SceneWiringException(this, $"the \"{ObjectNames.GameManager}\" object with its ViewHandler");
+            ?? throw new SceneWiringException(this, $"no \"{ObjectNames.GameManager}\" object with a ViewHandler");
         yield return DeleteDelay;
         // A second entry whose step falls due in the same frame would add a second segment for this one.
         if (SceneObject.IsDestroyed)

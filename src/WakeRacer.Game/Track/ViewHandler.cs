@@ -43,20 +43,20 @@ public sealed class ViewHandler : Component
         viewManager ??= Find(ObjectNames.ViewManager)?.GetComponent<ViewManager>();
         if (viewManager == null)
         {
-            throw new SceneWiringException(this, $"the \"{ObjectNames.ViewManager}\" object with its ViewManager");
+            throw new SceneWiringException(this, $"no \"{ObjectNames.ViewManager}\" object with a ViewManager");
         }
         if (viewManager.viewPrefb.Length != CourseSetup.SegmentTemplates)
         {
-            throw new SceneWiringException(this, $"six segment templates on the ViewManager (it has {viewManager.viewPrefb.Length})");
+            throw new SceneWiringException(this, $"the ViewManager has {viewManager.viewPrefb.Length} segment templates, not {CourseSetup.SegmentTemplates}");
         }
         if (item == null || item.player.Length == 0)
         {
-            throw new SceneWiringException(this, "an item table with a row per environment");
+            throw new SceneWiringException(this, "no item table (an Item with a row per environment)");
         }
         SceneObject? boat = Find(ObjectNames.Boat);
         if (boat == null || !boat.CompareTag(Tags.Player))
         {
-            throw new SceneWiringException(this, $"the boat (\"{ObjectNames.Boat}\", tagged \"{Tags.Player}\") whose passing streams the course");
+            throw new SceneWiringException(this, $"no boat (\"{ObjectNames.Boat}\", tagged \"{Tags.Player}\") to stream the course for");
         }
         StartSequence(InIt());
     }

@@ -6,8 +6,8 @@ namespace WakeRacer.Desktop.Tests.Support;
 /// <summary>
 /// Kills the real game with SIGKILL at random moments of its start (saves recovery, the audio switches' saves,
 /// the scene build), then starts it again to the end and reads what it keeps. Between kills the data folder is
-/// damaged the ways a player meets: audio switched off (so the next start saves twice), the saves file deleted,
-/// or cut in half.
+/// damaged the ways a player meets: progress from before the audio switches were ever saved (so the next start
+/// saves twice), the saves file deleted, or cut in half.
 /// </summary>
 public sealed class SavesKillRun
 {
@@ -111,10 +111,15 @@ public sealed class SavesKillRun
         }
     }
 
-    /// <summary>The saves as the player left them: the progress, and the audio switches as the menu set them.</summary>
+    /// <summary>The saves as the player left them: the progress, with the audio switches saved as on or not yet saved.</summary>
     private void WriteSaves(bool audioOn)
     {
-        var saves = new Dictionary<string, int>(Progress) { ["Music"] = audioOn ? 1 : 0, ["Sound"] = audioOn ? 1 : 0 };
+        var saves = new Dictionary<string, int>(Progress);
+        if (audioOn)
+        {
+            saves["Music"] = 1;
+            saves["Sound"] = 1;
+        }
         File.WriteAllText(SavesPath, JsonSerializer.Serialize(saves));
     }
 

@@ -34,7 +34,7 @@ public class BoatRunTests
     }
 
     [Fact]
-    public void An_hour_into_a_race_at_1000_frames_per_second_the_race_clock_still_keeps_time()
+    public void An_hour_into_a_race_at_1000_frames_per_second_the_race_clock_and_the_score_still_keep_time()
     {
         var host = GameFixture.Race();
         host.ClearItemTable();
@@ -42,9 +42,11 @@ public class BoatRunTests
         host.FrameTime = 1f / 1000f;
         var boat = host.Boat();
         boat.timers = 3600f;
+        Constant.score_text = 36000f;
         host.Run(10f);
         Assert.InRange(boat.timers - 3600f, 9.99f, 10.01f);
         Assert.Equal("60:10", Constant.time_text);
+        Assert.InRange(Constant.score_text - 36000f, 99.9f, 100.1f);
     }
 
     [Fact]

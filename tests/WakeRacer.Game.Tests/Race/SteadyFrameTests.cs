@@ -27,13 +27,13 @@ public class SteadyFrameTests
         for (int i = 0; i < 600; i++)
         {
             int newestBefore = NewestId(host.Scene);
-            int sequencesBefore = host.Scene.Sequencer.Count;
+            int sequencesBefore = host.Scene.Sequencer.Started;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long grown = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A new segment with its items (and its registration at the start of the next frame), or a segment
-            // trigger starting its delayed step, may allocate.
-            bool segmentWork = NewestId(host.Scene) > newestBefore || host.Scene.Sequencer.Count > sequencesBefore;
+            // A new segment with its items (and its registration at the start of the next frame), or a sequence
+            // starting (a segment trigger's delayed step, a jump, a shark's cry), may allocate.
+            bool segmentWork = NewestId(host.Scene) > newestBefore || host.Scene.Sequencer.Started > sequencesBefore;
             if (!segmentWork && !spawnedLastFrame)
             {
                 checkedFrames++;
@@ -41,6 +41,7 @@ public class SteadyFrameTests
             }
             spawnedLastFrame = NewestId(host.Scene) > newestBefore;
         }
+        Assert.Equal(SceneNames.GameScene, host.Scene.Name);
         Assert.True(checkedFrames > 500, $"only {checkedFrames} steady frames");
         Assert.Equal(0, leaked);
     }

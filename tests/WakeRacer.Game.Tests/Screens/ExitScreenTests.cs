@@ -18,6 +18,7 @@ public sealed class ExitScreenTests : IDisposable
 
     private readonly string _promotionBase = DeploymentSettings.PromotionBase;
     private readonly string _storePage = DeploymentSettings.StorePage;
+    private readonly string _ratePage = DeploymentSettings.RatePage;
     private readonly PromotionServer _server = new();
     private readonly HttpWeb _web = new(TimeSpan.FromSeconds(10));
 
@@ -25,6 +26,7 @@ public sealed class ExitScreenTests : IDisposable
     {
         DeploymentSettings.PromotionBase = _promotionBase;
         DeploymentSettings.StorePage = _storePage;
+        DeploymentSettings.RatePage = _ratePage;
         Constant.ResetForNewRun();
         _web.Dispose();
         _server.Dispose();
@@ -222,7 +224,7 @@ public sealed class ExitScreenTests : IDisposable
     public void Rate_opens_the_store_page_exit_closes_the_app_and_neither_waits_for_the_promotion()
     {
         _server.NeverAnswer(TextPath);
-        DeploymentSettings.StorePage = "https://store.example.test/apps/wakeracer";
+        DeploymentSettings.RatePage = "https://store.example.test/apps/wakeracer";
         HeadlessHost host = OpenExitScreen(_web);
 
         host.Tap("Rate");

@@ -252,6 +252,22 @@ public sealed class GarageTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_garage_without_its_wiring_fails_at_start_naming_what_is_missing()
+    {
+        HeadlessHost host = GameFixture.NewApp();
+        host.Context.Scenes.Register("Bare Garage", static s => s.CreateObject("Camera").AddComponent<GarageScene>());
+        host.Load("Bare Garage");
+
+        var error = Assert.Throws<HookException>(() => host.Step());
+
+        string message = error.InnerException!.Message;
+        foreach (string part in new[] { "target", "myButton", "coin_show", "pop_up", "m_Gui", "\"Banner\"" })
+        {
+            Assert.Contains(part, message);
+        }
+    }
+
     [Theory]
     [InlineData(0.001f)]
     [InlineData(1f / 60f)]

@@ -7,7 +7,7 @@ public sealed class CourseWiringTests
 {
     [Theory]
     [InlineData("manager", "\"ViewManager\"")]
-    [InlineData("segments", "six segment templates")]
+    [InlineData("segments", "segment templates")]
     [InlineData("boat", "\"Boat\"")]
     [InlineData("item table", "item table")]
     [InlineData("item rows", "item table")]

@@ -12,8 +12,12 @@ namespace WakeRacer.Game.Content.Harbour;
 public static class GarageSet
 {
     private static readonly Lazy<Mesh> Shared = new(Build);
+    private static readonly Lazy<Mesh> Rings = new(BuildHalo);
 
     public static Mesh Mesh => Shared.Value;
+
+    /// <summary>Two faint foam rings on the water round the display point, drawn see-through: the boat's place on show.</summary>
+    public static Mesh Halo => Rings.Value;
 
     private static readonly Color Plank = Color.FromHex(0xB07A45);
     private static readonly Color PlankDark = Color.FromHex(0x7F5630);
@@ -36,6 +40,30 @@ public static class GarageSet
         Props.Mountain(b, new Vector3(-110f, -2f, -150f), 50f, 48f, Color.FromHex(0x6E8FA8), Color.FromHex(0xE8F1F8), 7, 2.2f);
         Props.Mountain(b, new Vector3(120f, -2f, 160f), 38f, 36f, Color.FromHex(0x7C9BB0), Color.FromHex(0xE8F1F8), 6, 0.7f);
         return b.Build("Garage marina");
+    }
+
+    private static Mesh BuildHalo()
+    {
+        var b = new MeshBuilder();
+        FoamRing(b, 2.7f, 3.0f, 0.5f);
+        FoamRing(b, 3.35f, 3.5f, 0.3f);
+        return b.Build("Garage display rings");
+    }
+
+    private static void FoamRing(MeshBuilder b, float inner, float outer, float alpha)
+    {
+        const int sides = 48;
+        const float y = 0.03f;
+        Color c = Color.White.WithAlpha(alpha);
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
+            var d0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1));
+            Vector3 up = new(0f, y, 0f);
+            Facets.Facing(b, d0 * inner + up, d0 * outer + up, d1 * outer + up, c, Vector3.UnitY);
+            Facets.Facing(b, d0 * inner + up, d1 * outer + up, d1 * inner + up, c, Vector3.UnitY);
+        }
     }
 
     private static void Buoys(MeshBuilder b)

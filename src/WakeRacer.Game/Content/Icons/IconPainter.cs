@@ -4,19 +4,30 @@ using WakeRacer.Engine.Rendering;
 namespace WakeRacer.Game.Content.Icons;
 
 /// <summary>
-/// Paints flat shapes into a square picture by their signed distance, so every edge is smooth at any size.
-/// Coordinates run from 0 to 1 across the picture, y down; later shapes cover earlier ones.
+/// Paints flat shapes into a picture by their signed distance, so every edge is smooth at any size.
+/// Coordinates run from 0 to 1 down the picture (y down) and from 0 to width / height across it; later
+/// shapes cover earlier ones.
 /// </summary>
 public sealed class IconPainter
 {
-    private readonly int _size;
+    private readonly int _width;
+    private readonly int _height;
     private readonly Color[] _pixels;
 
     public IconPainter(int size)
+        : this(size, size)
     {
-        _size = size;
-        _pixels = new Color[size * size];
     }
+
+    public IconPainter(int width, int height)
+    {
+        _width = width;
+        _height = height;
+        _pixels = new Color[width * height];
+    }
+
+    /// <summary>Width over height: the largest x coordinate.</summary>
+    public float Aspect => (float)_width / _height;
 
     public void Circle(Vector2 centre, float radius, Color color) =>
         Fill(color, p => Vector2.Distance(p, centre) - radius, centre, radius);
@@ -98,28 +109,41 @@ public sealed class IconPainter
     /// <summary>Clears a disc back to transparent, edges smoothed.</summary>
     public void Erase(Vector2 centre, float radius)
     {
-        float pixel = 1f / _size;
-        for (int y = 0; y < _size; y++)
+        float pixel = 1f / _height;
+        for (int y = 0; y < _height; y++)
         {
-            for (int x = 0; x < _size; x++)
+            for (int x = 0; x < _width; x++)
             {
                 var p = new Vector2((x + 0.5f) * pixel, (y + 0.5f) * pixel);
                 float coverage = Math.Clamp(0.5f - (Vector2.Distance(p, centre) - radius) / pixel, 0f, 1f);
-                ref Color c = ref _pixels[y * _size + x];
+                ref Color c = ref _pixels[y * _width + x];
                 c = c.WithAlpha(c.A * (1f - coverage));
+            }
+        }
+    }
+
+    /// <summary>A colour for every pixel from top to bottom (a sky), under what is painted later.</summary>
+    public void VerticalGradient(Color top, Color bottom)
+    {
+        for (int y = 0; y < _height; y++)
+        {
+            Color c = Color.Lerp(top, bottom, (y + 0.5f) / _height);
+            for (int x = 0; x < _width; x++)
+            {
+                _pixels[y * _width + x] = c;
             }
         }
     }
 
     public Texture2D ToTexture(string name)
     {
-        var texture = new Texture2D(name, _size, _size) { Repeat = false };
-        for (int y = 0; y < _size; y++)
+        var texture = new Texture2D(name, _width, _height) { Repeat = false };
+        for (int y = 0; y < _height; y++)
         {
-            for (int x = 0; x < _size; x++)
+            for (int x = 0; x < _width; x++)
             {
                 // Painted y down; the texture's row 0 is its bottom.
-                texture.SetPixel(x, _size - 1 - y, _pixels[y * _size + x]);
+                texture.SetPixel(x, _height - 1 - y, _pixels[y * _width + x]);
             }
         }
         texture.Apply();
@@ -128,11 +152,11 @@ public sealed class IconPainter
 
     private void Fill(Color color, Func<Vector2, float> distance, Vector2 centre, float reach)
     {
-        float pixel = 1f / _size;
-        int x0 = Math.Max(0, (int)((centre.X - reach) * _size) - 2);
-        int x1 = Math.Min(_size - 1, (int)((centre.X + reach) * _size) + 2);
-        int y0 = Math.Max(0, (int)((centre.Y - reach) * _size) - 2);
-        int y1 = Math.Min(_size - 1, (int)((centre.Y + reach) * _size) + 2);
+        float pixel = 1f / _height;
+        int x0 = Math.Max(0, (int)((centre.X - reach) * _height) - 2);
+        int x1 = Math.Min(_width - 1, (int)((centre.X + reach) * _height) + 2);
+        int y0 = Math.Max(0, (int)((centre.Y - reach) * _height) - 2);
+        int y1 = Math.Min(_height - 1, (int)((centre.Y + reach) * _height) + 2);
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
@@ -141,7 +165,7 @@ public sealed class IconPainter
                 float coverage = Math.Clamp(0.5f - distance(p) / pixel, 0f, 1f);
                 if (coverage > 0f)
                 {
-                    Blend(ref _pixels[y * _size + x], color, coverage * color.A);
+                    Blend(ref _pixels[y * _width + x], color, coverage * color.A);
                 }
             }
         }

@@ -22,6 +22,8 @@ public static class ScreenIcons
     private static readonly Lazy<Texture2D> ShieldIcon = new(() => Paint("Shield", PaintShield));
     private static readonly Lazy<Texture2D> PowerIcon = new(() => Paint("Power", PaintPower));
     private static readonly Lazy<Texture2D> BackIcon = new(() => Paint("Back", PaintBack));
+    private static readonly Lazy<Texture2D> UpIcon = new(() => Paint("Up", p => Chevron(p, -1f)));
+    private static readonly Lazy<Texture2D> DownIcon = new(() => Paint("Down", p => Chevron(p, 1f)));
     private static readonly Lazy<Texture2D> PlayIcon = new(() => Paint("Play", p => p.Polygon(new[] { new Vector2(0.3f, 0.18f), new Vector2(0.84f, 0.5f), new Vector2(0.3f, 0.82f) }, Glyph, 0.04f)));
 
     public static Texture2D MusicOn => MusicOnIcon.Value;
@@ -36,6 +38,8 @@ public static class ScreenIcons
     public static Texture2D Power => PowerIcon.Value;
     public static Texture2D Back => BackIcon.Value;
     public static Texture2D Play => PlayIcon.Value;
+    public static Texture2D Up => UpIcon.Value;
+    public static Texture2D Down => DownIcon.Value;
 
     private static Texture2D Paint(string name, Action<IconPainter> paint)
     {
@@ -126,5 +130,13 @@ public static class ScreenIcons
     {
         p.Capsule(new Vector2(0.3f, 0.5f), new Vector2(0.82f, 0.5f), 0.07f, Glyph);
         p.Polygon(new[] { new Vector2(0.14f, 0.5f), new Vector2(0.46f, 0.2f), new Vector2(0.46f, 0.8f) }, Glyph, 0.03f);
+    }
+
+    /// <summary>A thick chevron pointing up (-1) or down (+1).</summary>
+    private static void Chevron(IconPainter p, float direction)
+    {
+        var tip = new Vector2(0.5f, 0.5f + 0.2f * direction);
+        p.Capsule(new Vector2(0.2f, 0.5f - 0.15f * direction), tip, 0.08f, Glyph);
+        p.Capsule(new Vector2(0.8f, 0.5f - 0.15f * direction), tip, 0.08f, Glyph);
     }
 }

@@ -18,6 +18,7 @@ public static class ScreenWidgets
     public static readonly Color Teal = Color.FromHex(0x1FB5A5);
     public static readonly Color Slate = Color.FromHex(0x4A6886);
     public static readonly Color Violet = Color.FromHex(0x7B61FF);
+    public static readonly Color Berry = Color.FromHex(0xE5484D);
 
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
@@ -50,6 +51,17 @@ public static class ScreenWidgets
             t.Content = content;
             t.OutlineColor = outlined ? Ink : Color.Clear;
             t.Order = 2;
+        });
+
+    /// <summary>A picture centred on its anchor.</summary>
+    public static Image Picture(SceneObject parent, string name, Texture2D texture, Vector2 anchor, Vector2 offset, Vector2 size, int order = 0) =>
+        parent.CreateChild(name).AddComponent<Image>(i =>
+        {
+            i.Anchor = anchor;
+            i.Offset = offset;
+            i.Size = size;
+            i.Texture = texture;
+            i.Order = order;
         });
 
     public static Image Coin(SceneObject parent, string name, Vector2 anchor, Vector2 offset, float size) =>
