@@ -24,6 +24,9 @@ public sealed class CommandLineTests
     [InlineData("--seed 1.5", "--seed must be a whole number")]
     [InlineData("--bogus", "unknown argument \"--bogus\"; options:")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
+    [InlineData("--water-reflection maybe", "--water-reflection must be on or off")]
+    [InlineData("--reflection-size 63", "--reflection-size must be a whole number of pixels from 64 to 2048")]
+    [InlineData("--reflection-size 2049", "--reflection-size must be a whole number of pixels from 64 to 2048")]
     public void BadArgumentsExitWithCodeTwoAndOneLine(string args, string expected)
     {
         using var temp = new TempDirectory();
@@ -51,13 +54,25 @@ public sealed class CommandLineTests
         Assert.True(run.ExitCode == 0, run.ToString());
     }
 
+    [Theory]
+    [InlineData("off", "64")]
+    [InlineData("on", "2048")]
+    public void The_waters_graphics_options_run(string reflection, string size)
+    {
+        using var temp = new TempDirectory();
+
+        RunResult run = GameExecutable.Run(new[] { "--headless", "--scene", "GameScene", "--frames", "3", "--water-reflection", reflection, "--reflection-size", size, "--data-dir", temp.Path });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
     [Fact]
     public void HelpListsEveryOptionAndSucceeds()
     {
         RunResult run = GameExecutable.Run(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--practice" })
+        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--practice", "--water-reflection", "--reflection-size", "--autopilot" })
         {
             Assert.Contains(option, run.StandardOutput);
         }

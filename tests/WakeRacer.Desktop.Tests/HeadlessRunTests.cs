@@ -91,6 +91,30 @@ public sealed class HeadlessRunTests
         Assert.Contains(events, e => Ev(e) == "scene");
     }
 
+    [Fact]
+    public void TheAutopilotSteersTheRaceWhereTheSameSeedRunsStraightWithoutIt()
+    {
+        using var temp = new TempDirectory();
+        double[] SidewaysTravel(bool autopilot)
+        {
+            string trace = temp.File(autopilot ? "pilot.jsonl" : "straight.jsonl");
+            var args = new List<string> { "--headless", "--scene", "GameScene", "--frames", "3600", "--seed", "3", "--trace", trace, "--data-dir", temp.File("data") };
+            if (autopilot)
+            {
+                args.Add("--autopilot");
+            }
+            RunResult run = GameExecutable.Run(args.ToArray());
+            Assert.True(run.ExitCode == 0, run.ToString());
+            return ReadTrace(trace).Where(e => Ev(e) == "boat").Select(e => e.GetProperty("x").GetDouble()).ToArray();
+        }
+
+        double[] straight = SidewaysTravel(autopilot: false);
+        double[] piloted = SidewaysTravel(autopilot: true);
+
+        Assert.All(straight, x => Assert.Equal(0.0, x));
+        Assert.Contains(piloted, x => Math.Abs(x) > 1.0);
+    }
+
     internal static List<JsonElement> ReadTrace(string path)
     {
         var events = new List<JsonElement>();

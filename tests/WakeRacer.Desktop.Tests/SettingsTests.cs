@@ -18,7 +18,8 @@ public sealed class SettingsTests
               "windowWidth": 1600, "windowHeight": 900, "fullscreen": true, "vsync": false, "msaa": false,
               "promotionBase": "https://promo.example.test/", "storePage": "https://store.example.test/app",
               "ratePage": "https://store.example.test/ours",
-              "ads": false, "bannerAdUnit": " pub-1/banner ", "interstitialAdUnit": "pub-1/full"
+              "ads": false, "bannerAdUnit": " pub-1/banner ", "interstitialAdUnit": "pub-1/full",
+              "waterReflection": false, "reflectionSize": 2048
             }
             """);
         var log = new MemoryLog();
@@ -38,6 +39,8 @@ public sealed class SettingsTests
             Ads = false,
             BannerAdUnit = "pub-1/banner",
             InterstitialAdUnit = "pub-1/full",
+            WaterReflection = false,
+            ReflectionSize = 2048,
         }, settings);
     }
 
@@ -94,14 +97,31 @@ public sealed class SettingsTests
         string path = temp.File("settings.json");
         File.WriteAllText(path, """
             { "windowWidth": 5, "windowHeight": 800, "vsync": "yes", "promotionBase": "javascript:alert(1)", "storePage": "file:///etc/passwd",
-              "ads": "no", "bannerAdUnit": "", "interstitialAdUnit": "two\nlines" }
+              "ads": "no", "bannerAdUnit": "", "interstitialAdUnit": "two\nlines",
+              "waterReflection": "off", "reflectionSize": 63 }
             """);
         var log = new MemoryLog();
 
         DesktopSettings settings = DesktopSettings.Load(path, log);
 
         Assert.Equal(new DesktopSettings { WindowHeight = 800 }, settings);
-        Assert.Equal(7, log.Lines.Count(l => l.Contains("ignored", StringComparison.Ordinal)));
+        Assert.Equal(9, log.Lines.Count(l => l.Contains("ignored", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(null, null, false, 128)]
+    [InlineData(true, 64, true, 64)]
+    public void The_command_line_overrides_the_files_graphics_choices(bool? reflection, int? size, bool expectedReflection, int expectedSize)
+    {
+        new DesktopSettings { WaterReflection = false, ReflectionSize = 128 }.ApplyGraphics(reflection, size);
+        try
+        {
+            Assert.Equal((expectedReflection, expectedSize), (Game.State.GraphicsSettings.WaterReflection, Game.State.GraphicsSettings.ReflectionSize));
+        }
+        finally
+        {
+            Game.State.GraphicsSettings.Reset();
+        }
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using WakeRacer.Desktop.Input;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Scenes;
+using WakeRacer.Game.State;
 
 namespace WakeRacer.Desktop.Hosting;
 
@@ -29,7 +30,10 @@ internal sealed class CommandLine
     private readonly Option<bool> _stats;
     private readonly Option<bool> _practice;
     private readonly Option<bool> _noAds;
+    private readonly Option<bool> _autopilot;
     private readonly Option<InputScript?> _inputScript;
+    private readonly Option<string?> _waterReflection;
+    private readonly Option<int?> _reflectionSize;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -91,12 +95,27 @@ internal sealed class CommandLine
         _stats = Add(new Option<bool>("--stats") { Description = "Print frame-time figures at exit." });
         _practice = Add(new Option<bool>("--practice") { Description = "Practice: hitting a hazard is traced and sounded but does not end the run." });
         _noAds = Add(new Option<bool>("--no-ads") { Description = "No advertisements this run (\"ads\": false in the settings does it for every run)." });
+        _autopilot = Add(new Option<bool>("--autopilot") { Description = "A bot drives the race with the steering and jump keys, windowed or headless." });
         _inputScript = Add(new Option<InputScript?>("--input-script")
         {
             Description = "Press keys and save screenshots at set times of a windowed run, as FILE says (lines \"SECONDS press KEY\" or \"SECONDS shot PNG\").",
             HelpName = "FILE",
             CustomParser = ParseInputScript,
         }, "a script file");
+        const string onOff = "on or off";
+        _waterReflection = Add(new Option<string?>("--water-reflection")
+        {
+            Description = "Whether the water mirrors the course (default: \"waterReflection\" in the settings, else on).",
+            HelpName = "on|off",
+            CustomParser = ParseOnOff,
+        }, onOff);
+        string pixels = $"a whole number of pixels from {GraphicsSettings.MinReflectionSize} to {GraphicsSettings.MaxReflectionSize}";
+        _reflectionSize = Add(new Option<int?>("--reflection-size")
+        {
+            Description = $"Width and height of the water's reflection image (default: \"reflectionSize\" in the settings, else {GraphicsSettings.DefaultReflectionSize}).",
+            HelpName = "PX",
+            CustomParser = r => ParseInt(r, "--reflection-size", GraphicsSettings.MinReflectionSize, pixels, GraphicsSettings.MaxReflectionSize),
+        }, pixels);
     }
 
     public RootCommand Root { get; }
@@ -174,8 +193,29 @@ internal sealed class CommandLine
         Stats = parsed.GetValue(_stats),
         Practice = parsed.GetValue(_practice),
         NoAds = parsed.GetValue(_noAds),
+        Autopilot = parsed.GetValue(_autopilot),
         InputScript = parsed.GetValue(_inputScript),
+        WaterReflection = parsed.GetValue(_waterReflection) is string onOff ? onOff == "on" : null,
+        ReflectionSize = parsed.GetValue(_reflectionSize),
     };
+
+    /// <summary>"on" or "off" ("true" and "false" read the same), or null after an error.</summary>
+    private static string? ParseOnOff(ArgumentResult r)
+    {
+        string? text = Single(r, "--water-reflection", "on or off");
+        switch (text)
+        {
+            case null:
+                return null;
+            case "on" or "true":
+                return "on";
+            case "off" or "false":
+                return "off";
+            default:
+                r.AddError($"--water-reflection must be on or off, not \"{text}\"");
+                return null;
+        }
+    }
 
     private static InputScript? ParseInputScript(ArgumentResult r)
     {
@@ -223,14 +263,14 @@ internal sealed class CommandLine
         return "";
     }
 
-    private static int? ParseInt(ArgumentResult r, string option, int min, string allowed)
+    private static int? ParseInt(ArgumentResult r, string option, int min, string allowed, int max = int.MaxValue)
     {
         string? text = Single(r, option, allowed);
         if (text == null)
         {
             return null;
         }
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < min)
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
         {
             r.AddError($"{option} must be {allowed}, not \"{text}\"");
             return null;

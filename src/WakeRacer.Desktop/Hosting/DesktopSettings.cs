@@ -32,6 +32,12 @@ internal sealed record DesktopSettings
 
     public string? RatePage { get; init; }
 
+    /// <summary>Off: the water mirrors nothing, which saves a second drawing of the scene every frame.</summary>
+    public bool WaterReflection { get; init; } = true;
+
+    /// <summary>Width and height of the water's reflection image in pixels.</summary>
+    public int ReflectionSize { get; init; } = GraphicsSettings.DefaultReflectionSize;
+
     /// <summary>Off: no advertisement ever loads or is drawn.</summary>
     public bool Ads { get; init; } = true;
 
@@ -89,6 +95,8 @@ internal sealed record DesktopSettings
                     "storePage" => Address(p, log, path) is string s ? settings with { StorePage = s } : settings,
                     "ratePage" => Address(p, log, path) is string r ? settings with { RatePage = r } : settings,
                     "ads" => Flag(p, log, path) is bool ads ? settings with { Ads = ads } : settings,
+                    "waterReflection" => Flag(p, log, path) is bool w ? settings with { WaterReflection = w } : settings,
+                    "reflectionSize" => ReflectionPixels(p, log, path) is int px ? settings with { ReflectionSize = px } : settings,
                     "bannerAdUnit" => AdUnit(p, log, path) is string b ? settings with { BannerAdUnit = b } : settings,
                     "interstitialAdUnit" => AdUnit(p, log, path) is string i ? settings with { InterstitialAdUnit = i } : settings,
                     _ => Unknown(settings, p, log, path),
@@ -121,6 +129,24 @@ internal sealed record DesktopSettings
         {
             DeploymentSettings.InterstitialAdUnit = InterstitialAdUnit;
         }
+    }
+
+    /// <summary>Sets the race's graphics choices; the command line, where given, overrides the file.</summary>
+    public void ApplyGraphics(bool? waterReflection, int? reflectionSize)
+    {
+        GraphicsSettings.WaterReflection = waterReflection ?? WaterReflection;
+        GraphicsSettings.ReflectionSize = reflectionSize ?? ReflectionSize;
+    }
+
+    private static int? ReflectionPixels(JsonProperty p, ILog log, string path)
+    {
+        if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)
+            && v >= GraphicsSettings.MinReflectionSize && v <= GraphicsSettings.MaxReflectionSize)
+        {
+            return v;
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be a whole number from {GraphicsSettings.MinReflectionSize} to {GraphicsSettings.MaxReflectionSize}; ignored.");
+        return null;
     }
 
     private static int? WindowSide(JsonProperty p, ILog log, string path)

@@ -7,6 +7,7 @@ using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Timing;
+using WakeRacer.Game.Bot;
 using WakeRacer.Game.Scenes;
 using WakeRacer.Game.State;
 
@@ -49,6 +50,7 @@ internal sealed class GameHost
         DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);
         // The game's record takes its addresses on first touch, so they are set before any scene exists.
         settings.ApplyDeployment();
+        settings.ApplyGraphics(_options.WaterReflection, _options.ReflectionSize);
         using TraceLog trace = OpenTrace(log);
         using var web = new HttpWeb(WebTimeout);
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
@@ -97,13 +99,16 @@ internal sealed class GameHost
         }
     }
 
+    /// <summary>With the autopilot the game reads keys the bot presses; the player's pointer and other keys still come through.</summary>
+    private IInput AtTheControls(IInput player) => _options.Autopilot ? new VirtualKeysInput(player) : player;
+
     /// <summary>The same services, context and loop for every backend.</summary>
     private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads)
     {
         using var application = new DesktopApplication();
         var services = new PlatformServices
         {
-            Input = backend.Input,
+            Input = AtTheControls(backend.Input),
             Prefs = prefs,
             Log = log,
             Audio = backend.Audio,
@@ -115,6 +120,10 @@ internal sealed class GameHost
         };
         var context = new EngineContext(services, _options.Seed);
         var host = new HostLoop(context, backend, frameTimes);
+        if (_options.Autopilot)
+        {
+            Autopilot.Seat(host.Game);
+        }
         _register(context.Scenes);
         context.Scenes.LoadNow(_options.Scene);
         var stats = new FrameStats(_options.Frames ?? 0);

@@ -33,4 +33,13 @@ internal sealed record LaunchOptions
 
     /// <summary>No advertisements this run, whatever the settings say.</summary>
     public bool NoAds { get; init; }
+
+    /// <summary>The bot drives: it presses the steering and jump keys in place of the player.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Null keeps the settings file's choice.</summary>
+    public bool? WaterReflection { get; init; }
+
+    /// <summary>Null keeps the settings file's choice.</summary>
+    public int? ReflectionSize { get; init; }
 }

@@ -74,8 +74,8 @@ void main()
 {
     vec2 world = fragWorldPosition.xz;
     vec4 noise = texture(_NoiseTex, world * 0.021 + vec2(0.013, 0.021) * time);
-    vec4 ripple = texture(_NoiseTex, world * 0.083 - vec2(0.031, 0.017) * time);
-    vec2 wobble = (noise.rg - 0.5) * 0.05 + (ripple.rg - 0.5) * 0.012;
+    vec4 ripple = texture(_NoiseTex, world * 0.11 - vec2(0.031, 0.017) * time);
+    vec2 wobble = (noise.rg - 0.5) * 0.06 + (ripple.rg - 0.5) * 0.03;
 
     vec2 cells = _SeparateVoronoi > 0.5 ? cellsAt(fragTexCoord + wobble) : texture(_VoronoiTex, fragTexCoord + wobble).rg;
     float height = cells.x * (0.6 + 0.8 * _WaveHeight);
@@ -91,18 +91,24 @@ void main()
 
     if (_PlanarReflections > 0.5)
     {
-        vec2 screen = gl_FragCoord.xy / viewportSize + wobble * 0.35;
-        vec3 reflected = texture(_ReflectionTex, screen).rgb;
+        vec2 screen = gl_FragCoord.xy / viewportSize + wobble * 0.5;
+        // Four taps a texel apart soften the small image where it is stretched over the screen.
+        vec2 texel = 0.5 / vec2(textureSize(_ReflectionTex, 0));
+        vec3 reflected = 0.25 * (texture(_ReflectionTex, screen + vec2(-texel.x, -texel.y)).rgb
+            + texture(_ReflectionTex, screen + vec2(texel.x, -texel.y)).rgb
+            + texture(_ReflectionTex, screen + vec2(-texel.x, texel.y)).rgb
+            + texture(_ReflectionTex, screen + vec2(texel.x, texel.y)).rgb);
         // Strong where the camera looks down onto the water, gone where it skims it.
         float facing = smoothstep(0.015, 0.22, view.y);
-        color = mix(color, reflected, 0.42 * facing);
+        color = mix(color, reflected, 0.38 * facing);
     }
 
     // Light crests on the high ground of each cell, and foam lines along the edges, broken up by the noise.
     float crestFrom = mix(0.92, 0.66, _WaveCrest);
     color = mix(color, _CrestColor.rgb, step(crestFrom, height + (ripple.b - 0.5) * 0.08) * 0.55);
-    float foamWidth = 0.035 + 0.035 * noise.b;
-    color = mix(color, _FoamColor.rgb, (1.0 - smoothstep(foamWidth * 0.6, foamWidth, edge)) * 0.9);
+    float foamWidth = 0.014 + 0.03 * noise.b;
+    float foam = (1.0 - smoothstep(foamWidth * 0.55, foamWidth, edge)) * smoothstep(0.28, 0.42, ripple.b + 0.25 * noise.r);
+    color = mix(color, _FoamColor.rgb, foam * 0.9);
 
     // A toon glint toward the sun.
     vec3 halfway = normalize(view - sunDirection);

@@ -30,9 +30,8 @@ internal static class GarageScreenLayer
             garage, nameof(GarageScene.BackButton), out Button back);
         back.IsBackControl = true;
 
-        Image coins = W.Panel(canvas, "Coin Total", new Vector2(1f, 0f), new Vector2(-135f, 57f), new Vector2(210f, 66f), W.PanelBlue, 33f);
-        W.Coin(coins.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(36f, 0f), 50f);
-        garage.coin_show = W.Label(coins.SceneObject, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(146f, 2f), new Vector2(150f, 60f), 40f, W.Gold, TextAlign.Left);
+        W.CoinTotal(canvas, 57f, out Text coinShow);
+        garage.coin_show = coinShow;
 
         var arrow = new Vector2(96f, 130f);
         W.IconButton(canvas, "Previous Boat", GarageIcons.Previous, new Vector2(0f, 0.5f), new Vector2(88f, -10f), arrow.Y, W.Violet,

@@ -2,6 +2,7 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Game.Content.Boats;
 using WakeRacer.Game.Content.Sea;
 using WakeRacer.Game.Water;
+using WakeRacer.Game.Water.ToonShading;
 
 namespace WakeRacer.Game.Scenes;
 
@@ -24,5 +25,20 @@ public static class RaceVisuals
 
     public static SceneObject AddBoatModel(SceneObject parent, int index) => BoatModels.Build(parent, index);
 
-    public static SceneObject AddWake(SceneObject parent, int index) => WakeEffects.Build(parent, index);
+    /// <summary>The wake is foam on the water: it lies on the water layer, which the reflection leaves out.</summary>
+    public static SceneObject AddWake(SceneObject parent, int index)
+    {
+        SceneObject wake = WakeEffects.Build(parent, index);
+        OnWaterLayer(wake.Transform);
+        return wake;
+    }
+
+    private static void OnWaterLayer(Transform t)
+    {
+        t.SceneObject.Layer = ToonWater.WaterLayer;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            OnWaterLayer(t.GetChild(i));
+        }
+    }
 }

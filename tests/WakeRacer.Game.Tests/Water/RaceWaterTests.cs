@@ -30,6 +30,22 @@ public class RaceWaterTests
         Assert.Single(host.Scene.Objects, o => o.GetComponent<ToonWater>() != null);
     }
 
+    [Theory]
+    [InlineData(true, 256)]
+    [InlineData(false, 1024)]
+    public void The_players_graphics_settings_choose_the_mirror_and_its_size(bool reflection, int size)
+    {
+        HeadlessHost host = GameFixture.NewApp();
+        GraphicsSettings.WaterReflection = reflection;
+        GraphicsSettings.ReflectionSize = size;
+        host.Load(SceneNames.GameScene);
+        host.Step();
+        ToonWater water = ToonWater.FirstActive(host.Scene)!;
+        Assert.Equal((reflection, size), (water.enableReflection, water.textureSize));
+        Assert.Equal(reflection ? 1f : 0f, water.GetComponent<MeshRenderer>()!.Material!.GetFloat("_PlanarReflections"));
+        Assert.Equal(reflection, water.m_ReflectionTexture is { IsReleased: false });
+    }
+
     [Fact]
     public void The_water_steps_after_the_boat_by_whole_pattern_tiles_so_the_waves_stay_where_they_were()
     {

@@ -1,0 +1,105 @@
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Game.Bot;
+
+/// <summary>
+/// Which steering key to hold this frame. Tries short and long presses of each key (and no key), follows each
+/// through the keyboard's tilt for the next 0.6 s, and keeps the one that stays closest to the planned path
+/// without entering a blocked cell and ends where the boat can come to rest on it.
+/// </summary>
+public sealed class SteeringChoice
+{
+    public const float Lookahead = 0.6f;
+
+    private const float BlockedPenalty = 400f;
+    private const float OffCoursePenalty = 100f;
+    private const float RestWeight = 0.05f;
+    private const float StraightTolerance = 0.1f;
+    private const float MinStep = 1f / 60f;
+    private const float MaxStep = 0.1f;
+
+    /// <summary>How long each trial press lasts before the key is let go; 0 is a single frame.</summary>
+    private static readonly float[] Presses = { 0f, 0.08f, 0.16f, 0.28f, 0.45f, Lookahead };
+
+    /// <summary>The step the trials run at: the frame time, within limits that keep a trial cheap and true.</summary>
+    public static float StepFor(float frameTime) => Math.Clamp(frameTime, MinStep, MaxStep);
+
+    /// <returns>-1 hold left, 0 no key, +1 hold right.</returns>
+    public int Choose(in BoatState boat, CoursePlan plan, float frameTime)
+    {
+        float h = StepFor(frameTime);
+        if (OnCourse(boat, plan))
+        {
+            return 0;
+        }
+        int best = 0;
+        float bestCost = Trial(boat, plan, 0, 0f, h, float.PositiveInfinity);
+        for (int key = -1; key <= 1; key += 2)
+        {
+            for (int p = 0; p < Presses.Length; p++)
+            {
+                float cost = Trial(boat, plan, key, Presses[p], h, bestCost);
+                // Letting go wins ties, so the keys do not flutter on a straight run.
+                if (cost < bestCost - 1e-4f)
+                {
+                    bestCost = cost;
+                    best = key;
+                }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Level, on the path and the path runs straight on: nothing to press (most of a race).</summary>
+    private static bool OnCourse(in BoatState boat, CoursePlan plan)
+    {
+        if (boat.Tilt != 0f)
+        {
+            return false;
+        }
+        int rows = Math.Min(CoursePlan.Rows, (int)MathF.Ceiling(Lookahead / CoursePlan.RowTime) + 1);
+        for (int r = 0; r < rows; r++)
+        {
+            if (MathF.Abs(plan.RowX(r) - boat.X) > StraightTolerance)
+            {
+                return false;
+            }
+        }
+        return plan.BlockedDepth(boat.X, boat.Z) == 0f;
+    }
+
+    /// <summary>The cost of one trial press; stops early once it cannot beat <paramref name="toBeat"/>, as costs only add up.</summary>
+    private static float Trial(in BoatState boat, CoursePlan plan, int key, float press, float h, float toBeat)
+    {
+        float tilt = boat.Tilt, x = boat.X, z = boat.Z, cost = 0f;
+        float forward = boat.Speed * h;
+        int steps = (int)MathF.Ceiling(Lookahead / h);
+        for (int i = 0; i < steps; i++)
+        {
+            float held = i == 0 || i * h < press ? key : 0f;
+            tilt = VirtualTilt.Step(tilt, held, h);
+            x += tilt * boat.SteerGain * h;
+            z += forward;
+            float e = x - plan.PathX(z);
+            cost += e * e * h;
+            float depth = plan.BlockedDepth(x, z);
+            if (depth > 0f)
+            {
+                cost += BlockedPenalty * (1f + depth) * h;
+            }
+            if (MathF.Abs(x) > CoursePlan.Edge + 0.5f)
+            {
+                cost += OffCoursePenalty * h;
+            }
+            if (cost >= toBeat)
+            {
+                return cost;
+            }
+        }
+        // Where the boat settles once the key is let go, against where the path is by then.
+        float settle = MathF.Abs(tilt) / VirtualTilt.ReturnRate;
+        float rest = x + MathF.Sign(tilt) * boat.SteerGain * tilt * tilt / (2f * VirtualTilt.ReturnRate);
+        float miss = rest - plan.PathX(z + boat.Speed * settle);
+        return cost + miss * miss * RestWeight;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Rendering;
+using WakeRacer.Game.Content.Sea;
+using WakeRacer.Game.Water.ToonShading;
+
+namespace WakeRacer.Desktop.Tests;
+
+/// <summary>
+/// A calm stretch of toon water, 40 x 40 around (0, 0, 12), seen from (0, 3, -4) looking a little down, with a
+/// bright red cube standing on the water at (0, 1, 8). No world curvature.
+/// </summary>
+internal static class WaterProbeScene
+{
+    public const string Name = "WaterProbe";
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        scene.RenderSettings.SkyTop = Color.FromHex(0x2F86D6);
+        scene.RenderSettings.SkyHorizon = Color.FromHex(0xC4E9F6);
+        scene.RenderSettings.FogStart = 500f;
+        scene.RenderSettings.FogEnd = 1000f;
+
+        SceneObject camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(0f, 3f, -4f);
+        camera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
+        camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
+
+        SceneObject water = scene.CreateObject("Water", active: false);
+        water.Layer = ToonWater.WaterLayer;
+        water.Transform.Position = new Vector3(0f, 0f, 12f);
+        Mesh mesh = new MeshBuilder()
+            .TexturedQuad(new Vector3(20f, 0f, -20f), new Vector3(-20f, 0f, -20f), new Vector3(-20f, 0f, 20f), new Vector3(20f, 0f, 20f),
+                new Vector2(1f, 0f), new Vector2(0f, 1f), Color.White)
+            .Build("Probe water");
+        water.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = WaterSurface.NewMaterial();
+        });
+        water.AddComponent<ToonWater>(w => w.waveHeight = 1f);
+        water.SetActive(true);
+
+        AddCube(scene, "Red", new Vector3(0f, 1f, 8f), new Color(1f, 0f, 0f));
+    }
+
+    private static void AddCube(Scene scene, string name, Vector3 position, Color color)
+    {
+        SceneObject cube = scene.CreateObject(name);
+        cube.Transform.Position = position;
+        Mesh mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(2f, 2f, 2f), color).Build(name);
+        cube.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = new Material(Material.UnlitShader);
+        });
+    }
+}

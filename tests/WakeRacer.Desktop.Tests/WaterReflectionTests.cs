@@ -1,0 +1,75 @@
+using WakeRacer.Desktop.Hosting;
+using WakeRacer.Desktop.Input;
+using WakeRacer.Desktop.Tests.Support;
+
+namespace WakeRacer.Desktop.Tests;
+
+/// <summary>The real renderer draws the toon water with its mirror and its moving pattern on the virtual display.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class WaterReflectionTests
+{
+    private readonly XvfbDisplay _display;
+
+    public WaterReflectionTests(XvfbDisplay display)
+    {
+        _display = display;
+    }
+
+    [Fact]
+    public void A_red_cube_on_the_water_shows_its_mirror_image_below_it_and_the_pattern_moves()
+    {
+        using var temp = new TempDirectory();
+        _display.UseInThisProcess();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
+        // One run: a picture after 0.1 s, and the last frame half a second later.
+        string earlyPng = temp.File("early.png"), latePng = temp.File("late.png");
+        var options = new LaunchOptions
+        {
+            Scene = WaterProbeScene.Name,
+            Frames = 36,
+            FrameTime = 1f / 60f,
+            Seed = 1,
+            DataDirectory = temp.File("data"),
+            ScreenshotPath = latePng,
+            InputScript = InputScript.Parse(new[] { "0.1 shot " + earlyPng }),
+        };
+        var console = new StringWriter();
+        int exit = new GameHost(options, WaterProbeScene.Register, console).Run();
+        Assert.True(exit == 0, console.ToString());
+        Assert.True(File.Exists(earlyPng) && File.Exists(latePng), "missing screenshots\n" + console);
+        Screenshot.KeepCopy(earlyPng, "water-early.png");
+        Screenshot.KeepCopy(latePng, "water-late.png");
+        Screenshot early = Screenshot.Load(earlyPng);
+        Screenshot late = Screenshot.Load(latePng);
+
+        static bool IsCube(byte r, byte g, byte b) => r > 200 && g < 60 && b < 60;
+        // The water tinted by the red cube's reflection: redder than any band of the water, the foam or the sky.
+        static bool IsMirrored(byte r, byte g, byte b) => r > g + 10 && r > b && !IsCube(r, g, b);
+        var cube = early.Centroid(IsCube, out int cubePixels);
+        Assert.True(cube != null && cubePixels > 1500, $"cube pixels: {cubePixels}");
+        var mirror = early.Centroid(IsMirrored, out int mirrorPixels);
+        Assert.True(mirror != null && mirrorPixels > 800, $"mirror pixels: {mirrorPixels}");
+        Assert.InRange(mirror!.Value.X, cube!.Value.X - 30, cube.Value.X + 30);
+        Assert.True(mirror.Value.Y > cube.Value.Y + 40, $"mirror at y {mirror.Value.Y}, cube at y {cube.Value.Y}");
+        // Nothing red away from the cube's column.
+        Assert.True(early.Fraction(0.05, 0.6, 0.3, 0.95, IsMirrored) < 0.001);
+        Assert.True(early.Fraction(0.05, 0.6, 0.3, 0.95, Screenshot.IsWaterLike) > 0.5, "no water on the left");
+
+        // A few frames later the cells have moved: the open water differs.
+        int changed = 0, total = 0;
+        for (int y = (int)(early.Height * 0.6); y < early.Height; y += 2)
+        {
+            for (int x = 0; x < early.Width * 0.3; x += 2)
+            {
+                var a = early[x, y];
+                var b = late[x, y];
+                total++;
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 30)
+                {
+                    changed++;
+                }
+            }
+        }
+        Assert.True(changed > total / 50, $"only {changed} of {total} water pixels changed");
+    }
+}
