@@ -53,6 +53,35 @@ public sealed class WindowedRunTests
         return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
     }
 
+    [Fact]
+    public void TheRaceHudReadsOverTheRace()
+    {
+        using var temp = new TempDirectory();
+        string png = temp.File("hud.png");
+
+        // 200 frames of 0.05 s: ten seconds in, the countdown is over and the race runs.
+        RunResult run = GameExecutable.Run(
+            new[] { "--scene", "GameScene", "--frames", "200", "--dt", "0.05", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data") },
+            _display.Environment,
+            timeoutSeconds: 180);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Screenshot.KeepCopy(png, "race-hud.png");
+        Screenshot shot = Screenshot.Load(png);
+        static bool Panel(byte r, byte g, byte b) => r + g + b < 330 && b >= r;
+        static bool Lettering(byte r, byte g, byte b) => r > 215 && g > 215 && b > 215;
+        // Score, coins and rings top left, the lap top right, the clock top centre: dark panels with white figures.
+        foreach ((double x0, double x1, string what) in new[] { (0.02, 0.24, "score"), (0.86, 0.98, "lap"), (0.42, 0.58, "clock") })
+        {
+            double panel = shot.Fraction(x0, 0.03, x1, 0.12, Panel);
+            double letters = shot.Fraction(x0, 0.03, x1, 0.12, Lettering);
+            Assert.True(panel > 0.4, $"{what} panel covers {panel:P0}");
+            Assert.True(letters > 0.02, $"{what} panel holds {letters:P1} white lettering");
+        }
+        double water = shot.Fraction(0, 0.5, 1, 1, Screenshot.IsWaterLike);
+        Assert.True(water > 0.5, $"bottom half is {water:P0} water-like: not the race");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
