@@ -66,11 +66,18 @@ internal sealed class FrameStats
             label, n, skip, mean, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99), sorted[n - 1], 1000.0 / mean, garbage);
     }
 
-    private static TimeSpan ProcessorTime()
+    /// <summary>Every frame's time in milliseconds, one a line, for benchmarks that split a run (bench/desktop/fps.sh).</summary>
+    public void WriteTimes(string path)
     {
-        using Process self = Process.GetCurrentProcess();
-        return self.TotalProcessorTime;
+        using var writer = new StreamWriter(path);
+        for (int i = 0; i < _milliseconds.Count; i++)
+        {
+            writer.WriteLine(_milliseconds[i].ToString("0.000", CultureInfo.InvariantCulture));
+        }
     }
+
+    // Not through the Process class, which takes over the process's signal handling on first use.
+    private static TimeSpan ProcessorTime() => Environment.CpuUsage.TotalTime;
 
     private static double Percentile(double[] sorted, double q)
     {

@@ -38,7 +38,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<TransparentDraw> _transparent = new();
+    private readonly List<MeshRenderer> _costly = new();
     private DrawCuller _culler;
+    private bool _clipping;
     private PassStats _pass;
     private Scene? _scene;
 
@@ -97,6 +99,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane, curveSign, new Vector2(width, height));
         _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.GetFloat(CurveStrengthName), curveSign, scene.RenderSettings.FogEnd);
         PassStats outer = _pass;
+        _clipping = camera.ClipPlane != null;
         _pass = target != null ? Stats.Reflection : Stats.Main;
 
         IReadOnlyList<MeshRenderer> renderers = scene.Renderers;
@@ -119,8 +122,20 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 _transparent.Add(new TransparentDraw(r, d));
                 continue;
             }
+            if (r.Material is { } m && !IsBuiltIn(m.ShaderName))
+            {
+                _costly.Add(r);
+                continue;
+            }
             Draw(r);
         }
+        // Surfaces with shaders of their own (the water) cost the most per pixel: drawn after the rest, the
+        // depth test turns away what the banks and the boat hide before it is shaded.
+        for (int i = 0; i < _costly.Count; i++)
+        {
+            Draw(_costly[i]);
+        }
+        _costly.Clear();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
@@ -149,10 +164,16 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         ShaderProgram program = _shaders.Get(material.ShaderName);
         program.SetColor(material.Color);
         Rlgl.DrawRenderBatchActive();
+        SetupPass? setup = _shaders.SetupOf(program);
+        setup?.Draw(_clock.Time);
         program.Set(program.Time, _clock.Time);
         SetMaterialProperties(program, material);
         Raylib.BeginTextureMode(gpu.Target);
         Raylib.BeginShaderMode(program.Shader);
+        if (setup != null)
+        {
+            Raylib.SetShaderValueTexture(program.Shader, program.Location(SetupPass.SamplerName), setup.Texture);
+        }
         // Bind the source unless it is the target being drawn.
         Raylib_cs.Texture2D texture = source != null && !ReferenceEquals(source, destination)
             ? GpuRenderTarget.For(source, _targets).Target.Texture
@@ -307,16 +328,24 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
+        bool custom = material != null && program != _shaders.Lit && program != _shaders.Unlit;
+        if (_clipping && program.Clipped != null)
+        {
+            program = program.Clipped;
+        }
         GameColor color = material?.Color ?? GameColor.White;
         program.SetColor(renderer.Fade < 1f ? color.WithAlpha(color.A * renderer.Fade) : color);
-        if (material != null && program != _shaders.Lit && program != _shaders.Unlit)
+        if (custom)
         {
-            SetMaterialProperties(program, material);
+            SetMaterialProperties(program, material!);
         }
         Raylib.DrawMesh(gpu.Mesh, program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix));
         _pass.CountObject();
         _pass.CountDraw(mesh.TriangleCount);
     }
+
+    private static bool IsBuiltIn(string shaderName) =>
+        shaderName == GameMaterial.LitShader || shaderName == GameMaterial.UnlitShader;
 
     /// <summary>A custom shader reads the material's values by their property names.</summary>
     private void SetMaterialProperties(ShaderProgram program, GameMaterial material)
