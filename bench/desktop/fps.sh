@@ -2,14 +2,16 @@
 # The race against its floor: frame times of the race scene in a 1280x720 window on a virtual display (software
 # GL, vsync off, the default settings otherwise: msaa auto, reflection on), then of bench/desktop/floor drawing
 # the draw calls and triangles that race run reported, in alternating rounds on the same display.
-# Usage: bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED]
-#   SECONDS of race at 1/60 s frames (default 170: through Ice, Jungle, Desert and into City), ROUNDS (default 3).
+# Usage: bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED] [SCENE]
+#   SECONDS of race at 1/60 s frames (default 170: through Ice, Jungle, Desert and into City), ROUNDS (default 3);
+#   SCENE (default GameScene) measures another scene against the floor of what it drew.
 # Prints each round, then the medians over the rounds, frame times per environment and the race/floor ratio.
 set -euo pipefail
 
 seconds="${1:-170}"
 rounds="${2:-3}"
 seed="${3:-1}"
+scene="${4:-GameScene}"
 frames=$((seconds * 60))
 cd "$(dirname "$0")/../.."
 
@@ -55,7 +57,7 @@ race_round() {
     local out="$work/race$1.txt"
     # Practice: a hazard does not end the race being measured; the autopilot steers and jumps as a player would.
     DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work/config" \
-        dotnet "$game" --scene GameScene --frames "$frames" --dt 0.016666 --seed "$seed" --practice --autopilot --no-ads \
+        dotnet "$game" --scene "$scene" --frames "$frames" --dt 0.016666 --seed "$seed" --practice --autopilot --no-ads \
         --data-dir "$work/data" --stats --trace "$work/trace$1.jsonl" --frame-times "$work/times$1.txt" </dev/null >"$out" 2>/dev/null \
         || { echo "the race failed" >&2; cat "$out" >&2; exit 1; }
     grep -q '^window ' "$out" || { echo "the race printed no figures" >&2; exit 1; }
@@ -81,7 +83,7 @@ environments() {
         }' "$1"
 }
 
-echo "race scene and its floor: ${seconds} s of race (${frames} frames at 1/60 s), seed ${seed}, ${rounds} alternating rounds"
+echo "${scene} and its floor: ${seconds} s (${frames} frames at 1/60 s), seed ${seed}, ${rounds} alternating rounds"
 echo "1280x720, Xvfb $display, Mesa software GL ($(nproc) cores), vsync off, msaa auto; load average $(cut -d' ' -f1-3 /proc/loadavg)"
 for r in $(seq 1 "$rounds"); do
     race_round "$r"
