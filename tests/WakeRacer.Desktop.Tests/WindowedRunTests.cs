@@ -189,4 +189,29 @@ public sealed class WindowedRunTests
             System.Text.Json.JsonDocument.Parse(line).Dispose();
         }
     }
+
+    [Fact]
+    public void Escape_in_a_windowed_race_pauses_it_and_the_paused_frames_cost_no_game_time()
+    {
+        using var temp = new TempDirectory();
+        string script = temp.File("pause.txt");
+        string trace = temp.File("t.jsonl");
+        string png = temp.File("pause.png");
+        File.WriteAllText(script, "3 press Escape\n5.3 shot " + png + "\n5.5 press Escape\n");
+
+        RunResult run = GameExecutable.Run(
+            new[] { "--scene", "GameScene", "--frames", "160", "--dt", "0.05", "--no-ads", "--input-script", script, "--trace", trace, "--data-dir", temp.File("data") },
+            _display.Environment, timeoutSeconds: 180);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var pauses = HeadlessRunTests.ReadTrace(trace).Where(e => HeadlessRunTests.Ev(e) == "pause").ToList();
+        Assert.Equal(new[] { true, false }, pauses.Select(e => e.GetProperty("on").GetBoolean()));
+        // About 50 frames apart, at the same moment of the game clock.
+        Assert.InRange(pauses[1].GetProperty("frame").GetInt32() - pauses[0].GetProperty("frame").GetInt32(), 45, 55);
+        Assert.Equal(pauses[0].GetProperty("t").GetDouble(), pauses[1].GetProperty("t").GetDouble());
+        Screenshot.KeepCopy(png, "race-paused.png");
+        Screenshot shot = Screenshot.Load(png);
+        double card = shot.Fraction(0.4, 0.3, 0.6, 0.7, static (r, g, b) => !Screenshot.IsWaterLike(r, g, b));
+        Assert.True(card > 0.5, $"the middle of the screen is {card:P0} pause panel");
+    }
 }
