@@ -84,6 +84,7 @@ public sealed class Autopilot : IInputDriver
         _scene = scene;
         _plannedAt = float.NegativeInfinity;
         _lastZ = float.NaN;
+        _steering.Reset();
         SceneObject? boat = scene.Find(ObjectNames.Boat);
         _boat = boat?.GetComponent<PlayerController>();
         if (boat == null || _boat == null)
