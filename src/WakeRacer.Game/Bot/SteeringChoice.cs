@@ -21,6 +21,9 @@ public sealed class SteeringChoice
     private const float SwitchShare = 0.1f;
     private const float StraightTolerance = 0.1f;
     private const float MinStep = 1f / 60f;
+
+    /// <summary>Along a trial step, the way is looked at this often (units).</summary>
+    private const float SampleSpacing = 1f;
     private const float MaxStep = 0.1f;
 
     /// <summary>How long each trial press lasts before the key is let go; 0 is a single frame.</summary>
@@ -109,15 +112,23 @@ public sealed class SteeringChoice
         {
             float held = i == 0 || i * h < press ? key : 0f;
             tilt = VirtualTilt.Step(tilt, held, h);
-            x += tilt * boat.SteerGain * h;
+            float dx = tilt * boat.SteerGain * h;
+            // A long frame moves the boat far: look along the way between, as the swept hit test does.
+            int samples = Math.Max(1, (int)MathF.Ceiling(MathF.Max(MathF.Abs(dx), forward) / SampleSpacing));
+            float share = h / samples;
+            for (int j = 1; j <= samples; j++)
+            {
+                float u = (float)j / samples;
+                float depth = plan.BlockedDepth(x + dx * u, z + forward * u);
+                if (depth > 0f)
+                {
+                    cost += BlockedPenalty * (1f + depth) * share;
+                }
+            }
+            x += dx;
             z += forward;
             float e = x - plan.PathX(z);
             cost += e * e * h;
-            float depth = plan.BlockedDepth(x, z);
-            if (depth > 0f)
-            {
-                cost += BlockedPenalty * (1f + depth) * h;
-            }
             if (MathF.Abs(x) > CoursePlan.Edge + 0.5f)
             {
                 cost += OffCoursePenalty * h;
