@@ -66,6 +66,9 @@ public sealed class CoursePlan
     /// <summary>The chosen path touches no hazard.</summary>
     public bool Clear { get; private set; }
 
+    /// <summary>The first row in which the chosen path touches a hazard; <see cref="Rows"/> when it touches none.</summary>
+    public int FirstBlockedRow { get; private set; }
+
     /// <summary>The chosen path's cost: below zero when it collects more than it risks.</summary>
     public float PathCost { get; private set; }
 
@@ -372,17 +375,20 @@ public sealed class CoursePlan
             }
         }
         PathCost = Value(0, cell);
-        bool clear = true;
+        FirstBlockedRow = Rows;
         for (int r = 0; r < Rows; r++)
         {
             _pathX[r] = CellX(cell);
-            clear &= !_blocked[r * Cells + cell];
+            if (_blocked[r * Cells + cell] && FirstBlockedRow == Rows)
+            {
+                FirstBlockedRow = r;
+            }
             if (r < Rows - 1)
             {
                 cell = NextCell(r + 1, cell);
             }
         }
-        Clear = clear;
+        Clear = FirstBlockedRow == Rows;
     }
 
     private float Value(int row, int cell) => _value[row * Stride + MaxShift + cell];
