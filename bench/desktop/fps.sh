@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
-# Frame time and fps of the race scene in a 1280x720 window on a virtual display (software GL, no vsync).
-# Usage: bench/desktop/fps.sh [FRAMES]   (default 900)
+# Frame time and fps of a scene (the race unless told) in a 1280x720 window on a virtual display (software GL, no vsync).
+# Usage: bench/desktop/fps.sh [FRAMES] [SCENE]   (default 900 frames of GameScene)
 set -euo pipefail
 
 frames="${1:-900}"
+scene="${2:-GameScene}"
 cd "$(dirname "$0")/../.."
 
 command -v Xvfb >/dev/null || { echo "Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri)" >&2; exit 1; }
@@ -42,10 +43,10 @@ run() {
     printf '{ "windowWidth": 1280, "windowHeight": 720, "vsync": false, "msaa": %s }\n' "$msaa" > "$work/config/wakeracer/settings.json"
     printf 'msaa %-5s ' "$msaa"
     DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work/config" \
-        dotnet "$game" --scene GameScene --frames "$frames" --seed 1 --data-dir "$work/data" --stats </dev/null 2>/dev/null \
+        dotnet "$game" --scene "$scene" --no-ads --frames "$frames" --seed 1 --data-dir "$work/data" --stats </dev/null 2>/dev/null \
         | grep -E '^window ' || { echo "the game printed no figures" >&2; exit 1; }
 }
 
-echo "race scene, ${frames} frames, 1280x720, Xvfb $display, Mesa software GL ($(nproc) cores), vsync off"
+echo "$scene, ${frames} frames, 1280x720, Xvfb $display, Mesa software GL ($(nproc) cores), vsync off"
 run true
 run false

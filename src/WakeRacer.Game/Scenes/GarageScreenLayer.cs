@@ -76,7 +76,7 @@ internal static class GarageScreenLayer
             i.Size = new Vector2(8000f, 8000f);
             i.Color = W.Ink.WithAlpha(0.55f);
         });
-        Image card = W.Panel(garage.pop_up.SceneObject, "Card", Centre, Vector2.Zero, new Vector2(620f, 330f), W.PanelBlue, 30f, order: 1);
+        Image card = W.Panel(garage.pop_up.SceneObject, "Card", Centre, Vector2.Zero, new Vector2(620f, 330f), W.PanelBlue.WithAlpha(1f), 30f, order: 1);
         SceneObject c = card.SceneObject;
         Image ribbon = W.Panel(c, "Ribbon", Top, Vector2.Zero, new Vector2(470f, 76f), W.Coral, 24f, order: 1);
         W.Label(ribbon.SceneObject, "Heading", "NOT ENOUGH COINS", Centre, new Vector2(0f, 2f), ribbon.Size, 40f, Color.White, outlined: true);

@@ -70,8 +70,7 @@ public class MenuTests
         Assert.Equal(new[] { "SinglePlayer_Click" }, host.Pressed());
         float left = host.Events("scene")[^1].T();
         Assert.InRange(left - pressed, 1.6f - 0.002f, 1.6f + 2f * dt + 0.002f);
-        string garage = host.Context.Scenes.IsKnown(SceneNames.BoatSelection) ? SceneNames.BoatSelection : SceneNames.GameScene;
-        Assert.Equal(garage, host.Scene.Name);
+        Assert.Equal(SceneNames.BoatSelection, host.Scene.Name);
     }
 
     [Fact]
@@ -212,14 +211,7 @@ public class MenuTests
         host.Key(KeyCode.Escape);
         host.Step();
         Assert.Equal(new[] { nameof(MenuHandler.ExitClick) }, host.Pressed());
-        if (host.Context.Scenes.IsKnown(SceneNames.ExitScene))
-        {
-            Assert.Equal(SceneNames.ExitScene, host.Scene.Name);
-        }
-        else
-        {
-            Assert.True(host.Context.Services.Application.QuitRequested);
-        }
+        Assert.Equal(SceneNames.ExitScene, host.Scene.Name);
     }
 
     private static Engine.UI.Button? Focusable(HeadlessHost host, string operation)
