@@ -17,12 +17,16 @@ public sealed class Autopilot : IInputDriver
     /// <summary>The plan is made again this often (game time), or every frame when frames are longer.</summary>
     public const float ReplanInterval = 0.1f;
 
+    /// <summary>A hit this few rows ahead (about 0.3 s) that steering cannot avoid is worth a jump that only puts it off.</summary>
+    private const int LastMomentRows = 4;
+
     /// <summary>Items this far behind the boat's middle still matter: its tail has not passed them yet.</summary>
     private const float LookBehind = 4f;
 
     private readonly VirtualKeysInput _keys;
     private readonly CourseScan _scan = new();
-    private readonly CoursePlan _plan = new();
+    private CoursePlan _plan = new();
+    private CoursePlan _jumpPlan = new();
     private readonly SteeringChoice _steering = new();
     private Scene? _scene;
     private PlayerController? _boat;
@@ -58,6 +62,7 @@ public sealed class Autopilot : IInputDriver
             Bind(scene);
         }
         int steer = 0;
+        bool jump = false;
         if (_boat != null && !scene.IsPaused && Constant.isGameStart && !Constant.isGameOver && _boat.IsActiveAndEnabled)
         {
             BoatState boat = Read(scene);
@@ -69,13 +74,38 @@ public sealed class Autopilot : IInputDriver
                 _plan.Build(boat, _scan.Seen, deltaTime);
                 _plannedAt = now;
                 _plannedAirborne = boat.Airborne;
+                jump = ShouldJump(boat, deltaTime);
+                if (jump)
+                {
+                    (_plan, _jumpPlan) = (_jumpPlan, _plan);
+                    boat = boat with { Airborne = true, VerticalSpeed = boat.JumpSpeed };
+                }
             }
             steer = _steering.Choose(boat, _plan, deltaTime);
         }
         _lastZ = _boat != null ? _boat.Transform.Position.Z : float.NaN;
         _lastDelta = deltaTime;
-        _keys.Hold(steer, jump: false);
+        _keys.Hold(steer, jump);
         _keys.Update(deltaTime);
+    }
+
+    /// <summary>
+    /// The jump key, when steering alone finds no clear way: if a jump from here flies over what is in the
+    /// way (and lands clear), or at the last moment puts off a hit that steering cannot.
+    /// </summary>
+    private bool ShouldJump(in BoatState boat, float deltaTime)
+    {
+        if (!boat.CanJump || _plan.Clear)
+        {
+            return false;
+        }
+        BoatState leaping = boat with { Airborne = true, VerticalSpeed = boat.JumpSpeed };
+        _jumpPlan.Build(leaping, _scan.Seen, deltaTime);
+        if (_jumpPlan.Clear)
+        {
+            return true;
+        }
+        return _plan.FirstBlockedRow <= LastMomentRows && _jumpPlan.FirstBlockedRow > _plan.FirstBlockedRow;
     }
 
     /// <summary>Takes the boat's parts once per scene; a race scene without them is a wiring fault.</summary>
@@ -84,6 +114,7 @@ public sealed class Autopilot : IInputDriver
         _scene = scene;
         _plannedAt = float.NegativeInfinity;
         _lastZ = float.NaN;
+        _steering.Reset();
         SceneObject? boat = scene.Find(ObjectNames.Boat);
         _boat = boat?.GetComponent<PlayerController>();
         if (boat == null || _boat == null)
@@ -114,6 +145,8 @@ public sealed class Autopilot : IInputDriver
             Speed = seen > 1f ? seen : boat.speed,
             SteerGain = boat.accSpeed,
             Airborne = _body!.UseGravity,
+            CanJump = !_body.UseGravity && boat.grounded && !boat.inputJump,
+            JumpSpeed = boat.jumpSpeed / _body.Mass,
             VerticalSpeed = _body.Velocity.Y,
             Gravity = scene.Physics.Gravity.Y,
             GroundY = boat.groundPos.Y,

@@ -23,6 +23,12 @@ public readonly record struct BoatState
 
     public required float VerticalSpeed { get; init; }
 
+    /// <summary>On the water and settled: the jump key would start a jump now.</summary>
+    public required bool CanJump { get; init; }
+
+    /// <summary>How fast a jump rises at its start.</summary>
+    public required float JumpSpeed { get; init; }
+
     public required float Gravity { get; init; }
 
     public required float GroundY { get; init; }

@@ -66,6 +66,9 @@ public sealed class CoursePlan
     /// <summary>The chosen path touches no hazard.</summary>
     public bool Clear { get; private set; }
 
+    /// <summary>The first row in which the chosen path touches a hazard; <see cref="Rows"/> when it touches none.</summary>
+    public int FirstBlockedRow { get; private set; }
+
     /// <summary>The chosen path's cost: below zero when it collects more than it risks.</summary>
     public float PathCost { get; private set; }
 
@@ -112,7 +115,7 @@ public sealed class CoursePlan
         {
             if (seen[i].Kind == SightKind.Hazard)
             {
-                MarkHazard(seen[i].Bounds);
+                MarkHazard(seen[i]);
             }
             else
             {
@@ -242,39 +245,52 @@ public sealed class CoursePlan
         }
     }
 
-    private void MarkHazard(in Bounds b)
+    private void MarkHazard(in Sighting hazard)
     {
-        if (!RowSpan(b.Min.Z - _halfLength - EndMargin, b.Max.Z + _halfLength + EndMargin, out int r0, out int r1))
+        Bounds now = hazard.Bounds;
+        if (!RowSpan(now.Min.Z - _halfLength - EndMargin, now.Max.Z + _halfLength + EndMargin, out int r0, out int r1))
+        {
+            return;
+        }
+        for (int r = r0; r <= r1; r++)
+        {
+            Bounds b = now;
+            if (hazard.Motion is Swing swing)
+            {
+                // Where it swings to while the boat is in this row.
+                Bounds early = swing.At(r * RowTime, now), late = swing.At((r + 1) * RowTime, now);
+                b = new Bounds(System.Numerics.Vector3.Min(early.Min, late.Min), System.Numerics.Vector3.Max(early.Max, late.Max));
+            }
+            MarkHazardRow(r, b);
+        }
+    }
+
+    private void MarkHazardRow(int r, in Bounds b)
+    {
+        if (b.Max.Y < _low[r] - HeightMargin || b.Min.Y > _high[r] + HeightMargin)
         {
             return;
         }
         float hardLo = b.Min.X - _halfWidth - SideMargin, hardHi = b.Max.X + _halfWidth + SideMargin;
         int c0 = FirstCell(hardLo - NearMargin), c1 = LastCell(hardHi + NearMargin);
-        for (int r = r0; r <= r1; r++)
+        AddSpan(r, hardLo, hardHi);
+        // Running into something soon is worse than later: there is still time to find another way.
+        float block = Block * (2f - (float)r / Rows);
+        for (int c = c0; c <= c1; c++)
         {
-            if (b.Max.Y < _low[r] - HeightMargin || b.Min.Y > _high[r] + HeightMargin)
+            int i = r * Cells + c;
+            float x = CellX(c);
+            if (x >= hardLo && x <= hardHi)
             {
-                continue;
+                if (!_blocked[i])
+                {
+                    _blocked[i] = true;
+                    _cost[i] += block;
+                }
             }
-            AddSpan(r, hardLo, hardHi);
-            // Running into something soon is worse than later: there is still time to find another way.
-            float block = Block * (2f - (float)r / Rows);
-            for (int c = c0; c <= c1; c++)
+            else
             {
-                int i = r * Cells + c;
-                float x = CellX(c);
-                if (x >= hardLo && x <= hardHi)
-                {
-                    if (!_blocked[i])
-                    {
-                        _blocked[i] = true;
-                        _cost[i] += block;
-                    }
-                }
-                else
-                {
-                    _cost[i] += Near;
-                }
+                _cost[i] += Near;
             }
         }
     }
@@ -359,17 +375,20 @@ public sealed class CoursePlan
             }
         }
         PathCost = Value(0, cell);
-        bool clear = true;
+        FirstBlockedRow = Rows;
         for (int r = 0; r < Rows; r++)
         {
             _pathX[r] = CellX(cell);
-            clear &= !_blocked[r * Cells + cell];
+            if (_blocked[r * Cells + cell] && FirstBlockedRow == Rows)
+            {
+                FirstBlockedRow = r;
+            }
             if (r < Rows - 1)
             {
                 cell = NextCell(r + 1, cell);
             }
         }
-        Clear = clear;
+        Clear = FirstBlockedRow == Rows;
     }
 
     private float Value(int row, int cell) => _value[row * Stride + MaxShift + cell];

@@ -42,7 +42,7 @@ public sealed class CourseScan
             SightKind kind = Classify(c.SceneObject);
             if (kind != SightKind.None)
             {
-                _seen[Count++] = new Sighting(kind, b);
+                _seen[Count++] = new Sighting(kind, b, kind == SightKind.Hazard ? Swing.Of(c) : null);
             }
         }
     }

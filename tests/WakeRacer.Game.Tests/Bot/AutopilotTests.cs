@@ -43,6 +43,35 @@ public class AutopilotTests
     }
 
     [Theory]
+    [InlineData(0.001f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void The_bot_jumps_a_low_wall_right_across_the_course(float frameTime)
+    {
+        HeadlessHost host = RunningRace(frameTime);
+        float z = host.Boat().Transform.Position.Z + 45f;
+        Template log = ItemTemplates.LaneHazard(Ice, "Test Floe", new Vector3(3.2f, 0.9f, 2f), 2);
+        for (float x = -9.6f; x <= 9.7f; x += 3.2f)
+        {
+            host.Scene.Spawn(log, new Vector3(x, 0f, z), Quaternion.Identity);
+        }
+        var keys = (VirtualKeysInput)host.Context.Input;
+        int jumps = 0;
+        var watch = new ContactWatch(host.Scene);
+        Scene race = host.Scene;
+        Assert.True(host.RunUntil(() =>
+        {
+            watch.Check();
+            jumps += keys.JumpHeld ? 1 : 0;
+            return !ReferenceEquals(host.Scene, race) || host.Boat().Transform.Position.Z > z + 10f;
+        }, 60f), "the boat did not get past");
+
+        Assert.Equal(0, watch.Hazards);
+        Assert.False(Constant.isGameOverGoing);
+        Assert.InRange(jumps, 1, 2);
+    }
+
+    [Theory]
     [MemberData(nameof(CoinLines))]
     public void The_bot_takes_a_coin_line_when_it_safely_can(string what, float frameTime)
     {
