@@ -72,10 +72,11 @@ public sealed class CommandLineTests
         RunResult run = GameExecutable.Run(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--frame-times", "--practice", "--water-reflection", "--reflection-size", "--autopilot" })
+        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--frame-times", "--practice", "--no-ads", "--autopilot", "--input-script", "--water-reflection", "--reflection-size" })
         {
             Assert.Contains(option, run.StandardOutput);
         }
         Assert.Contains("from 0.0001 to 0.1", run.StandardOutput);
+        Assert.Contains("from 64 to 2048", run.StandardOutput);
     }
 }

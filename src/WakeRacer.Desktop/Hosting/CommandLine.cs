@@ -119,7 +119,7 @@ internal sealed class CommandLine
         string pixels = $"a whole number of pixels from {GraphicsSettings.MinReflectionSize} to {GraphicsSettings.MaxReflectionSize}";
         _reflectionSize = Add(new Option<int?>("--reflection-size")
         {
-            Description = $"Width and height of the water's reflection image (default: \"reflectionSize\" in the settings, else {GraphicsSettings.DefaultReflectionSize}).",
+            Description = $"Width and height of the water's reflection image: {pixels} (default: \"reflectionSize\" in the settings, else {GraphicsSettings.DefaultReflectionSize}).",
             HelpName = "PX",
             CustomParser = r => ParseInt(r, "--reflection-size", GraphicsSettings.MinReflectionSize, pixels, GraphicsSettings.MaxReflectionSize),
         }, pixels);
