@@ -11,9 +11,6 @@ public enum KeyCode
     Down,
     A,
     D,
-    W,
-    S,
-    M,
     P,
     F11,
 
