@@ -40,8 +40,6 @@ public abstract class Collider : Component
         }
     }
 
-    internal void InvalidateBounds() => _cachedVersion = -1;
-
     protected abstract Bounds ComputeBounds();
 
     internal abstract bool Overlaps(Collider other);

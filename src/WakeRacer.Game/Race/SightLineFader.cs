@@ -22,8 +22,6 @@ public sealed class SightLineFader : Component
 
     private readonly List<FadesFromSight> _items = new(256);
 
-    public int TrackedCount => _items.Count;
-
     public void Track(FadesFromSight item) => _items.Add(item);
 
     public void Untrack(FadesFromSight item)

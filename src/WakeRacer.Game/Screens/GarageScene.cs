@@ -42,11 +42,6 @@ public sealed class GarageScene : Component
     /// <summary>The boat on display, 0 to 5.</summary>
     public int ShownBoat => _Color;
 
-    /// <summary>1 while boat <paramref name="index"/> is locked, 0 once owned.</summary>
-    public int LockOf(int index) => Car_Purches[index];
-
-    public int PriceOf(int index) => Car_Price[index];
-
     protected override void OnStart()
     {
         mBannerAd = Find(ObjectNames.Banner)?.GetComponent<BannerAd>();

@@ -44,8 +44,6 @@ public sealed class MenuHandler : Component
 
     private UiAnimator? _animator;
 
-    public bool SettingsOn => m_BottomLeft_IsOn;
-
     public void SinglePlayer_Click()
     {
         StartSequence(SinglePlayer());
