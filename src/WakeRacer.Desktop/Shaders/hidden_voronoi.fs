@@ -25,40 +25,31 @@ void main()
     vec2 q = uv * cells;
     vec2 cell = floor(q);
     vec2 f = fract(q);
+    // The nine feature points around, relative to this pixel; the nearest gives the height.
+    vec2 points[9];
     float nearest = 10.0;
-    vec2 nearestOffset = vec2(0.0);
-    vec2 nearestCell = vec2(0.0);
-    for (int y = -1; y <= 1; y++)
+    int nearestIndex = 0;
+    for (int i = 0; i < 9; i++)
     {
-        for (int x = -1; x <= 1; x++)
+        vec2 n = vec2(float(i % 3 - 1), float(i / 3 - 1));
+        vec2 r = random2(mod(cell + n, cells));
+        points[i] = n + 0.5 + 0.5 * sin(r * 6.2831 + time) - f;
+        float d = length(points[i]);
+        if (d < nearest)
         {
-            vec2 n = vec2(float(x), float(y));
-            vec2 r = random2(mod(cell + n, cells));
-            vec2 g = 0.5 + 0.5 * sin(r * 6.2831 + time);
-            vec2 toPoint = n + g - f;
-            float d = length(toPoint);
-            if (d < nearest)
-            {
-                nearest = d;
-                nearestOffset = toPoint;
-                nearestCell = n;
-            }
+            nearest = d;
+            nearestIndex = i;
         }
     }
-    // Distance to the closest edge: the bisector between the nearest point and each neighbour's point.
+    // Distance to the closest cell edge: the bisectors between the nearest point and the others.
+    vec2 mine = points[nearestIndex];
     float edge = 10.0;
-    for (int y = -2; y <= 2; y++)
+    for (int i = 0; i < 9; i++)
     {
-        for (int x = -2; x <= 2; x++)
+        vec2 between = points[i] - mine;
+        if (i != nearestIndex && dot(between, between) > 0.00001)
         {
-            vec2 n = nearestCell + vec2(float(x), float(y));
-            vec2 r = random2(mod(cell + n, cells));
-            vec2 toPoint = n + 0.5 + 0.5 * sin(r * 6.2831 + time) - f;
-            vec2 between = toPoint - nearestOffset;
-            if (dot(between, between) > 0.00001)
-            {
-                edge = min(edge, dot(0.5 * (nearestOffset + toPoint), normalize(between)));
-            }
+            edge = min(edge, dot(0.5 * (mine + points[i]), normalize(between)));
         }
     }
     finalColor = vec4(clamp(nearest, 0.0, 1.0), clamp(edge, 0.0, 1.0), 0.0, 1.0);
