@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Text.Json;
 using WakeRacer.Desktop.Tests.Support;
@@ -17,6 +18,7 @@ public sealed class HeadlessRunTests
         RunResult run = GameExecutable.Run(new[]
         {
             "--headless", "--scene", "GameScene", "--frames", "600", "--seed", "7", "--trace", trace, "--data-dir", data, "--stats",
+            "--frame-times", temp.File("times.txt"),
         });
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -35,6 +37,9 @@ public sealed class HeadlessRunTests
         Assert.All(events, e => Assert.InRange(e.GetProperty("t").GetDouble(), 0.0, 10.0));
         Assert.True(File.Exists(Path.Combine(data, "wakeracer.log")), "no log file in the data directory");
         Assert.Matches(@"mean [0-9.]+ ms, p50 [0-9.]+ ms, p95 [0-9.]+ ms, p99 [0-9.]+ ms, max [0-9.]+ ms, fps [0-9.]+", run.StandardOutput);
+        string[] times = File.ReadAllLines(temp.File("times.txt"));
+        Assert.Equal(600, times.Length);
+        Assert.All(times, t => Assert.True(double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) && ms >= 0, t));
     }
 
     [Fact]
@@ -89,6 +94,30 @@ public sealed class HeadlessRunTests
         Assert.Contains("frames (after", run.StandardOutput);
         List<JsonElement> events = ReadTrace(trace);
         Assert.Contains(events, e => Ev(e) == "scene");
+    }
+
+    [Fact]
+    public void TheAutopilotSteersTheRaceWhereTheSameSeedRunsStraightWithoutIt()
+    {
+        using var temp = new TempDirectory();
+        double[] SidewaysTravel(bool autopilot)
+        {
+            string trace = temp.File(autopilot ? "pilot.jsonl" : "straight.jsonl");
+            var args = new List<string> { "--headless", "--scene", "GameScene", "--frames", "3600", "--seed", "3", "--trace", trace, "--data-dir", temp.File("data") };
+            if (autopilot)
+            {
+                args.Add("--autopilot");
+            }
+            RunResult run = GameExecutable.Run(args.ToArray());
+            Assert.True(run.ExitCode == 0, run.ToString());
+            return ReadTrace(trace).Where(e => Ev(e) == "boat").Select(e => e.GetProperty("x").GetDouble()).ToArray();
+        }
+
+        double[] straight = SidewaysTravel(autopilot: false);
+        double[] piloted = SidewaysTravel(autopilot: true);
+
+        Assert.All(straight, x => Assert.Equal(0.0, x));
+        Assert.Contains(piloted, x => Math.Abs(x) > 1.0);
     }
 
     internal static List<JsonElement> ReadTrace(string path)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using WakeRacer.Desktop.Tests.Support;
 
 namespace WakeRacer.Desktop.Tests;
@@ -21,7 +23,7 @@ public sealed class WindowedRunTests
 
         RunResult run = GameExecutable.Run(
             // In practice a hazard does not end the run, so a slow machine still shows the race after 240 frames.
-            new[] { "--scene", "GameScene", "--frames", "240", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data") },
+            new[] { "--scene", "GameScene", "--frames", "240", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data"), "--stats" },
             _display.Environment,
             timeoutSeconds: 180);
 
@@ -37,6 +39,47 @@ public sealed class WindowedRunTests
         Assert.True(water > 0.5, $"bottom half is {water:P0} water-like");
         double boat = shot.Fraction(0.4, 0.45, 0.6, 0.9, static (r, g, b) => !Screenshot.IsWaterLike(r, g, b));
         Assert.True(boat > 0.02, $"centre holds {boat:P1} non-water pixels: no boat");
+        // Both passes say what they sent: the reflection draws the banks, boat and items too, never the water.
+        (double mainObjects, double mainTriangles) = DrawFigures(run.StandardOutput, "main");
+        (double mirroredObjects, double mirroredTriangles) = DrawFigures(run.StandardOutput, "reflection");
+        Assert.True(mainObjects > 20 && mainTriangles > 1000, run.StandardOutput);
+        Assert.True(mirroredObjects > 10 && mirroredObjects < mainObjects && mirroredTriangles > 500, run.StandardOutput);
+    }
+
+    private static (double Objects, double Triangles) DrawFigures(string output, string pass)
+    {
+        Match m = Regex.Match(output, $@"^draws {pass}: objects ([0-9.]+), calls ([0-9.]+), triangles ([0-9]+) per frame", RegexOptions.Multiline);
+        Assert.True(m.Success, $"no {pass} figures in\n{output}");
+        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void TheRaceHudReadsOverTheRace()
+    {
+        using var temp = new TempDirectory();
+        string png = temp.File("hud.png");
+
+        // 200 frames of 0.05 s: ten seconds in, the countdown is over and the race runs.
+        RunResult run = GameExecutable.Run(
+            new[] { "--scene", "GameScene", "--frames", "200", "--dt", "0.05", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data") },
+            _display.Environment,
+            timeoutSeconds: 180);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Screenshot.KeepCopy(png, "race-hud.png");
+        Screenshot shot = Screenshot.Load(png);
+        static bool Panel(byte r, byte g, byte b) => r + g + b < 330 && b >= r;
+        static bool Lettering(byte r, byte g, byte b) => r > 215 && g > 215 && b > 215;
+        // Score, coins and rings top left, the lap top right, the clock top centre: dark panels with white figures.
+        foreach ((double x0, double x1, string what) in new[] { (0.02, 0.24, "score"), (0.86, 0.98, "lap"), (0.42, 0.58, "clock") })
+        {
+            double panel = shot.Fraction(x0, 0.03, x1, 0.12, Panel);
+            double letters = shot.Fraction(x0, 0.03, x1, 0.12, Lettering);
+            Assert.True(panel > 0.4, $"{what} panel covers {panel:P0}");
+            Assert.True(letters > 0.02, $"{what} panel holds {letters:P1} white lettering");
+        }
+        double water = shot.Fraction(0, 0.5, 1, 1, Screenshot.IsWaterLike);
+        Assert.True(water > 0.5, $"bottom half is {water:P0} water-like: not the race");
     }
 
     [Theory]
@@ -145,5 +188,30 @@ public sealed class WindowedRunTests
         {
             System.Text.Json.JsonDocument.Parse(line).Dispose();
         }
+    }
+
+    [Fact]
+    public void Escape_in_a_windowed_race_pauses_it_and_the_paused_frames_cost_no_game_time()
+    {
+        using var temp = new TempDirectory();
+        string script = temp.File("pause.txt");
+        string trace = temp.File("t.jsonl");
+        string png = temp.File("pause.png");
+        File.WriteAllText(script, "3 press Escape\n5.3 shot " + png + "\n5.5 press Escape\n");
+
+        RunResult run = GameExecutable.Run(
+            new[] { "--scene", "GameScene", "--frames", "160", "--dt", "0.05", "--no-ads", "--input-script", script, "--trace", trace, "--data-dir", temp.File("data") },
+            _display.Environment, timeoutSeconds: 180);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var pauses = HeadlessRunTests.ReadTrace(trace).Where(e => HeadlessRunTests.Ev(e) == "pause").ToList();
+        Assert.Equal(new[] { true, false }, pauses.Select(e => e.GetProperty("on").GetBoolean()));
+        // About 50 frames apart, at the same moment of the game clock.
+        Assert.InRange(pauses[1].GetProperty("frame").GetInt32() - pauses[0].GetProperty("frame").GetInt32(), 45, 55);
+        Assert.Equal(pauses[0].GetProperty("t").GetDouble(), pauses[1].GetProperty("t").GetDouble());
+        Screenshot.KeepCopy(png, "race-paused.png");
+        Screenshot shot = Screenshot.Load(png);
+        double card = shot.Fraction(0.4, 0.3, 0.6, 0.7, static (r, g, b) => !Screenshot.IsWaterLike(r, g, b));
+        Assert.True(card > 0.5, $"the middle of the screen is {card:P0} pause panel");
     }
 }

@@ -10,14 +10,15 @@ namespace WakeRacer.Game.Tests;
 /// <summary>A fresh app: the game's shared state as at start, every scene registered, in a headless host.</summary>
 public static class GameFixture
 {
-    public static HeadlessHost NewApp(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true, IWeb? web = null)
+    public static HeadlessHost NewApp(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true, IWeb? web = null,
+        float frameTime = 1f / 60f, Func<ScriptedInput, IInput>? input = null)
     {
         Constant.ResetForNewRun();
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
         GraphicsSettings.Reset();
         PlayRules.Practice = false;
-        var host = new HeadlessHost(seed, prefs, trace: trace, web: web);
+        var host = new HeadlessHost(seed, prefs, frameTime, trace, web, input);
         GameScenes.Register(host.Context.Scenes);
         Constant.Sound = sound;
         Constant.Music = music;
@@ -27,6 +28,15 @@ public static class GameFixture
     public static HeadlessHost Race(int seed = 1, IPrefs? prefs = null, TraceLog? trace = null, bool sound = true, bool music = true)
     {
         HeadlessHost host = NewApp(seed, prefs, trace, sound, music);
+        host.Load(SceneNames.GameScene);
+        return host;
+    }
+
+    /// <summary>A race with the autopilot at the controls: the game reads keys the bot presses.</summary>
+    public static HeadlessHost PilotedRace(float frameTime = 1f / 60f, int seed = 1, TraceLog? trace = null)
+    {
+        HeadlessHost host = NewApp(seed, trace: trace, frameTime: frameTime, input: static under => new VirtualKeysInput(under));
+        WakeRacer.Game.Bot.Autopilot.Seat(host.Loop);
         host.Load(SceneNames.GameScene);
         return host;
     }

@@ -7,6 +7,7 @@ using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Timing;
+using WakeRacer.Game.Bot;
 using WakeRacer.Game.Scenes;
 using WakeRacer.Game.State;
 
@@ -78,6 +79,18 @@ internal sealed class GameHost
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
     }
 
+    private static void WriteFrameTimes(FrameStats stats, string path, ILog log)
+    {
+        try
+        {
+            stats.WriteTimes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot write the frame times to {path}: {LogText.Quote(ex.Message)}");
+        }
+    }
+
     private TraceLog OpenTrace(ILog log)
     {
         if (_options.TracePath == null)
@@ -98,13 +111,16 @@ internal sealed class GameHost
         }
     }
 
+    /// <summary>With the autopilot the game reads keys the bot presses; the player's pointer and other keys still come through.</summary>
+    private IInput AtTheControls(IInput player) => _options.Autopilot ? new VirtualKeysInput(player) : player;
+
     /// <summary>The same services, context and loop for every backend.</summary>
     private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads)
     {
         using var application = new DesktopApplication();
         var services = new PlatformServices
         {
-            Input = backend.Input,
+            Input = AtTheControls(backend.Input),
             Prefs = prefs,
             Log = log,
             Audio = backend.Audio,
@@ -116,14 +132,26 @@ internal sealed class GameHost
         };
         var context = new EngineContext(services, _options.Seed);
         var host = new HostLoop(context, backend, frameTimes);
+        if (_options.Autopilot)
+        {
+            Autopilot.Seat(host.Game);
+        }
         _register(context.Scenes);
         context.Scenes.LoadNow(_options.Scene);
         var stats = new FrameStats(_options.Frames ?? 0);
         stats.Start();
         host.Run(_options.Frames, stats.EndFrame);
+        if (_options.FrameTimesPath != null)
+        {
+            WriteFrameTimes(stats, _options.FrameTimesPath, log);
+        }
         if (_options.Stats)
         {
             _console.WriteLine(stats.Summary(backend.Name));
+            if (backend is WindowBackend { RenderStats: { } drawn })
+            {
+                _console.WriteLine(drawn.Summary());
+            }
         }
         return 0;
     }

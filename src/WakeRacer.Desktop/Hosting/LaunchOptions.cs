@@ -25,6 +25,9 @@ internal sealed record LaunchOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>Where every frame's time is written at exit; null writes none.</summary>
+    public string? FrameTimesPath { get; init; }
+
     /// <summary>Scripted key presses and screenshots for a windowed run.</summary>
     public Input.InputScript? InputScript { get; init; }
 
@@ -33,6 +36,9 @@ internal sealed record LaunchOptions
 
     /// <summary>No advertisements this run, whatever the settings say.</summary>
     public bool NoAds { get; init; }
+
+    /// <summary>The bot drives: it presses the steering and jump keys in place of the player.</summary>
+    public bool Autopilot { get; init; }
 
     /// <summary>Null keeps the settings file's choice.</summary>
     public bool? WaterReflection { get; init; }

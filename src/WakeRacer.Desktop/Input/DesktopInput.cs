@@ -13,14 +13,13 @@ internal sealed class DesktopInput : IInput
 
     private static readonly KeyboardKey[] Keys = BuildKeyMap();
 
-    private readonly VirtualTilt _tilt = new();
-    private readonly SmoothedAxis _horizontal = new();
+    private readonly KeyboardSteering _steering = new();
     private readonly bool[] _held = new bool[Keys.Length];
     private readonly bool[] _down = new bool[Keys.Length];
     private readonly StickFlick _flickX = new();
     private readonly StickFlick _flickY = new();
 
-    public float AccelerationX => _tilt.Value;
+    public float AccelerationX => _steering.Tilt;
 
     public bool HasAccelerometer => true;
 
@@ -40,7 +39,7 @@ internal sealed class DesktopInput : IInput
 
     public float ScrollDelta { get; private set; }
 
-    public float GetAxis(string name) => name == "Horizontal" ? _horizontal.Value : 0f;
+    public float GetAxis(string name) => name == "Horizontal" ? _steering.Horizontal : 0f;
 
     public bool GetKey(KeyCode key) => _held[(int)key];
 
@@ -71,25 +70,17 @@ internal sealed class DesktopInput : IInput
             Flick(_flickY.Update(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)), KeyCode.Up, KeyCode.Down);
         }
 
-        float keys = 0f;
-        if (_held[(int)KeyCode.Left] || _held[(int)KeyCode.A])
-        {
-            keys -= 1f;
-        }
-        if (_held[(int)KeyCode.Right] || _held[(int)KeyCode.D])
-        {
-            keys += 1f;
-        }
+        float keys = KeyboardSteering.KeysAxis(
+            _held[(int)KeyCode.Left] || _held[(int)KeyCode.A],
+            _held[(int)KeyCode.Right] || _held[(int)KeyCode.D]);
         float stick = padReady ? ApplyDeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)) : 0f;
         if (stick != 0f)
         {
-            _tilt.Set(stick);
-            _horizontal.Set(stick);
+            _steering.Set(stick);
         }
         else
         {
-            _tilt.Update(keys, deltaTime);
-            _horizontal.Update(keys, deltaTime);
+            _steering.Update(keys, deltaTime);
         }
 
         WindowFocused = Raylib.IsWindowFocused();

@@ -203,7 +203,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         float corner = element is Image image ? image.CornerRadius + FocusRingGap : FocusRingGap;
         float shorter = MathF.Max(1f, MathF.Min(ring.Width, ring.Height));
         float roundness = MathF.Min(1f, 2f * corner * _scale / shorter);
-        float pulse = 0.75f + 0.25f * MathF.Sin((float)Raylib.GetTime() * 5f);
+        float pulse = 0.85f + 0.15f * MathF.Sin((float)Raylib.GetTime() * 5f);
         Raylib_cs.Color color = RaylibColors.ToRaylib(FocusRingColor, alpha * pulse);
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, RoundedSegments, MathF.Max(2f, FocusRingWidth * _scale), color);
     }

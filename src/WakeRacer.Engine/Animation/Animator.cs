@@ -14,6 +14,8 @@ public sealed class Animator : Component
 {
     private bool[] _values = Array.Empty<bool>();
     private ClipBinding?[] _stateBindings = Array.Empty<ClipBinding?>();
+    private int[] _stateParameters = Array.Empty<int>();
+    private Camera? _view;
     private ClipBinding? _idleBinding;
     private int _state = NotChosen;
     private float _time;
@@ -43,9 +45,11 @@ public sealed class Animator : Component
         _values = new bool[controller.Parameters.Count];
         _idleBinding = controller.Idle == null ? null : Bind(controller.Idle);
         _stateBindings = new ClipBinding?[controller.States.Count];
+        _stateParameters = new int[controller.States.Count];
         for (int i = 0; i < _stateBindings.Length; i++)
         {
             _stateBindings[i] = Bind(controller.States[i].Clip);
+            _stateParameters[i] = controller.IndexOf(controller.States[i].Parameter);
         }
     }
 
@@ -114,10 +118,9 @@ public sealed class Animator : Component
     private int ChooseState()
     {
         IReadOnlyList<AnimatorState> states = Controller!.States;
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < _stateParameters.Length; i++)
         {
-            AnimatorState s = states[i];
-            if (_values[Controller.IndexOf(s.Parameter)] == s.When)
+            if (_values[_stateParameters[i]] == states[i].When)
             {
                 return i;
             }
@@ -138,8 +141,11 @@ public sealed class Animator : Component
         {
             return false;
         }
-        Camera? view = Scene.MainCamera;
-        return view != null && Vector3.DistanceSquared(view.Transform.Position, Transform.Position) > CullDistance * CullDistance;
+        if (_view == null || !_view.IsActiveAndEnabled)
+        {
+            _view = Scene.MainCamera;
+        }
+        return _view != null && Vector3.DistanceSquared(_view.Transform.Position, Transform.Position) > CullDistance * CullDistance;
     }
 
     private int IndexOf(string parameter)

@@ -1,3 +1,5 @@
+using WakeRacer.Engine.Platform;
+
 namespace WakeRacer.Engine.Core;
 
 /// <summary>Runs one frame in the engine's fixed order.</summary>
@@ -17,6 +19,9 @@ public sealed class GameLoop
 
     public EngineContext Context => _context;
 
+    /// <summary>A program at the controls (the autopilot), asked for its keys at the start of every frame; null for a person.</summary>
+    public IInputDriver? Driver { get; set; }
+
     public Scene Scene => _context.Scenes.Current ?? throw new InvalidOperationException("No scene loaded.");
 
     public void Frame(float deltaTime)
@@ -28,6 +33,7 @@ public sealed class GameLoop
         _context.Audio.Update(clock.Time);
         _context.Ads.Update(clock.Time);
         scene.CommitRegistrations();
+        Driver?.BeforeFrame(scene, deltaTime);
 
         // 1. Physics steps for the accumulated time (none while paused: it accumulates nothing).
         _accumulator += paused ? 0f : deltaTime;

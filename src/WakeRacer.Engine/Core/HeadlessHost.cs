@@ -15,7 +15,9 @@ public sealed class HeadlessHost
     private readonly FixedFrameTime _frameTime;
     private readonly HostLoop _host;
 
-    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null, IWeb? web = null)
+    /// <param name="input">What the game reads as its input, made over the scripted one (for example keys a program presses); the scripted input itself by default.</param>
+    public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null, IWeb? web = null,
+        Func<ScriptedInput, IInput>? input = null)
     {
         var backend = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput());
         Prefs = prefs ?? new MemoryPrefs();
@@ -24,7 +26,7 @@ public sealed class HeadlessHost
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
         Ads = new LocalAdNetwork(Trace);
         Context = new EngineContext(
-            new PlatformServices { Input = backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads, Web = web ?? new OfflineWeb() },
+            new PlatformServices { Input = input?.Invoke(backend.Input) ?? backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads, Web = web ?? new OfflineWeb() },
             seed)
         {
             RethrowHookErrors = true,

@@ -33,6 +33,9 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Every registered collider; some may be disabled, inactive or waiting to be removed.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
     internal void Register(Component component) => _pending.Add(component);
 
     internal void CommitRegistrations()

@@ -9,13 +9,13 @@ namespace WakeRacer.Engine.UI;
 /// The buttons' input for one scene, run before the frame's hooks: the pointer (hover, press, release inside
 /// clicks) and the keyboard and pad focus (arrows move it to the nearest control in that direction, Enter
 /// presses the focused control, Escape presses the screen's back control). A button takes input only while it
-/// is shown, interactable and its canvas's input is on, so a canvas with input off is off for keys too.
+/// is shown, interactable and its canvas's input is on (<see cref="TakesInput"/>), so a canvas with input off
+/// is off for keys too.
 /// </summary>
 public sealed class UiInputSystem
 {
     // A control to the side counts this much more than one straight ahead when choosing where focus goes.
     private const float SidewaysWeight = 2f;
-
 
     private readonly Scene _scene;
     private Button? _pressed;

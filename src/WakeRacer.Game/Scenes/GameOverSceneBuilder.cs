@@ -48,9 +48,7 @@ public static class GameOverSceneBuilder
         W.Label(tag.SceneObject, "Tag Text", "NEW BEST!", Centre, new Vector2(0f, 1f), tag.Size, 26f, W.Ink);
         tag.SceneObject.AddComponent<UiPulse>();
 
-        Image coinBg = W.Panel(canvas, "Coin Total", new Vector2(1f, 0f), new Vector2(-135f, 52f), new Vector2(210f, 66f), W.PanelBlue, 33f);
-        W.Coin(coinBg.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(36f, 0f), 50f);
-        Text total = W.Label(coinBg.SceneObject, "Coin Total Text", "0", new Vector2(0f, 0.5f), new Vector2(146f, 2f), new Vector2(150f, 60f), 40f, W.Gold, TextAlign.Left);
+        Image coinBg = W.CoinTotal(canvas, 52f, out Text total);
 
         string caption = scene.Context.Scenes.IsKnown(SceneNames.Menu) ? "MENU" : "RACE AGAIN";
         SceneObject back = W.Button(canvas, "Back Button", caption, Centre, new Vector2(0f, 222f), new Vector2(320f, 78f), W.Teal,

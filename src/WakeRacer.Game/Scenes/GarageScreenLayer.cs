@@ -30,9 +30,8 @@ internal static class GarageScreenLayer
             garage, nameof(GarageScene.BackButton), out Button back);
         back.IsBackControl = true;
 
-        Image coins = W.Panel(canvas, "Coin Total", new Vector2(1f, 0f), new Vector2(-135f, 57f), new Vector2(210f, 66f), W.PanelBlue, 33f);
-        W.Coin(coins.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(36f, 0f), 50f);
-        garage.coin_show = W.Label(coins.SceneObject, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(146f, 2f), new Vector2(150f, 60f), 40f, W.Gold, TextAlign.Left);
+        W.CoinTotal(canvas, 57f, out Text coinShow);
+        garage.coin_show = coinShow;
 
         var arrow = new Vector2(96f, 130f);
         W.IconButton(canvas, "Previous Boat", GarageIcons.Previous, new Vector2(0f, 0.5f), new Vector2(88f, -10f), arrow.Y, W.Violet,
@@ -77,7 +76,7 @@ internal static class GarageScreenLayer
             i.Size = new Vector2(8000f, 8000f);
             i.Color = W.Ink.WithAlpha(0.55f);
         });
-        Image card = W.Panel(garage.pop_up.SceneObject, "Card", Centre, Vector2.Zero, new Vector2(620f, 330f), W.PanelBlue, 30f, order: 1);
+        Image card = W.Panel(garage.pop_up.SceneObject, "Card", Centre, Vector2.Zero, new Vector2(620f, 330f), W.PanelBlue.WithAlpha(1f), 30f, order: 1);
         SceneObject c = card.SceneObject;
         Image ribbon = W.Panel(c, "Ribbon", Top, Vector2.Zero, new Vector2(470f, 76f), W.Coral, 24f, order: 1);
         W.Label(ribbon.SceneObject, "Heading", "NOT ENOUGH COINS", Centre, new Vector2(0f, 2f), ribbon.Size, 40f, Color.White, outlined: true);

@@ -21,7 +21,6 @@ public static class MenuSceneBuilder
 
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 TopLeft = new(0f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 BottomLeft = new(0f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
 
@@ -50,9 +49,7 @@ public static class MenuSceneBuilder
             handler, nameof(MenuHandler.ExitClick), out Button exitButton, out _);
         exitButton.IsBackControl = true;
 
-        Image coinBg = W.Panel(canvas, "Coin Total", TopRight, new Vector2(-135f, 52f), new Vector2(210f, 66f), W.PanelBlue, 33f);
-        W.Coin(coinBg.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(36f, 0f), 50f);
-        Text coins = W.Label(coinBg.SceneObject, "Coin Total Text", "0", new Vector2(0f, 0.5f), new Vector2(146f, 2f), new Vector2(150f, 60f), 40f, W.Gold, TextAlign.Left);
+        Image coinBg = W.CoinTotal(canvas, 52f, out Text coins);
 
         SceneObject settings = W.IconButton(canvas, "Settings", ScreenIcons.Gear, BottomLeft, new Vector2(Margin, -Margin), IconSize, W.Slate,
             handler, nameof(MenuHandler.settingClick), out Button settingButton, out Image settingImage);

@@ -3,7 +3,6 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.UI;
 using WakeRacer.Game.Screens;
-using WakeRacer.Game.State;
 using W = WakeRacer.Game.Scenes.Widgets.ScreenWidgets;
 
 namespace WakeRacer.Game.Scenes;
@@ -28,11 +27,7 @@ public static class PausePanelSetup
         W.Button(c, "Resume", "RESUME", Top, new Vector2(0f, 160f), ButtonSize, W.Coral, pause, nameof(PauseMenu.ResumeClick), out Button resume);
         resume.IsMainControl = true;
         W.Button(c, "Restart", "RESTART", Top, new Vector2(0f, 256f), ButtonSize, W.Teal, pause, nameof(PauseMenu.RestartClick));
-        // A build without the menu (a trimmed test registry) offers no way to it.
-        if (scene.Context.Scenes.IsKnown(SceneNames.Menu))
-        {
-            W.Button(c, "Quit", "QUIT TO MENU", Top, new Vector2(0f, 352f), ButtonSize, W.Slate, pause, nameof(PauseMenu.QuitClick));
-        }
+        W.Button(c, "Quit", "QUIT TO MENU", Top, new Vector2(0f, 352f), ButtonSize, W.Slate, pause, nameof(PauseMenu.QuitClick));
         W.Label(c, "Hint", "Esc, P or Start to resume", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(440f, 30f), 20f, W.Sky);
 
         pause.mPanel = panel;

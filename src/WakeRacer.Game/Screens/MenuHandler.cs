@@ -60,16 +60,7 @@ public sealed class MenuHandler : Component
 
     public void ExitClick()
     {
-        if (Context.Scenes.IsKnown(SceneNames.ExitScene))
-        {
-            Context.Scenes.Load(SceneNames.ExitScene);
-        }
-        else
-        {
-            // A build without the exit screen leaves the game from here.
-            Context.Log.Info("No exit screen; closing the game.");
-            Context.Services.Application.Quit();
-        }
+        Context.Scenes.Load(SceneNames.ExitScene);
         SoundManager.instance?.ClickSound();
         mIntersitital!.ShowInterstitial();
     }
@@ -165,7 +156,7 @@ public sealed class MenuHandler : Component
     {
         _animator!.EnableAllButtons(false);
         yield return PlayPause;
-        _animator.LoadScene(Context.Scenes.IsKnown(SceneNames.BoatSelection) ? SceneNames.BoatSelection : SceneNames.GameScene, PlayLoadDelay);
+        _animator.LoadScene(SceneNames.BoatSelection, PlayLoadDelay);
     }
 
     private IEnumerator Privacy()

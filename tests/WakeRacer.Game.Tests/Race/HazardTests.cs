@@ -104,8 +104,8 @@ public class HazardTests
     public static TheoryData<string, float, string> Reactions => new()
     {
         // what, reach, sound
-        { "shark", Opp_Animation_Handler.Reach, "mShark" },
-        { "mine", Mine_Anim_Handler.Reach, "mJumpFinish" },
+        { "shark", Opp_Animation_Handler.AttackReach, "mShark" },
+        { "mine", Mine_Anim_Handler.DownReach, "mJumpFinish" },
     };
 
     [Theory]

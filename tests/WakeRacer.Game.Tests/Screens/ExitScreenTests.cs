@@ -70,7 +70,7 @@ public sealed class ExitScreenTests : IDisposable
         Assert.Equal(new[] { Promoted }, host.Links.Opened);
     }
 
-    public static TheoryData<string> TextFailures => new() { "404", "refused", "too large" };
+    public static TheoryData<string> TextFailures => new() { "404", "refused", "too large", "too large, length not said" };
 
     [Theory]
     [MemberData(nameof(TextFailures))]
@@ -83,6 +83,10 @@ public sealed class ExitScreenTests : IDisposable
             "refused" => "refused",
             _ => $"larger than {ReadTextExit.MaxTextBytes} bytes",
         };
+        if (failure == "too large, length not said")
+        {
+            _server.Serve(TextPath, new string('a', ReadTextExit.MaxTextBytes + 1), sized: false);
+        }
         if (failure == "refused")
         {
             serverBase = PromotionServer.RefusingBase();
@@ -111,6 +115,7 @@ public sealed class ExitScreenTests : IDisposable
         { "not a picture", "not a picture" },
         { "too many pixels", "larger than 4096 x 4096" },
         { "missing", "HTTP 404" },
+        { "not a web address", "not an http or https address" },
     };
 
     [Theory]
@@ -125,6 +130,9 @@ public sealed class ExitScreenTests : IDisposable
                 break;
             case "too many pixels":
                 _server.Serve(PicturePath, TestPictures.RedTopBlueBelow(ReadTextExit.MaxPictureSide + 1, 1));
+                break;
+            case "not a web address":
+                _server.Serve(TextPath, "file:///etc/passwd&" + Promoted);
                 break;
         }
         HeadlessHost host = OpenExitScreen(_web);

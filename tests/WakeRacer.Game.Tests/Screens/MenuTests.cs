@@ -25,9 +25,10 @@ public class MenuTests
     private static Gui_Menu Gui(HeadlessHost host) => host.Scene.Find("Gui Menu")!.GetComponent<Gui_Menu>()!;
 
     /// <summary>Menu start and the time the menu has been entering.</summary>
-    private static HeadlessHost MenuAt(float seconds)
+    private static HeadlessHost MenuAt(float seconds, float dt = 1f / 60f)
     {
         HeadlessHost host = Menu();
+        host.FrameTime = dt;
         host.Run(seconds - host.Time);
         return host;
     }
@@ -52,10 +53,13 @@ public class MenuTests
         Assert.Equal(new[] { "SinglePlayer_Click" }, host.Pressed());
     }
 
-    [Fact]
-    public void A_second_play_press_while_the_menu_is_leaving_does_nothing_and_the_garage_comes_1_6_s_after_the_first()
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.001f)]
+    [InlineData(0.1f)]
+    public void A_second_play_press_while_the_menu_is_leaving_does_nothing_and_the_garage_comes_1_6_s_after_the_first(float dt)
     {
-        HeadlessHost host = MenuAt(2f);
+        HeadlessHost host = MenuAt(2f, dt);
         host.TapControl(nameof(MenuHandler.SinglePlayer_Click));
         float pressed = host.Time;
         host.Run(0.5f);
@@ -65,9 +69,8 @@ public class MenuTests
         Assert.True(host.RunUntil(() => host.Scene.Name != SceneNames.Menu, 2f));
         Assert.Equal(new[] { "SinglePlayer_Click" }, host.Pressed());
         float left = host.Events("scene")[^1].T();
-        Assert.InRange(left - pressed, 1.6f - 0.02f, 1.6f + 2f / 60f + 0.002f);
-        string garage = host.Context.Scenes.IsKnown(SceneNames.BoatSelection) ? SceneNames.BoatSelection : SceneNames.GameScene;
-        Assert.Equal(garage, host.Scene.Name);
+        Assert.InRange(left - pressed, 1.6f - 0.002f, 1.6f + 2f * dt + 0.002f);
+        Assert.Equal(SceneNames.BoatSelection, host.Scene.Name);
     }
 
     [Fact]
@@ -208,14 +211,7 @@ public class MenuTests
         host.Key(KeyCode.Escape);
         host.Step();
         Assert.Equal(new[] { nameof(MenuHandler.ExitClick) }, host.Pressed());
-        if (host.Context.Scenes.IsKnown(SceneNames.ExitScene))
-        {
-            Assert.Equal(SceneNames.ExitScene, host.Scene.Name);
-        }
-        else
-        {
-            Assert.True(host.Context.Services.Application.QuitRequested);
-        }
+        Assert.Equal(SceneNames.ExitScene, host.Scene.Name);
     }
 
     private static Engine.UI.Button? Focusable(HeadlessHost host, string operation)

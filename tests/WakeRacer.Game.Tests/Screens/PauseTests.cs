@@ -91,4 +91,42 @@ public class PauseTests
         host.Run(3f);
         Assert.True(SoundManager.instance!.mGame_Loop!.IsPlaying);
     }
+
+    [Fact]
+    public void The_pad_press_that_resumes_does_not_also_jump_the_boat()
+    {
+        HeadlessHost host = GameFixture.Race();
+        host.Run(8f);
+        Assert.True(Constant.isGameStart);
+        host.Input.Tap(KeyCode.Escape);
+        host.Step(2);
+        // The pad's A is both the confirm key and the jump key.
+        host.Input.Tap(KeyCode.Enter);
+        host.Input.Tap(KeyCode.Space);
+        host.Step();
+        host.Run(1f);
+        Assert.False(host.Scene.IsPaused);
+        Assert.Empty(host.Events("jump"));
+        // The same key while running does jump.
+        host.Input.Tap(KeyCode.Space);
+        host.Step();
+        Assert.Single(host.Events("jump"));
+    }
+
+    [Fact]
+    public void Quit_from_the_pause_panel_goes_to_the_menu_with_the_menu_music_instead_of_the_race_music()
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetInt(PrefKeys.Music, 1);
+        HeadlessHost host = GameFixture.Race(prefs: prefs);
+        host.Run(6f);
+        host.Input.Tap(KeyCode.P);
+        host.Step(2);
+        host.TapControl(nameof(PauseMenu.QuitClick));
+        host.Step();
+        Assert.Equal(SceneNames.Menu, host.Scene.Name);
+        Assert.False(host.Audio.IsPaused);
+        Assert.False(SoundManager.instance!.mGame_Loop!.IsPlaying);
+        Assert.True(SoundManager.instance.mMenu_Loop!.IsPlaying);
+    }
 }

@@ -31,14 +31,15 @@ public sealed class PromotionServer : IDisposable
 
     public string Url(string path) => Base + path;
 
-    public void Serve(string path, byte[] body, int status = 200, ManualResetEventSlim? holdUntil = null) =>
-        _answers[path] = new Answer(status, body, holdUntil, Never: false);
+    /// <param name="sized">False leaves the length out: the body ends when the connection closes.</param>
+    public void Serve(string path, byte[] body, int status = 200, ManualResetEventSlim? holdUntil = null, bool sized = true) =>
+        _answers[path] = new Answer(status, body, holdUntil, Never: false, sized);
 
-    public void Serve(string path, string body, int status = 200, ManualResetEventSlim? holdUntil = null) =>
-        Serve(path, Encoding.UTF8.GetBytes(body), status, holdUntil);
+    public void Serve(string path, string body, int status = 200, ManualResetEventSlim? holdUntil = null, bool sized = true) =>
+        Serve(path, Encoding.UTF8.GetBytes(body), status, holdUntil, sized);
 
     /// <summary>Takes the request and never answers it.</summary>
-    public void NeverAnswer(string path) => _answers[path] = new Answer(0, Array.Empty<byte>(), null, Never: true);
+    public void NeverAnswer(string path) => _answers[path] = new Answer(0, Array.Empty<byte>(), null, Never: true, Sized: true);
 
     public int Hits(string path) => _hits.TryGetValue(path, out int n) ? n : 0;
 
@@ -95,7 +96,7 @@ public sealed class PromotionServer : IDisposable
             _hits.AddOrUpdate(path, 1, static (_, n) => n + 1);
             if (!_answers.TryGetValue(path, out Answer? answer))
             {
-                answer = new Answer(404, Encoding.UTF8.GetBytes("not here"), null, Never: false);
+                answer = new Answer(404, Encoding.UTF8.GetBytes("not here"), null, Never: false, Sized: true);
             }
             if (answer.Never || answer.HoldUntil is { IsSet: false })
             {
@@ -108,8 +109,9 @@ public sealed class PromotionServer : IDisposable
                 }
             }
             string reason = answer.Status switch { 200 => "OK", 404 => "Not Found", _ => "Status" };
+            string length = answer.Sized ? $"Content-Length: {answer.Body.Length}\r\n" : "";
             byte[] head = Encoding.ASCII.GetBytes(
-                $"HTTP/1.1 {answer.Status} {reason}\r\nContent-Length: {answer.Body.Length}\r\nContent-Type: application/octet-stream\r\nConnection: close\r\n\r\n");
+                $"HTTP/1.1 {answer.Status} {reason}\r\n{length}Content-Type: application/octet-stream\r\nConnection: close\r\n\r\n");
             await stream.WriteAsync(head, _stop.Token);
             await stream.WriteAsync(answer.Body, _stop.Token);
             await stream.FlushAsync(_stop.Token);
@@ -140,5 +142,5 @@ public sealed class PromotionServer : IDisposable
         return requestLine[1];
     }
 
-    private sealed record Answer(int Status, byte[] Body, ManualResetEventSlim? HoldUntil, bool Never);
+    private sealed record Answer(int Status, byte[] Body, ManualResetEventSlim? HoldUntil, bool Never, bool Sized);
 }

@@ -140,14 +140,5 @@ public class ToonWaterHeightTests
         Assert.Equal(0.7f, w.Surface.GetFloat("_WaveHeight"));
         Assert.Equal(0.5f, w.Surface.GetFloat("_WaveCrest"));
         Assert.Equal("SimpleNoise", ((Texture2D)w.Surface.GetTexture("_NoiseTex")!).Name);
-
-        // The tile's cells and their feature points, at the scale of the previous draw: 10 - 10 * 0.3 = 7.
-        w.Host.Step();
-        Assert.Equal(7f, pattern.GetFloat("_Cells"));
-        float t = w.Host.Time;
-        float corner = 0.5f + 0.5f * MathF.Sin(t);
-        Assert.Equal(new System.Numerics.Vector4(corner, corner, 0f, 0f), pattern.GetVector("_FeaturePoints[0]"));
-        Vector2 r = Voronoi.random2(new Vector2(6f, 6f));
-        Assert.Equal(0.5f + 0.5f * MathF.Sin(r.X * 6.2831f + t), pattern.GetVector("_FeaturePoints[66]").X);
     }
 }

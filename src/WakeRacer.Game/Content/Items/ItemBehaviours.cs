@@ -21,7 +21,11 @@ public static class ItemBehaviours
     public static void Creature(SceneObject part)
     {
         Hazard(part);
-        Animator animator = part.AddComponent<Animator>(a => a.Controller = HazardMotion.Creature);
+        Animator animator = part.AddComponent<Animator>(a =>
+        {
+            a.Controller = HazardMotion.Creature;
+            a.CullDistance = HazardMotion.LurkCullDistance;
+        });
         part.AddComponent<Opp_Animation_Handler>(h =>
         {
             h.animator = animator;
@@ -32,7 +36,11 @@ public static class ItemBehaviours
     public static void Mine(SceneObject part)
     {
         Hazard(part);
-        Animator animator = part.AddComponent<Animator>(a => a.Controller = HazardMotion.Mine);
+        Animator animator = part.AddComponent<Animator>(a =>
+        {
+            a.Controller = HazardMotion.Mine;
+            a.CullDistance = HazardMotion.LurkCullDistance;
+        });
         part.AddComponent<Mine_Anim_Handler>(h => h.animator = animator);
     }
 

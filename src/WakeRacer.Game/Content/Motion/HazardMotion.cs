@@ -13,6 +13,9 @@ public static class HazardMotion
     /// <summary>Pendulums only swing near the camera, so a gate far ahead does not shake the view.</summary>
     public const float PendulumCullDistance = 75f;
 
+    /// <summary>Animals and mines hold still farther out than this, where their bobbing cannot be seen; they react well inside it.</summary>
+    public const float LurkCullDistance = 130f;
+
     /// <summary>The animal bobs at the surface; on "Attack" it bursts up nose high toward the boat and crashes down.</summary>
     public static readonly AnimatorController Creature = new AnimatorController("Creature",
             new AnimationClip("lurk", 1.6f, loop: true)

@@ -74,6 +74,15 @@ public static class ScreenWidgets
             i.Order = 1;
         });
 
+    /// <summary>The coin total in the top right corner: a pill with the coin and the number ("Coins").</summary>
+    public static Image CoinTotal(SceneObject canvas, float top, out Text value)
+    {
+        Image pill = Panel(canvas, "Coin Total", new Vector2(1f, 0f), new Vector2(-135f, top), new Vector2(210f, 66f), PanelBlue, 33f);
+        Coin(pill.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(36f, 0f), 50f);
+        value = Label(pill.SceneObject, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(146f, 2f), new Vector2(150f, 60f), 40f, Gold, TextAlign.Left);
+        return pill;
+    }
+
     /// <summary>
     /// A button: a dark shadow under a rounded face that brightens under the pointer and darkens when pressed,
     /// with its caption, pressing <paramref name="operation"/> of <paramref name="target"/>. Returns the

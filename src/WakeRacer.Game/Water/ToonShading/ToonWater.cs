@@ -33,13 +33,6 @@ public sealed class ToonWater : Component
     public const int MinTextureSize = 64;
     public const int MaxTextureSize = 2048;
 
-    /// <summary>The pattern tile holds at most this many cells across (scale 0).</summary>
-    public const int MaxPatternCells = 10;
-
-    // The feature points of the pattern tile's cells, handed to the pattern shader so it need not hash and
-    // animate nine cells in every one of its 512 x 512 pixels. Names made once: a frame allocates nothing.
-    private static readonly string[] FeaturePointNames = BuildFeaturePointNames();
-
     private static readonly List<ToonWater> ActiveSurfaces = new();
 
     public VoronoiSampleType voronoiSampleType;
@@ -198,7 +191,6 @@ public sealed class ToonWater : Component
         if (voronoiSampleType == VoronoiSampleType.SharedTexture && RenderTexture.Exists(m_VoronoiTex) && m_VoronoiMaterial != null)
         {
             material.SetFloat("_SeparateVoronoi", 0f);
-            SetFeaturePoints(m_VoronoiMaterial);
             Context.Renderer?.Blit(m_VoronoiTex, m_VoronoiTex!, m_VoronoiMaterial);
             _patternDrawnFrame = Clock.FrameCount;
             material.SetTexture("_VoronoiTex", m_VoronoiTex!);
@@ -251,39 +243,6 @@ public sealed class ToonWater : Component
             h = _patternCopy[(y * PatternSize + x) * 4] / 255f;
         }
         return h * waveHeight;
-    }
-
-    /// <summary>
-    /// The cells of one pattern tile at the pattern material's scale: a whole number of them, so the tile
-    /// repeats; each cell's feature point as <see cref="Voronoi.VoronoiNoise"/> places it now.
-    /// </summary>
-    private void SetFeaturePoints(Material pattern)
-    {
-        int cells = PatternCells(pattern.GetFloat("_WaveScale"));
-        pattern.SetFloat("_Cells", cells);
-        float t = Clock.Time;
-        for (int y = 0; y < cells; y++)
-        {
-            for (int x = 0; x < cells; x++)
-            {
-                Vector2 r = Voronoi.random2(new Vector2(x, y));
-                var g = new Vector4(0.5f + 0.5f * MathF.Sin(r.X * 6.2831f + t), 0.5f + 0.5f * MathF.Sin(r.Y * 6.2831f + t), 0f, 0f);
-                pattern.SetVector(FeaturePointNames[y * MaxPatternCells + x], g);
-            }
-        }
-    }
-
-    /// <summary>10 - 10 * scale cells across, rounded to a whole number from 1 to <see cref="MaxPatternCells"/>.</summary>
-    public static int PatternCells(float scale) => Math.Clamp((int)MathF.Floor(10f - 10f * scale + 0.5f), 1, MaxPatternCells);
-
-    private static string[] BuildFeaturePointNames()
-    {
-        var names = new string[MaxPatternCells * MaxPatternCells];
-        for (int i = 0; i < names.Length; i++)
-        {
-            names[i] = "_FeaturePoints[" + i + "]";
-        }
-        return names;
     }
 
     /// <summary>Reads the pattern back if it was drawn since the last copy; false when no copy can be had.</summary>

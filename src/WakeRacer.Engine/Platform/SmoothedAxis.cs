@@ -1,7 +1,7 @@
-namespace WakeRacer.Desktop.Input;
+namespace WakeRacer.Engine.Platform;
 
 /// <summary>A digital axis that moves toward its key's -1, 0 or +1 at a fixed rate and snaps to 0 on reversal.</summary>
-internal sealed class SmoothedAxis
+public sealed class SmoothedAxis
 {
     public const float Sensitivity = 3f;
 

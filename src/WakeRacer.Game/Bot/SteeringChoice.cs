@@ -1,0 +1,148 @@
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Game.Bot;
+
+/// <summary>
+/// Which steering key to hold this frame. Tries short and long presses of each key (and no key), follows each
+/// through the keyboard's tilt for the next 0.6 s, and keeps the one that stays closest to the planned path
+/// without entering a blocked cell and ends where the boat can come to rest on it. A press once begun is held
+/// to its end unless another is clearly better.
+/// </summary>
+public sealed class SteeringChoice
+{
+    public const float Lookahead = 0.6f;
+
+    private const float BlockedPenalty = 400f;
+    private const float OffCoursePenalty = 100f;
+    private const float RestWeight = 0.05f;
+
+    /// <summary>A new press must beat the one under way by this much plus this share of its cost.</summary>
+    private const float SwitchMargin = 0.02f;
+    private const float SwitchShare = 0.1f;
+    private const float StraightTolerance = 0.1f;
+    private const float MinStep = 1f / 60f;
+
+    /// <summary>Along a trial step, the way is looked at this often (units).</summary>
+    private const float SampleSpacing = 1f;
+    private const float MaxStep = 0.1f;
+
+    /// <summary>How long each trial press lasts before the key is let go; 0 is a single frame.</summary>
+    private static readonly float[] Presses = { 0f, 0.08f, 0.16f, 0.28f, 0.45f, Lookahead };
+
+    private int _key;
+    private float _pressLeft;
+
+    /// <summary>The step the trials run at: the frame time, within limits that keep a trial cheap and true.</summary>
+    public static float StepFor(float frameTime) => Math.Clamp(frameTime, MinStep, MaxStep);
+
+    /// <summary>Forgets the press under way (a new race).</summary>
+    public void Reset()
+    {
+        _key = 0;
+        _pressLeft = 0f;
+    }
+
+    /// <returns>-1 hold left, 0 no key, +1 hold right.</returns>
+    public int Choose(in BoatState boat, CoursePlan plan, float frameTime)
+    {
+        float h = StepFor(frameTime);
+        bool pressing = _pressLeft > 0f;
+        if (!pressing && OnCourse(boat, plan))
+        {
+            return Press(0, 0f, frameTime);
+        }
+        // The press under way goes on unless another is clearly better: a player who has started a move
+        // finishes it rather than changing their mind every frame.
+        int key = pressing ? _key : 0;
+        float press = pressing ? _pressLeft : 0f;
+        float keep = Trial(boat, plan, key, press, h, float.PositiveInfinity);
+        float toBeat = keep - (SwitchMargin + SwitchShare * keep);
+        for (int k = -1; k <= 1; k++)
+        {
+            for (int p = 0; p < Presses.Length; p++)
+            {
+                if (k == 0 && p > 0)
+                {
+                    break;
+                }
+                float cost = Trial(boat, plan, k, Presses[p], h, toBeat);
+                if (cost < toBeat)
+                {
+                    toBeat = cost;
+                    key = k;
+                    press = Presses[p];
+                }
+            }
+        }
+        return Press(key, press, frameTime);
+    }
+
+    private int Press(int key, float press, float frameTime)
+    {
+        _key = key;
+        _pressLeft = key == 0 ? 0f : press - frameTime;
+        return key;
+    }
+
+    /// <summary>Level, on the path and the path runs straight on: nothing to press (most of a race).</summary>
+    private static bool OnCourse(in BoatState boat, CoursePlan plan)
+    {
+        if (boat.Tilt != 0f)
+        {
+            return false;
+        }
+        int rows = Math.Min(CoursePlan.Rows, (int)MathF.Ceiling(Lookahead / CoursePlan.RowTime) + 1);
+        for (int r = 0; r < rows; r++)
+        {
+            if (MathF.Abs(plan.RowX(r) - boat.X) > StraightTolerance)
+            {
+                return false;
+            }
+        }
+        return plan.BlockedDepth(boat.X, boat.Z) == 0f;
+    }
+
+    /// <summary>The cost of one trial press; stops early once it cannot beat <paramref name="toBeat"/>, as costs only add up.</summary>
+    private static float Trial(in BoatState boat, CoursePlan plan, int key, float press, float h, float toBeat)
+    {
+        float tilt = boat.Tilt, x = boat.X, z = boat.Z, cost = 0f;
+        float forward = boat.Speed * h;
+        int steps = (int)MathF.Ceiling(Lookahead / h);
+        for (int i = 0; i < steps; i++)
+        {
+            float held = i == 0 || i * h < press ? key : 0f;
+            tilt = VirtualTilt.Step(tilt, held, h);
+            float dx = tilt * boat.SteerGain * h;
+            // A long frame moves the boat far: look along the way between, as the swept hit test does.
+            int samples = Math.Max(1, (int)MathF.Ceiling(MathF.Max(MathF.Abs(dx), forward) / SampleSpacing));
+            float share = h / samples;
+            for (int j = 1; j <= samples; j++)
+            {
+                float u = (float)j / samples;
+                float depth = plan.BlockedDepth(x + dx * u, z + forward * u);
+                if (depth > 0f)
+                {
+                    cost += BlockedPenalty * (1f + depth) * share;
+                }
+            }
+            x += dx;
+            z += forward;
+            float e = x - plan.PathX(z);
+            cost += e * e * h;
+            if (MathF.Abs(x) > CoursePlan.Edge + 0.5f)
+            {
+                cost += OffCoursePenalty * h;
+            }
+            if (cost >= toBeat)
+            {
+                return cost;
+            }
+        }
+        // Where the boat settles once the key is let go, against where the path is by then.
+        float settle = MathF.Abs(tilt) / VirtualTilt.ReturnRate;
+        float rest = x + MathF.Sign(tilt) * boat.SteerGain * tilt * tilt / (2f * VirtualTilt.ReturnRate);
+        float restZ = z + boat.Speed * settle;
+        float miss = rest - plan.PathX(restZ);
+        return cost + miss * miss * RestWeight;
+    }
+}
