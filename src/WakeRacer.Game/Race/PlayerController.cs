@@ -68,6 +68,7 @@ public sealed class PlayerController : Component
     public SceneObject? mObjLoading;
     public float timers;
     public int counter, counterX, RotationDirection;
+    private float _flipCarry;
     public Vector3 pos;
     public float TimeT;
     public bool tickSound;
@@ -254,13 +255,17 @@ public sealed class PlayerController : Component
         Tilt_Player();
         counter = 0;
         counterX = 0;
+        _flipCarry = 0f;
         RotationDirection = _flips!.Range(0, 4);
     }
 
     private void AirPose()
     {
         mPlayer[_boat].Transform.EulerAngles = new Vector3(counterX, 180f, counter);
-        int s = (int)(FlipRate * Clock.DeltaTime);
+        // Whole degrees a frame, with the fraction carried on: short frames still add up to 300 degrees a second.
+        float advance = FlipRate * Clock.DeltaTime + _flipCarry;
+        int s = (int)advance;
+        _flipCarry = advance - s;
         switch (RotationDirection)
         {
             case 0 when counter <= 359: counter += s; break;
