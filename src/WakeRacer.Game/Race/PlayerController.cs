@@ -30,6 +30,8 @@ public sealed class PlayerController : Component
     /// </summary>
     public const float ForwardEaseFrame = 1f / 60f;
 
+    /// <summary>The fraction of a degree the last air frame did not turn.</summary>
+    private float _flipCarry;
     private static readonly WaitSeconds LoadingTime = new(2f);
     private static readonly WaitSeconds RisePhase = new(0.2f);
 
@@ -68,7 +70,6 @@ public sealed class PlayerController : Component
     public SceneObject? mObjLoading;
     public float timers;
     public int counter, counterX, RotationDirection;
-    private float _flipCarry;
     public Vector3 pos;
     public float TimeT;
     public bool tickSound;
