@@ -79,7 +79,10 @@ public sealed class HeadlessRunTests
     {
         using var temp = new TempDirectory();
         string trace = temp.File("t.jsonl");
-        using Process game = GameExecutable.Start(new[] { "--headless", "--seed", "5", "--trace", trace, "--data-dir", temp.File("data"), "--stats" });
+        // A runner started in the background by a script hands its children SIGINT ignored, and a program keeps a
+        // signal that was ignored at its start ignored; the game gets the three at their defaults, as from a terminal.
+        using Process game = GameExecutable.Start(new[] { "--headless", "--seed", "5", "--trace", trace, "--data-dir", temp.File("data"), "--stats" },
+            launcher: new[] { "env", "--default-signal=INT,TERM,HUP" });
         // The trace file is created before the loop starts but first written from inside it, once the signal
         // handlers are in place; the menu it idles on writes a few hundred bytes in all.
         var waited = Stopwatch.StartNew();
