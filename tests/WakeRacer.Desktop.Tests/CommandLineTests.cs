@@ -72,7 +72,7 @@ public sealed class CommandLineTests
         RunResult run = GameExecutable.Run(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--practice", "--water-reflection", "--reflection-size", "--autopilot" })
+        foreach (string option in new[] { "--scene", "--headless", "--frames", "--dt", "--seed", "--data-dir", "--trace", "--screenshot", "--stats", "--frame-times", "--practice", "--water-reflection", "--reflection-size", "--autopilot" })
         {
             Assert.Contains(option, run.StandardOutput);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Text.Json;
 using WakeRacer.Desktop.Tests.Support;
@@ -17,6 +18,7 @@ public sealed class HeadlessRunTests
         RunResult run = GameExecutable.Run(new[]
         {
             "--headless", "--scene", "GameScene", "--frames", "600", "--seed", "7", "--trace", trace, "--data-dir", data, "--stats",
+            "--frame-times", temp.File("times.txt"),
         });
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -35,6 +37,9 @@ public sealed class HeadlessRunTests
         Assert.All(events, e => Assert.InRange(e.GetProperty("t").GetDouble(), 0.0, 10.0));
         Assert.True(File.Exists(Path.Combine(data, "wakeracer.log")), "no log file in the data directory");
         Assert.Matches(@"mean [0-9.]+ ms, p50 [0-9.]+ ms, p95 [0-9.]+ ms, p99 [0-9.]+ ms, max [0-9.]+ ms, fps [0-9.]+", run.StandardOutput);
+        string[] times = File.ReadAllLines(temp.File("times.txt"));
+        Assert.Equal(600, times.Length);
+        Assert.All(times, t => Assert.True(double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) && ms >= 0, t));
     }
 
     [Fact]

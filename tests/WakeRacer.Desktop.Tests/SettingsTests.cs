@@ -1,4 +1,5 @@
 using WakeRacer.Desktop.Hosting;
+using WakeRacer.Desktop.Rendering;
 using WakeRacer.Desktop.Tests.Support;
 using WakeRacer.Engine.Platform;
 
@@ -31,7 +32,7 @@ public sealed class SettingsTests
             WindowHeight = 900,
             Fullscreen = true,
             VSync = false,
-            Msaa = false,
+            Msaa = MultisampleMode.Off,
             PromotionBase = "https://promo.example.test",
             StorePage = "https://store.example.test/app",
             RatePage = "https://store.example.test/ours",
@@ -41,6 +42,35 @@ public sealed class SettingsTests
             WaterReflection = false,
             ReflectionSize = 2048,
         }, settings);
+    }
+
+    [Theory]
+    [InlineData("true", MultisampleMode.On)]
+    [InlineData("false", MultisampleMode.Off)]
+    [InlineData("\"auto\"", MultisampleMode.Auto)]
+    [InlineData("\"AUTO\"", MultisampleMode.Auto)]
+    [InlineData("\"yes\"", MultisampleMode.Auto)]
+    [InlineData("4", MultisampleMode.Auto)]
+    public void MultisamplingIsForcedByTrueOrFalseAndOtherwiseLeftToTheRenderer(string value, MultisampleMode expected)
+    {
+        using var temp = new TempDirectory();
+        string path = temp.File("settings.json");
+        File.WriteAllText(path, $$"""{ "msaa": {{value}} }""");
+
+        Assert.Equal(expected, DesktopSettings.Load(path, new MemoryLog()).Msaa);
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon Graphics (radeonsi, renoir, LLVM 15.0.7, DRM 3.49, 6.1.0)", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    public void SoftwareRasterizersAreToldByTheirRendererString(string renderer, bool software)
+    {
+        Assert.Equal(software, GlRenderer.IsSoftware(renderer));
     }
 
     [Theory]

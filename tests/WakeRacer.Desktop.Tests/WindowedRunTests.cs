@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using WakeRacer.Desktop.Tests.Support;
 
 namespace WakeRacer.Desktop.Tests;
@@ -21,7 +23,7 @@ public sealed class WindowedRunTests
 
         RunResult run = GameExecutable.Run(
             // In practice a hazard does not end the run, so a slow machine still shows the race after 240 frames.
-            new[] { "--scene", "GameScene", "--frames", "240", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data") },
+            new[] { "--scene", "GameScene", "--frames", "240", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data"), "--stats" },
             _display.Environment,
             timeoutSeconds: 180);
 
@@ -37,6 +39,18 @@ public sealed class WindowedRunTests
         Assert.True(water > 0.5, $"bottom half is {water:P0} water-like");
         double boat = shot.Fraction(0.4, 0.45, 0.6, 0.9, static (r, g, b) => !Screenshot.IsWaterLike(r, g, b));
         Assert.True(boat > 0.02, $"centre holds {boat:P1} non-water pixels: no boat");
+        // Both passes say what they sent: the reflection draws the banks, boat and items too, never the water.
+        (double mainObjects, double mainTriangles) = DrawFigures(run.StandardOutput, "main");
+        (double mirroredObjects, double mirroredTriangles) = DrawFigures(run.StandardOutput, "reflection");
+        Assert.True(mainObjects > 20 && mainTriangles > 1000, run.StandardOutput);
+        Assert.True(mirroredObjects > 10 && mirroredObjects < mainObjects && mirroredTriangles > 500, run.StandardOutput);
+    }
+
+    private static (double Objects, double Triangles) DrawFigures(string output, string pass)
+    {
+        Match m = Regex.Match(output, $@"^draws {pass}: objects ([0-9.]+), calls ([0-9.]+), triangles ([0-9]+) per frame", RegexOptions.Multiline);
+        Assert.True(m.Success, $"no {pass} figures in\n{output}");
+        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
     }
 
     [Fact]

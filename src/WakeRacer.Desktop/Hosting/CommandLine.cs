@@ -28,6 +28,7 @@ internal sealed class CommandLine
     private readonly Option<string?> _trace;
     private readonly Option<string?> _screenshot;
     private readonly Option<bool> _stats;
+    private readonly Option<string?> _frameTimes;
     private readonly Option<bool> _practice;
     private readonly Option<bool> _noAds;
     private readonly Option<bool> _autopilot;
@@ -93,6 +94,12 @@ internal sealed class CommandLine
             CustomParser = r => ParsePath(r, "--screenshot", file),
         }, file);
         _stats = Add(new Option<bool>("--stats") { Description = "Print frame-time figures at exit." });
+        _frameTimes = Add(new Option<string?>("--frame-times")
+        {
+            Description = "Write every frame's time in milliseconds to FILE at exit, one a line (for benchmarks).",
+            HelpName = "FILE",
+            CustomParser = r => ParsePath(r, "--frame-times", file),
+        }, file);
         _practice = Add(new Option<bool>("--practice") { Description = "Practice: hitting a hazard is traced and sounded but does not end the run." });
         _noAds = Add(new Option<bool>("--no-ads") { Description = "No advertisements this run (\"ads\": false in the settings does it for every run)." });
         _autopilot = Add(new Option<bool>("--autopilot") { Description = "A bot drives the race with the steering and jump keys, windowed or headless." });
@@ -191,6 +198,7 @@ internal sealed class CommandLine
         TracePath = parsed.GetValue(_trace),
         ScreenshotPath = parsed.GetValue(_screenshot),
         Stats = parsed.GetValue(_stats),
+        FrameTimesPath = parsed.GetValue(_frameTimes),
         Practice = parsed.GetValue(_practice),
         NoAds = parsed.GetValue(_noAds),
         Autopilot = parsed.GetValue(_autopilot),

@@ -22,8 +22,8 @@ internal sealed record DesktopSettings
 
     public bool VSync { get; init; } = true;
 
-    /// <summary>4x multisampling; worth turning off on software GL.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>4x multisampling: true, false, or "auto" (on for a hardware GL only).</summary>
+    public MultisampleMode Msaa { get; init; } = MultisampleMode.Auto;
 
     /// <summary>Null keeps the built-in inert address.</summary>
     public string? PromotionBase { get; init; }
@@ -90,7 +90,7 @@ internal sealed record DesktopSettings
                     "windowHeight" => WindowSide(p, log, path) is int h ? settings with { WindowHeight = h } : settings,
                     "fullscreen" => Flag(p, log, path) is bool f ? settings with { Fullscreen = f } : settings,
                     "vsync" => Flag(p, log, path) is bool v ? settings with { VSync = v } : settings,
-                    "msaa" => Flag(p, log, path) is bool m ? settings with { Msaa = m } : settings,
+                    "msaa" => Multisampling(p, log, path) is MultisampleMode m ? settings with { Msaa = m } : settings,
                     "promotionBase" => Address(p, log, path) is string a ? settings with { PromotionBase = a.TrimEnd('/') } : settings,
                     "storePage" => Address(p, log, path) is string s ? settings with { StorePage = s } : settings,
                     "ratePage" => Address(p, log, path) is string r ? settings with { RatePage = r } : settings,
@@ -166,6 +166,21 @@ internal sealed record DesktopSettings
             return p.Value.GetBoolean();
         }
         log.Warn($"Settings {path}: \"{p.Name}\" must be true or false; ignored.");
+        return null;
+    }
+
+    private static MultisampleMode? Multisampling(JsonProperty p, ILog log, string path)
+    {
+        switch (p.Value.ValueKind)
+        {
+            case JsonValueKind.True:
+                return MultisampleMode.On;
+            case JsonValueKind.False:
+                return MultisampleMode.Off;
+            case JsonValueKind.String when string.Equals(p.Value.GetString(), "auto", StringComparison.OrdinalIgnoreCase):
+                return MultisampleMode.Auto;
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be true, false or \"auto\"; ignored.");
         return null;
     }
 

@@ -13,6 +13,7 @@ internal sealed class FrameStats
     private long _last;
     private long _allocatedAtWarmUp;
     private long _allocatedAtEnd;
+    private TimeSpan _cpuAtWarmUp;
 
     public FrameStats(int expectedFrames)
     {
@@ -33,6 +34,7 @@ internal sealed class FrameStats
         if (_milliseconds.Count == WarmUpFrames)
         {
             _allocatedAtWarmUp = allocated;
+            _cpuAtWarmUp = ProcessorTime();
         }
         _allocatedAtEnd = allocated;
     }
@@ -54,13 +56,28 @@ internal sealed class FrameStats
         }
         Array.Sort(sorted);
         double mean = sum / n;
+        // Processor time of every thread (the software rasterizer's too) says what a frame costs on a busy machine.
         string garbage = skip > 0
-            ? string.Format(CultureInfo.InvariantCulture, ", allocated {0:0.0} bytes/frame", (double)(_allocatedAtEnd - _allocatedAtWarmUp) / n)
+            ? string.Format(CultureInfo.InvariantCulture, ", allocated {0:0.0} bytes/frame, cpu {1:0.00} ms/frame",
+                (double)(_allocatedAtEnd - _allocatedAtWarmUp) / n, (ProcessorTime() - _cpuAtWarmUp).TotalMilliseconds / n)
             : "";
         return string.Format(CultureInfo.InvariantCulture,
             "{0}: {1} frames (after {2} warm-up): mean {3:0.00} ms, p50 {4:0.00} ms, p95 {5:0.00} ms, p99 {6:0.00} ms, max {7:0.00} ms, fps {8:0.0}{9}",
             label, n, skip, mean, Percentile(sorted, 0.50), Percentile(sorted, 0.95), Percentile(sorted, 0.99), sorted[n - 1], 1000.0 / mean, garbage);
     }
+
+    /// <summary>Every frame's time in milliseconds, one a line, for benchmarks that split a run (bench/desktop/fps.sh).</summary>
+    public void WriteTimes(string path)
+    {
+        using var writer = new StreamWriter(path);
+        for (int i = 0; i < _milliseconds.Count; i++)
+        {
+            writer.WriteLine(_milliseconds[i].ToString("0.000", CultureInfo.InvariantCulture));
+        }
+    }
+
+    // Not through the Process class, which takes over the process's signal handling on first use.
+    private static TimeSpan ProcessorTime() => Environment.CpuUsage.TotalTime;
 
     private static double Percentile(double[] sorted, double q)
     {

@@ -79,6 +79,18 @@ internal sealed class GameHost
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
     }
 
+    private static void WriteFrameTimes(FrameStats stats, string path, ILog log)
+    {
+        try
+        {
+            stats.WriteTimes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot write the frame times to {path}: {LogText.Quote(ex.Message)}");
+        }
+    }
+
     private TraceLog OpenTrace(ILog log)
     {
         if (_options.TracePath == null)
@@ -129,9 +141,17 @@ internal sealed class GameHost
         var stats = new FrameStats(_options.Frames ?? 0);
         stats.Start();
         host.Run(_options.Frames, stats.EndFrame);
+        if (_options.FrameTimesPath != null)
+        {
+            WriteFrameTimes(stats, _options.FrameTimesPath, log);
+        }
         if (_options.Stats)
         {
             _console.WriteLine(stats.Summary(backend.Name));
+            if (backend is WindowBackend { RenderStats: { } drawn })
+            {
+                _console.WriteLine(drawn.Summary());
+            }
         }
         return 0;
     }

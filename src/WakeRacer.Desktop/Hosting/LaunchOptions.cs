@@ -25,6 +25,9 @@ internal sealed record LaunchOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>Where every frame's time is written at exit; null writes none.</summary>
+    public string? FrameTimesPath { get; init; }
+
     /// <summary>Scripted key presses and screenshots for a windowed run.</summary>
     public Input.InputScript? InputScript { get; init; }
 

@@ -50,6 +50,9 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     /// <summary>The measured frame times, for runs without a fixed <c>--dt</c>.</summary>
     public IFrameTimeSource FrameTimes { get; }
 
+    /// <summary>What the renderer sent to the GPU, once the game is attached.</summary>
+    public RenderStats? RenderStats => _renderer?.Stats;
+
     /// <summary>False when the last frame's screenshot was asked for and could not be saved.</summary>
     public bool ScreenshotSaved { get; private set; } = true;
 
@@ -57,23 +60,24 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     public static WindowBackend? Open(DesktopSettings settings, ILog log, string? screenshotPath, InputScript? script = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (settings.Msaa)
+        if (!InitWindow(settings, settings.Msaa == MultisampleMode.On, log))
         {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-        if (settings.VSync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        // Opened small and hidden: the monitors are known only once the window library runs, and a window
-        // bigger than any of them would only cost memory.
-        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(DesktopSettings.MinWindowSide, DesktopSettings.MinWindowSide, WindowTitle);
-        if (!Raylib.IsWindowReady())
-        {
-            log.Error("Could not open a window (is a display available?).");
             return null;
+        }
+        if (settings.Msaa == MultisampleMode.Auto)
+        {
+            // Multisampling is fixed when the window is made, and the GL only says what it is once one exists.
+            string? renderer = GlRenderer.Current();
+            bool software = renderer == null || GlRenderer.IsSoftware(renderer);
+            log.Info($"GL renderer {LogText.Quote(renderer ?? "unknown")}: multisampling {(software ? "off" : "on")} (msaa auto)");
+            if (!software)
+            {
+                Raylib.CloseWindow();
+                if (!InitWindow(settings, true, log))
+                {
+                    return null;
+                }
+            }
         }
         (int maxWidth, int maxHeight) = LargestMonitor();
         int width = Math.Min(settings.WindowWidth, maxWidth);
@@ -101,6 +105,28 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             _ads.Attach(new OverlayRenderBackend(_renderer));
         }
+    }
+
+    /// <summary>Opens the window small and hidden: the monitors are known only once the window library runs.</summary>
+    private static bool InitWindow(DesktopSettings settings, bool multisample, ILog log)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DesktopSettings.MinWindowSide, DesktopSettings.MinWindowSide, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Could not open a window (is a display available?).");
+            return false;
+        }
+        return true;
     }
 
     /// <summary>The widest and the tallest monitor; <see cref="DesktopSettings.MaxWindowSide"/> where none is known.</summary>

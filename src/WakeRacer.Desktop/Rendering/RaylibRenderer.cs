@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using WakeRacer.Desktop.Rendering.Culling;
 using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.Timing;
@@ -20,6 +22,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private static readonly Vector4 NoClipPlane = new(0f, 0f, 0f, 1f);
 
+    /// <summary>The global the world's bend is read from; culling bends boxes the same way.</summary>
+    private const string CurveStrengthName = "_CurveStrength";
+
     // rlgl's face culling modes.
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
@@ -33,6 +38,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<TransparentDraw> _transparent = new();
+    private readonly List<MeshRenderer> _costly = new();
+    private DrawCuller _culler;
+    private bool _clipping;
+    private PassStats _pass;
     private Scene? _scene;
 
     public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, FrameClock clock, ILog log)
@@ -42,7 +51,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _clock = clock;
         _ui = new UiRenderer(_textures, _targets);
         _overlayUi = new UiRenderer(_textures, _targets);
+        _pass = Stats.Main;
     }
+
+    /// <summary>What the passes sent to the GPU, for <c>--stats</c>.</summary>
+    public RenderStats Stats { get; } = new();
 
     public void BeginFrame(Scene scene)
     {
@@ -78,10 +91,16 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
         Matrix4x4.Invert(worldToCamera, out Matrix4x4 cameraToWorld);
         Vector3 eye = cameraToWorld.Translation;
-        BeginWorld(worldToCamera, camera.ProjectionMatrix, scene.Context.RenderState.InvertCulling);
+        Matrix4x4 projection = camera.ProjectionMatrix;
+        BeginWorld(worldToCamera, projection, scene.Context.RenderState.InvertCulling);
         // A mirrored view (negative determinant) bends the world the other way, so the bend happens in the
         // mirror image: the reflection of a curved course is curved like the course.
-        SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane, worldToCamera.GetDeterminant() < 0f ? -1f : 1f, new Vector2(width, height));
+        float curveSign = worldToCamera.GetDeterminant() < 0f ? -1f : 1f;
+        SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane, curveSign, new Vector2(width, height));
+        _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.GetFloat(CurveStrengthName), curveSign, scene.RenderSettings.FogEnd);
+        PassStats outer = _pass;
+        _clipping = camera.ClipPlane != null;
+        _pass = target != null ? Stats.Reflection : Stats.Main;
 
         IReadOnlyList<MeshRenderer> renderers = scene.Renderers;
         _transparent.Clear();
@@ -92,14 +111,31 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             {
                 continue;
             }
+            Bounds bounds = r.WorldBounds;
+            if (!_culler.Keeps(bounds))
+            {
+                continue;
+            }
             if (r.Material is { Transparent: true } || r.Fade < 1f)
             {
                 float d = Vector3.DistanceSquared(r.Transform.Position, eye);
                 _transparent.Add(new TransparentDraw(r, d));
                 continue;
             }
+            if (r.Material is { } m && !IsBuiltIn(m.ShaderName))
+            {
+                _costly.Add(r);
+                continue;
+            }
             Draw(r);
         }
+        // Surfaces with shaders of their own (the water) cost the most per pixel: drawn after the rest, the
+        // depth test turns away what the banks and the boat hide before it is shaded.
+        for (int i = 0; i < _costly.Count; i++)
+        {
+            Draw(_costly[i]);
+        }
+        _costly.Clear();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
@@ -112,6 +148,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             _transparent.Clear();
         }
 
+        _pass = outer;
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBackFaces);
         Rlgl.EnableBackfaceCulling();
@@ -127,10 +164,16 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         ShaderProgram program = _shaders.Get(material.ShaderName);
         program.SetColor(material.Color);
         Rlgl.DrawRenderBatchActive();
+        SetupPass? setup = _shaders.SetupOf(program);
+        setup?.Draw(_clock.Time);
         program.Set(program.Time, _clock.Time);
         SetMaterialProperties(program, material);
         Raylib.BeginTextureMode(gpu.Target);
         Raylib.BeginShaderMode(program.Shader);
+        if (setup != null)
+        {
+            Raylib.SetShaderValueTexture(program.Shader, program.Location(SetupPass.SamplerName), setup.Texture);
+        }
         // Bind the source unless it is the target being drawn.
         Raylib_cs.Texture2D texture = source != null && !ReferenceEquals(source, destination)
             ? GpuRenderTarget.For(source, _targets).Target.Texture
@@ -171,9 +214,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void DrawOverlayUi(Scene overlay) => _overlayUi.Draw(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public void EndFrame(Scene scene)
-    {
-    }
+    public void EndFrame(Scene scene) => Stats.EndFrame();
 
     public void Dispose()
     {
@@ -287,14 +328,24 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
+        bool custom = material != null && program != _shaders.Lit && program != _shaders.Unlit;
+        if (_clipping && program.Clipped != null)
+        {
+            program = program.Clipped;
+        }
         GameColor color = material?.Color ?? GameColor.White;
         program.SetColor(renderer.Fade < 1f ? color.WithAlpha(color.A * renderer.Fade) : color);
-        if (material != null && program != _shaders.Lit && program != _shaders.Unlit)
+        if (custom)
         {
-            SetMaterialProperties(program, material);
+            SetMaterialProperties(program, material!);
         }
         Raylib.DrawMesh(gpu.Mesh, program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix));
+        _pass.CountObject();
+        _pass.CountDraw(mesh.TriangleCount);
     }
+
+    private static bool IsBuiltIn(string shaderName) =>
+        shaderName == GameMaterial.LitShader || shaderName == GameMaterial.UnlitShader;
 
     /// <summary>A custom shader reads the material's values by their property names.</summary>
     private void SetMaterialProperties(ShaderProgram program, GameMaterial material)

@@ -6,16 +6,21 @@ namespace WakeRacer.Desktop.Rendering;
 /// <summary>
 /// Shaders by the names materials use. "Lit" and "Unlit" are built in; any other name N is looked up as
 /// Shaders/n.fs (lower case, other characters than letters and digits as "_") with an optional n.vs, else lit.vs.
-/// A name with no file falls back to Lit, logged once.
+/// A name with no file falls back to Lit, logged once. A fragment shader that tests "#ifdef CLIP_PLANE" is built
+/// twice, with and without its clip-plane discard (a shader that may discard loses the software rasterizer's
+/// early depth test); a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
 /// </summary>
 internal sealed class ShaderLibrary
 {
     public const string VertexShaderFile = "lit.vs";
 
+    private const string ClipPlaneSwitch = "CLIP_PLANE";
+
     private readonly string _directory;
     private readonly ILog _log;
     private readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
     private readonly List<ShaderProgram> _loaded = new();
+    private readonly Dictionary<ShaderProgram, SetupPass?> _setups = new();
 
     public ShaderLibrary(string directory, ILog log)
     {
@@ -57,8 +62,29 @@ internal sealed class ShaderLibrary
         return program;
     }
 
+    /// <summary>The setup pass of a pass shader, made on first ask; null when it has none.</summary>
+    public SetupPass? SetupOf(ShaderProgram program)
+    {
+        if (_setups.TryGetValue(program, out SetupPass? setup))
+        {
+            return setup;
+        }
+        string key = FileKey(program.Name);
+        string vertex = File.Exists(Path.Combine(_directory, key + ".vs")) ? key + ".vs" : VertexShaderFile;
+        string file = key + ".setup.fs";
+        ShaderProgram? setupProgram = File.Exists(Path.Combine(_directory, file)) ? Load(program.Name + " setup", file, vertex) : null;
+        setup = setupProgram != null ? new SetupPass(setupProgram) : null;
+        _setups[program] = setup;
+        return setup;
+    }
+
     public void Unload()
     {
+        foreach (SetupPass? setup in _setups.Values)
+        {
+            setup?.Unload();
+        }
+        _setups.Clear();
         for (int i = 0; i < _loaded.Count; i++)
         {
             _loaded[i].Unload();
@@ -80,7 +106,19 @@ internal sealed class ShaderLibrary
 
     private ShaderProgram? Load(string name, string fragmentFile, string vertexFile)
     {
-        Shader shader = Raylib.LoadShader(Path.Combine(_directory, vertexFile), Path.Combine(_directory, fragmentFile));
+        string vertex = File.ReadAllText(Path.Combine(_directory, vertexFile));
+        string fragment = File.ReadAllText(Path.Combine(_directory, fragmentFile));
+        ShaderProgram? program = Compile(name, vertex, fragment, vertexFile, fragmentFile);
+        if (program != null && fragment.Contains("#ifdef " + ClipPlaneSwitch, StringComparison.Ordinal))
+        {
+            program.Clipped = Compile(name + " clipped", vertex, WithSwitch(fragment, ClipPlaneSwitch), vertexFile, fragmentFile);
+        }
+        return program;
+    }
+
+    private ShaderProgram? Compile(string name, string vertex, string fragment, string vertexFile, string fragmentFile)
+    {
+        Shader shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
             _log.Error($"Shader \"{name}\" ({vertexFile}, {fragmentFile}) did not compile.");
@@ -89,5 +127,12 @@ internal sealed class ShaderLibrary
         var program = new ShaderProgram(name, shader);
         _loaded.Add(program);
         return program;
+    }
+
+    /// <summary>The source with <paramref name="name"/> defined just after its #version line.</summary>
+    private static string WithSwitch(string source, string name)
+    {
+        int lineEnd = source.IndexOf('\n');
+        return lineEnd < 0 ? "#define " + name + "\n" + source : source.Insert(lineEnd + 1, "#define " + name + "\n");
     }
 }

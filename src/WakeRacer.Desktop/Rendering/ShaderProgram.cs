@@ -31,6 +31,9 @@ internal sealed unsafe class ShaderProgram
 
     public string Name { get; }
 
+    /// <summary>The same shader built with its clip-plane discard, for cameras with a clip plane; null when it has none.</summary>
+    public ShaderProgram? Clipped { get; set; }
+
     public Shader Shader { get; }
 
     public Material Material => _material;

@@ -2,19 +2,21 @@
 
 // The water's wave pattern, one tile of it: red is the distance to the nearest feature point (the height the
 // game reads back for floating objects), green the distance to the nearest cell edge (foam lines). The
-// lattice wraps after a whole number of cells, so the tile repeats without a seam.
+// lattice wraps after a whole number of cells, so the tile repeats without a seam. The feature points come
+// from the setup pass (hidden_voronoi.setup.fs), one texel per cell.
 
 uniform float _WaveScale;
 uniform float _WaveHeight;
-uniform float time;
+uniform sampler2D setupTexture;
 
 out vec4 finalColor;
 
 const float PatternSize = 512.0;
 
-vec2 random2(vec2 p)
+// Where the point of lattice cell c stands inside it.
+vec2 pointIn(vec2 c)
 {
-    return fract(sin(vec2(dot(p, vec2(127.1, 311.7)), dot(p, vec2(269.5, 183.3)))) * 43758.5453);
+    return texelFetch(setupTexture, ivec2(c), 0).rg;
 }
 
 void main()
@@ -33,8 +35,7 @@ void main()
         for (int x = -1; x <= 1; x++)
         {
             vec2 n = vec2(float(x), float(y));
-            vec2 r = random2(mod(cell + n, cells));
-            vec2 g = 0.5 + 0.5 * sin(r * 6.2831 + time);
+            vec2 g = pointIn(mod(cell + n, cells));
             vec2 toPoint = n + g - f;
             float d = length(toPoint);
             if (d < nearest)
@@ -52,8 +53,7 @@ void main()
         for (int x = -2; x <= 2; x++)
         {
             vec2 n = nearestCell + vec2(float(x), float(y));
-            vec2 r = random2(mod(cell + n, cells));
-            vec2 toPoint = n + 0.5 + 0.5 * sin(r * 6.2831 + time) - f;
+            vec2 toPoint = n + pointIn(mod(cell + n, cells)) - f;
             vec2 between = toPoint - nearestOffset;
             if (dot(between, between) > 0.00001)
             {

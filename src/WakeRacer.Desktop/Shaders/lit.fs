@@ -13,17 +13,22 @@ uniform vec3 ambientColor;
 uniform vec3 fogColor;
 uniform float fogStart;
 uniform float fogEnd;
-// World-space plane (normal, distance); fragments behind it are dropped (reflection passes).
+#ifdef CLIP_PLANE
+// World-space plane (normal, distance); fragments behind it are dropped (a camera with a clip plane). Built
+// apart, because a shader that may discard loses the software rasterizer's early depth test.
 uniform vec4 clipPlane;
+#endif
 
 out vec4 finalColor;
 
 void main()
 {
+#ifdef CLIP_PLANE
     if (dot(clipPlane.xyz, fragWorldPosition) + clipPlane.w < 0.0)
     {
         discard;
     }
+#endif
     vec4 baseColor = fragColor * colDiffuse;
     vec3 normal = normalize(fragNormal);
     // Meshes are drawn two-sided; light a face seen from behind as if it faced the viewer.

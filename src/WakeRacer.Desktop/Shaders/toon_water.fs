@@ -48,9 +48,12 @@ vec2 cellsAt(vec2 uv)
     vec2 f = fract(q);
     float first = 10.0;
     float second = 10.0;
-    for (int y = -1; y <= 1; y++)
+    // The loop's bound comes from a uniform: with the shared pattern it never runs. A software rasterizer runs
+    // both sides of a branch, but skips a loop that no pixel enters.
+    int reach = _SeparateVoronoi > 0.5 ? 1 : -2;
+    for (int y = -1; y <= reach; y++)
     {
-        for (int x = -1; x <= 1; x++)
+        for (int x = -1; x <= reach; x++)
         {
             vec2 n = vec2(float(x), float(y));
             vec2 r = random2(cell + n);
@@ -77,7 +80,11 @@ void main()
     vec4 ripple = texture(_NoiseTex, world * 0.11 - vec2(0.031, 0.017) * time);
     vec2 wobble = (noise.rg - 0.5) * 0.06 + (ripple.rg - 0.5) * 0.03;
 
-    vec2 cells = _SeparateVoronoi > 0.5 ? cellsAt(fragTexCoord + wobble) : texture(_VoronoiTex, fragTexCoord + wobble).rg;
+    vec2 cells = cellsAt(fragTexCoord + wobble);
+    if (_SeparateVoronoi < 0.5)
+    {
+        cells = texture(_VoronoiTex, fragTexCoord + wobble).rg;
+    }
     float height = cells.x * (0.6 + 0.8 * _WaveHeight);
     float edge = cells.y;
 

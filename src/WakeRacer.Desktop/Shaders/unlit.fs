@@ -4,15 +4,20 @@ in vec3 fragWorldPosition;
 in vec4 fragColor;
 
 uniform vec4 colDiffuse;
+#ifdef CLIP_PLANE
+// See lit.fs.
 uniform vec4 clipPlane;
+#endif
 
 out vec4 finalColor;
 
 void main()
 {
+#ifdef CLIP_PLANE
     if (dot(clipPlane.xyz, fragWorldPosition) + clipPlane.w < 0.0)
     {
         discard;
     }
+#endif
     finalColor = fragColor * colDiffuse;
 }

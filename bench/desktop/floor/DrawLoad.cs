@@ -1,0 +1,28 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace WakeRacer.Floor;
+
+/// <summary>What one pass of the race sent per frame, read from the race's <c>--stats</c> lines.</summary>
+internal readonly record struct DrawLoad(int Draws, int Triangles)
+{
+    private static readonly Regex Line = new(@"^draws (?<pass>\w+): objects [0-9.]+, calls (?<calls>[0-9.]+), triangles (?<triangles>[0-9]+) per frame", RegexOptions.Multiline);
+
+    /// <summary>The load of <paramref name="pass"/> ("main" or "reflection") in <paramref name="stats"/>; none when it is missing.</summary>
+    public static DrawLoad Read(string stats, string pass)
+    {
+        foreach (Match m in Line.Matches(stats))
+        {
+            if (m.Groups["pass"].Value == pass)
+            {
+                return new DrawLoad(
+                    (int)Math.Round(double.Parse(m.Groups["calls"].Value, CultureInfo.InvariantCulture)),
+                    int.Parse(m.Groups["triangles"].Value, CultureInfo.InvariantCulture));
+            }
+        }
+        return new DrawLoad(0, 0);
+    }
+
+    /// <summary>Triangles of each draw when they are shared out evenly; at least one.</summary>
+    public int TrianglesPerDraw => Draws > 0 ? Math.Max(1, Triangles / Draws) : 0;
+}

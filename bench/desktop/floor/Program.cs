@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+
+namespace WakeRacer.Floor;
+
+/// <summary>
+/// The least a program can do to draw what the race drew: as many draw calls and triangles per frame, in a
+/// 1280 x 720 window and a 256 x 256 mirror target, with raylib's plain shader. Usage:
+/// floor STATS_FILE [FRAMES] [--msaa] [--screenshot PNG], where STATS_FILE holds the race's <c>--stats</c> output.
+/// </summary>
+internal static class Program
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int MirrorSize = 256;
+    private const int WarmUpFrames = 30;
+
+    private static int Main(string[] args)
+    {
+        if (args.Length < 1 || !File.Exists(args[0]))
+        {
+            Console.Error.WriteLine("usage: floor STATS_FILE [FRAMES] [--msaa] [--screenshot PNG]");
+            return 2;
+        }
+        string stats = File.ReadAllText(args[0]);
+        DrawLoad main = DrawLoad.Read(stats, "main");
+        DrawLoad mirror = DrawLoad.Read(stats, "reflection");
+        if (main.Draws == 0)
+        {
+            Console.Error.WriteLine($"no \"draws main\" line in {args[0]}");
+            return 2;
+        }
+        int frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) ? f : 900;
+        bool msaa = args.Contains("--msaa");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.InitWindow(Width, Height, "floor");
+        var scene = new FloorScene(main, mirror, MirrorSize);
+        var times = new List<double>(frames);
+        TimeSpan cpuAtWarmUp = TimeSpan.Zero;
+        long last = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            scene.Draw();
+            long now = Stopwatch.GetTimestamp();
+            times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+            if (times.Count == WarmUpFrames)
+            {
+                cpuAtWarmUp = ProcessorTime();
+            }
+        }
+        TimeSpan cpu = ProcessorTime() - cpuAtWarmUp;
+        int shot = Array.IndexOf(args, "--screenshot");
+        if (shot >= 0 && shot + 1 < args.Length)
+        {
+            scene.Draw();
+            Raylib.TakeScreenshot(args[shot + 1]);
+        }
+        scene.Unload();
+        Raylib.CloseWindow();
+
+        Console.WriteLine($"floor draws main: calls {main.Draws}, triangles {main.TrianglesPerDraw * main.Draws}; reflection: calls {mirror.Draws}, triangles {mirror.TrianglesPerDraw * mirror.Draws}");
+        Console.WriteLine(Summary(times, cpu));
+        return 0;
+    }
+
+    /// <summary>The same figures, in the same words, as the game's <c>--stats</c> line.</summary>
+    private static string Summary(List<double> times, TimeSpan cpu)
+    {
+        double[] steady = times.Skip(WarmUpFrames).ToArray();
+        if (steady.Length == 0)
+        {
+            return "floor: no frames";
+        }
+        double mean = steady.Average();
+        Array.Sort(steady);
+        return string.Format(CultureInfo.InvariantCulture,
+            "floor {0}x{1}: {2} frames (after {3} warm-up): mean {4:0.00} ms, p50 {5:0.00} ms, p95 {6:0.00} ms, p99 {7:0.00} ms, max {8:0.00} ms, fps {9:0.0}, cpu {10:0.00} ms/frame",
+            Width, Height, steady.Length, WarmUpFrames, mean, Percentile(steady, 0.5), Percentile(steady, 0.95), Percentile(steady, 0.99),
+            steady[^1], 1000.0 / mean, cpu.TotalMilliseconds / steady.Length);
+    }
+
+    private static double Percentile(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    private static TimeSpan ProcessorTime() => Environment.CpuUsage.TotalTime;
+}

@@ -1,0 +1,24 @@
+using WakeRacer.Desktop.Hosting;
+
+namespace WakeRacer.Desktop.Rendering;
+
+/// <summary>The renderer's counts for the window's view and for views drawn into textures (the water's reflection).</summary>
+internal sealed class RenderStats
+{
+    private int _frames;
+
+    public PassStats Main { get; } = new("main");
+
+    public PassStats Reflection { get; } = new("reflection");
+
+    /// <summary>The warm-up frames that <see cref="FrameStats"/> leaves out are left out here too.</summary>
+    public void EndFrame()
+    {
+        _frames++;
+        bool counted = _frames > FrameStats.WarmUpFrames;
+        Main.EndFrame(counted);
+        Reflection.EndFrame(counted);
+    }
+
+    public string Summary() => Main.Summary() + Environment.NewLine + Reflection.Summary();
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using WakeRacer.Desktop.Rendering.Culling;
+using WakeRacer.Engine.Maths;
+using WakeRacer.Engine.Physics;
+using WakeRacer.Engine.Rendering;
+
+namespace WakeRacer.Desktop.Tests;
+
+/// <summary>
+/// What the renderer sends to the GPU, for a chase camera 6 up and 12 behind the origin, pitched 15 degrees down
+/// (60 degree field of view, fog ending at 440) and for the water's mirror of it.
+/// </summary>
+public sealed class DrawCullerTests
+{
+    private const float FogEnd = 440f;
+    private const float Curve = 0.01f;
+    private const float WaterPlane = 0.07f;
+
+    private static readonly Vector3 Eye = new(0f, 6f, -12f);
+    private static readonly Matrix4x4 View = WorldToCamera(Eye, Euler.ToQuaternion(new Vector3(15f, 0f, 0f)));
+    private static readonly Matrix4x4 Lens = Projection.Perspective(60f, 16f / 9f, 0.3f, 700f);
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, 0f, true)]
+    [InlineData(0f, 0f, -30f, 0f, false)]   // behind the camera
+    [InlineData(80f, 0f, 20f, 0f, false)]   // off the side of the view
+    [InlineData(0f, -40f, 20f, 0f, false)]  // below the bottom of the view
+    [InlineData(0f, 0f, 460f, 0f, false)]   // beyond the end of the fog
+    [InlineData(0f, 0f, 420f, 0f, true)]
+    // High above the view 212 ahead of the eye: the bend lowers it 45 units, into sight.
+    [InlineData(0f, 80f, 200f, 0f, false)]
+    [InlineData(0f, 80f, 200f, Curve, true)]
+    // Low in the view that far ahead: the bend takes it out of the bottom.
+    [InlineData(0f, -180f, 200f, 0f, true)]
+    [InlineData(0f, -180f, 200f, Curve, false)]
+    public void MainViewKeepsWhatIsInItsBentViewAndNearerThanTheFogsEnd(float x, float y, float z, float curve, bool kept)
+    {
+        var culler = new DrawCuller();
+        culler.Begin(View * Lens, null, Eye, curve, 1f, FogEnd);
+
+        Assert.Equal(kept, culler.Keeps(Cube(x, y, z)));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 20f, true)]
+    [InlineData(0f, -2f, 20f, false)]   // under the water: the mirror's near plane clips it all
+    [InlineData(0f, 0f, 20f, true)]     // through the surface
+    [InlineData(0f, 1f, -30f, false)]   // out of the main camera's view
+    [InlineData(80f, 1f, 20f, false)]
+    public void ReflectionIsCulledAgainstTheMainViewAndDropsWhatIsUnderTheWater(float x, float y, float z, bool kept)
+    {
+        Matrix4x4 mirror = Matrix4x4.CreateReflection(new Plane(Vector3.UnitY, -WaterPlane));
+        Matrix4x4 mirroredView = mirror * View;
+        Matrix4x4.Invert(mirroredView, out Matrix4x4 mirroredToWorld);
+        var culler = new DrawCuller();
+        culler.Begin(mirroredView * Projection.Oblique(Lens, WaterInCameraSpace(mirroredView)), View * Lens, mirroredToWorld.Translation, Curve, -1f, FogEnd);
+
+        Assert.Equal(kept, culler.Keeps(Cube(x, y, z)));
+    }
+
+    [Fact]
+    public void MirroredBendRaisesFarBoxesAndLeavesTheEyesRowFlat()
+    {
+        var bend = new WorldBend(Curve, -1f, 0f);
+
+        Bounds far = bend.Apply(new Bounds(new Vector3(0f, 0f, 100f), new Vector3(1f, 1f, 110f)));
+        Bounds around = bend.Apply(new Bounds(new Vector3(0f, 0f, -10f), new Vector3(1f, 1f, 20f)));
+
+        Assert.Equal(new Vector3(0f, 10f, 100f), far.Min, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(1f, 13.1f, 110f), far.Max, new Vector3Comparer(1e-3f));
+        Assert.Equal(0f, around.Min.Y, 4);
+        Assert.Equal(1f + 40f * Curve * WorldBend.CurveScale * 10f, around.Max.Y, 3);
+    }
+
+    private static Bounds Cube(float x, float y, float z) => new(new Vector3(x - 0.5f, y - 0.5f, z - 0.5f), new Vector3(x + 0.5f, y + 0.5f, z + 0.5f));
+
+    private static Matrix4x4 WorldToCamera(Vector3 position, Quaternion rotation)
+    {
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), out Matrix4x4 m);
+        return m;
+    }
+
+    /// <summary>The water plane seen from the mirrored camera, kept side up, as the water hands it to the oblique projection.</summary>
+    private static Vector4 WaterInCameraSpace(Matrix4x4 worldToCamera)
+    {
+        Vector3 point = Vector3.Transform(new Vector3(0f, WaterPlane, 0f), worldToCamera);
+        Vector3 normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, worldToCamera));
+        return new Vector4(normal, -Vector3.Dot(point, normal));
+    }
+
+    private sealed class Vector3Comparer : IEqualityComparer<Vector3>
+    {
+        private readonly float _tolerance;
+
+        public Vector3Comparer(float tolerance) => _tolerance = tolerance;
+
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= _tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
