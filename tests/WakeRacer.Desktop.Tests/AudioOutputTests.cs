@@ -60,8 +60,7 @@ public sealed class AudioOutputTests
             Assert.True(first.IsPlaying, "a one-second clip is over after half a second");
             RunFor(loop, 0.6f);
 
-            Assert.False(first.IsPlaying);
-            Assert.False(second.IsPlaying);
+            Assert.True(FallQuiet(first, second), "one-shots past their clip's length in game time still sound on the device");
             Assert.True(music.IsPlaying);
 
             first.Play();
@@ -91,9 +90,24 @@ public sealed class AudioOutputTests
         {
             loop.Frame(1f / 60f);
         }
-        // The null device needs a moment of wall time to drain what it was given.
-        Thread.Sleep(20);
-        loop.Frame(1f / 60f);
+    }
+
+    /// <summary>
+    /// Whether the sources are quiet within a few seconds of wall time: the null device drains what it was
+    /// given almost at once, but in wall time, on a thread a busy machine can hold back.
+    /// </summary>
+    private static bool FallQuiet(params AudioSource[] sources)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Array.Exists(sources, static s => s.IsPlaying))
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(5))
+            {
+                return false;
+            }
+            Thread.Sleep(10);
+        }
+        return true;
     }
 
     private static float[] Tone(float seconds)

@@ -40,8 +40,9 @@ public sealed class ExitScreenWindowTests
         File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         string png = temp.File("exit.png");
         string script = temp.File("script.txt");
-        // Focus starts on back; up reaches the picture.
-        File.WriteAllLines(script, new[] { $"2.5 shot {png}", "2.6 press Up", "2.8 press Enter" });
+        // Focus starts on back; up reaches the picture. The frames are fixed, the fetch and the decode take wall
+        // time: the shot waits long enough for a busy machine to have them done.
+        File.WriteAllLines(script, new[] { $"6 shot {png}", "6.1 press Up", "6.3 press Enter" });
         var environment = new Dictionary<string, string>(_display.Environment)
         {
             ["XDG_CONFIG_HOME"] = config,
@@ -50,7 +51,7 @@ public sealed class ExitScreenWindowTests
         string trace = temp.File("trace.jsonl");
 
         RunResult run = GameExecutable.Run(
-            new[] { "--scene", "ExitScene", "--frames", "70", "--dt", "0.05", "--no-ads", "--input-script", script, "--trace", trace, "--data-dir", temp.File("data") },
+            new[] { "--scene", "ExitScene", "--frames", "140", "--dt", "0.05", "--no-ads", "--input-script", script, "--trace", trace, "--data-dir", temp.File("data") },
             environment, timeoutSeconds: 120);
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -61,7 +62,7 @@ public sealed class ExitScreenWindowTests
         var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(2, events.Count(e => e.GetProperty("ev").GetString() == "web" && e.GetProperty("ok").GetBoolean()));
         Assert.Contains(events, e => e.GetProperty("ev").GetString() == "link" && e.GetProperty("url").GetString() == Promoted);
-        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !File.Exists(opened) && waited.Elapsed.TotalSeconds < 10;)
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !File.Exists(opened) && waited.Elapsed.TotalSeconds < 30;)
         {
             Thread.Sleep(20);
         }

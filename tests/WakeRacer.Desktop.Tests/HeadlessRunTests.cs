@@ -80,12 +80,15 @@ public sealed class HeadlessRunTests
         using var temp = new TempDirectory();
         string trace = temp.File("t.jsonl");
         using Process game = GameExecutable.Start(new[] { "--headless", "--seed", "5", "--trace", trace, "--data-dir", temp.File("data"), "--stats" });
+        // The trace file is created before the loop starts but first written from inside it, once the signal
+        // handlers are in place; the menu it idles on writes a few hundred bytes in all.
         var waited = Stopwatch.StartNew();
-        while (!game.HasExited && (!File.Exists(trace) || new FileInfo(trace).Length < 4096) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        while (!game.HasExited && new FileInfo(trace) is not { Exists: true, Length: > 0 } && waited.Elapsed < TimeSpan.FromSeconds(60))
         {
             Thread.Sleep(20);
         }
         Assert.False(game.HasExited, "the run without --frames ended by itself");
+        Assert.True(new FileInfo(trace).Length > 0, "the run wrote no trace within 60 s");
 
         Signals.Send(game.Id, signal);
         RunResult run = GameExecutable.Finish(game, 30, "stopped run");

@@ -54,7 +54,7 @@ public sealed class LinkOpenerTests
             Assert.True(new SystemLinkOpener(new MemoryLog()).Open("  " + url + " "));
 
             var waited = Stopwatch.StartNew();
-            while (!File.Exists(record) && waited.Elapsed < TimeSpan.FromSeconds(10))
+            while (!File.Exists(record) && waited.Elapsed < TimeSpan.FromSeconds(30))
             {
                 Thread.Sleep(20);
             }

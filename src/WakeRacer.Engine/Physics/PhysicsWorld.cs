@@ -162,7 +162,7 @@ public sealed class PhysicsWorld
             Bounds start = c.StepNumber == step - 1 ? c.StepEnd : now;
             c.StepStart = start;
             c.StepEnd = now;
-            c.StepSpan = new Bounds(Vector3.Min(start.Min, now.Min), Vector3.Max(start.Max, now.Max));
+            c.StepSpan = start.Union(now);
             c.StepNumber = step;
         }
     }

@@ -38,30 +38,18 @@ public sealed class FadesFromSight : Component
         }
     }
 
+    /// <summary>The box around every renderer that draws a mesh (one without a mesh draws nothing).</summary>
     private Bounds WorldBounds()
     {
-        var min = new System.Numerics.Vector3(float.MaxValue);
-        var max = new System.Numerics.Vector3(float.MinValue);
+        var all = new Bounds(new System.Numerics.Vector3(float.MaxValue), new System.Numerics.Vector3(float.MinValue));
         for (int i = 0; i < _renderers.Count; i++)
         {
             MeshRenderer r = _renderers[i];
-            if (r.Mesh == null)
+            if (r.Mesh != null)
             {
-                continue;
-            }
-            Bounds local = r.Mesh.LocalBounds;
-            System.Numerics.Matrix4x4 m = r.Transform.WorldMatrix;
-            for (int corner = 0; corner < 8; corner++)
-            {
-                var p = new System.Numerics.Vector3(
-                    (corner & 1) == 0 ? local.Min.X : local.Max.X,
-                    (corner & 2) == 0 ? local.Min.Y : local.Max.Y,
-                    (corner & 4) == 0 ? local.Min.Z : local.Max.Z);
-                p = System.Numerics.Vector3.Transform(p, m);
-                min = System.Numerics.Vector3.Min(min, p);
-                max = System.Numerics.Vector3.Max(max, p);
+                all = all.Union(r.WorldBounds);
             }
         }
-        return new Bounds(min, max);
+        return all;
     }
 }

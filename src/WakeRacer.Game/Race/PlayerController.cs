@@ -30,6 +30,8 @@ public sealed class PlayerController : Component
     /// </summary>
     public const float ForwardEaseFrame = 1f / 60f;
 
+    /// <summary>The fraction of a degree the last air frame did not turn.</summary>
+    private float _flipCarry;
     private static readonly WaitSeconds LoadingTime = new(2f);
     private static readonly WaitSeconds RisePhase = new(0.2f);
 
@@ -254,13 +256,17 @@ public sealed class PlayerController : Component
         Tilt_Player();
         counter = 0;
         counterX = 0;
+        _flipCarry = 0f;
         RotationDirection = _flips!.Range(0, 4);
     }
 
     private void AirPose()
     {
         mPlayer[_boat].Transform.EulerAngles = new Vector3(counterX, 180f, counter);
-        int s = (int)(FlipRate * Clock.DeltaTime);
+        // Whole degrees a frame, with the fraction carried on: short frames still add up to 300 degrees a second.
+        float advance = FlipRate * Clock.DeltaTime + _flipCarry;
+        int s = (int)advance;
+        _flipCarry = advance - s;
         switch (RotationDirection)
         {
             case 0 when counter <= 359: counter += s; break;

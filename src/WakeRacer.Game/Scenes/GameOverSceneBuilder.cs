@@ -50,8 +50,7 @@ public static class GameOverSceneBuilder
 
         Image coinBg = W.CoinTotal(canvas, 52f, out Text total);
 
-        string caption = scene.Context.Scenes.IsKnown(SceneNames.Menu) ? "MENU" : "RACE AGAIN";
-        SceneObject back = W.Button(canvas, "Back Button", caption, Centre, new Vector2(0f, 222f), new Vector2(320f, 78f), W.Teal,
+        SceneObject back = W.Button(canvas, "Back Button", "MENU", Centre, new Vector2(0f, 222f), new Vector2(320f, 78f), W.Teal,
             handler, nameof(Over_Handler.Back_Click), out Button backButton);
         backButton.IsMainControl = true;
         backButton.IsBackControl = true;

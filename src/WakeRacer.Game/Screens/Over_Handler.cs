@@ -36,9 +36,6 @@ public sealed class Over_Handler : Component
     private float _shownBest = float.NaN;
     private int _shownCoins = int.MinValue;
 
-    /// <summary>Where the back control leads: the menu, or a new race while the game has no menu.</summary>
-    public string BackScene => Context.Scenes.IsKnown(SceneNames.Menu) ? SceneNames.Menu : SceneNames.GameScene;
-
     public void Back_Click()
     {
         if (_leaving)
@@ -117,7 +114,7 @@ public sealed class Over_Handler : Component
     {
         _animator!.EnableAllButtons(false);
         yield return BackPause;
-        _animator.LoadScene(BackScene, BackLoadDelay);
+        _animator.LoadScene(SceneNames.Menu, BackLoadDelay);
     }
 
     private void RequireWiring()

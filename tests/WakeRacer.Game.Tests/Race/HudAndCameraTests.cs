@@ -110,7 +110,7 @@ public class HudAndCameraTests
                     faded++;
                     continue;
                 }
-                Bounds b = WorldBounds(r);
+                Bounds b = r.WorldBounds;
                 Assert.False(Segment.Crosses(eye, hull, b), $"{r.SceneObject.Name} hides the boat at z {boat.Transform.Position.Z - z:0.0}");
             }
             return cam.Transform.Position.Z > z + 45f;
@@ -118,19 +118,5 @@ public class HudAndCameraTests
         Assert.True(faded > 0, "nothing ever stood in the way");
         host.Run(0.8f);
         Assert.All(renderers, r => Assert.Equal(1f, r.Fade));
-    }
-
-    private static Bounds WorldBounds(MeshRenderer r)
-    {
-        Bounds local = r.Mesh!.LocalBounds;
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var p = new Vector3((corner & 1) == 0 ? local.Min.X : local.Max.X, (corner & 2) == 0 ? local.Min.Y : local.Max.Y, (corner & 4) == 0 ? local.Min.Z : local.Max.Z);
-            p = Vector3.Transform(p, r.Transform.WorldMatrix);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        return new Bounds(min, max);
     }
 }

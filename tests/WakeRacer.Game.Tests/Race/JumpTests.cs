@@ -7,9 +7,12 @@ namespace WakeRacer.Game.Tests.Race;
 public class JumpTests
 {
     [Theory]
-    [InlineData(1f / 30f)]
-    [InlineData(1f / 60f)]
+    [InlineData(1f / 1000f)]
+    [InlineData(1f / 240f)]
     [InlineData(1f / 144f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.1f)]
     public void A_ramp_jump_flies_long_enough_for_a_full_flip_and_lands_at_its_take_off_height(float frameTime)
     {
         var host = RaceTrack.Running(frameTime: frameTime);

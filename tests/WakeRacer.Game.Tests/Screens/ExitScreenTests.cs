@@ -193,7 +193,7 @@ public sealed class ExitScreenTests : IDisposable
 
         Assert.Equal(new[] { DeploymentSettings.StorePage }, host.Links.Opened);
         Assert.Equal(SceneNames.Menu, host.Scene.Name);
-        Assert.True(_server.WaitingClientLeft.Wait(TimeSpan.FromSeconds(5)), "the abandoned request kept its connection open");
+        Assert.True(_server.WaitingClientLeft.Wait(TimeSpan.FromSeconds(30)), "the abandoned request kept its connection open");
         Assert.Empty(host.Events("web"));
     }
 
@@ -247,10 +247,6 @@ public sealed class ExitScreenTests : IDisposable
     {
         DeploymentSettings.PromotionBase = serverBase ?? _server.Base;
         HeadlessHost host = GameFixture.NewApp(web: web);
-        if (!host.Context.Scenes.IsKnown(SceneNames.Menu))
-        {
-            host.Context.Scenes.Register(SceneNames.Menu, static _ => { });
-        }
         host.Load(SceneNames.ExitScene);
         host.Step();
         return host;

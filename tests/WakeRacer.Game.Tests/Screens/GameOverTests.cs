@@ -96,17 +96,13 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, SceneNames.Menu, 1f / 60f)]
-    [InlineData(true, SceneNames.Menu, 0.001f)]
-    [InlineData(true, SceneNames.Menu, 0.1f)]
-    public void Back_switches_every_button_off_and_leads_on_2_s_after_the_press(bool menuExists, string expected, float dt)
+    [InlineData(1f / 60f)]
+    [InlineData(0.001f)]
+    [InlineData(0.1f)]
+    public void Back_switches_every_button_off_and_leads_to_the_menu_2_s_after_the_press(float dt)
     {
         HeadlessHost host = Over(50f, 3, null, null);
         host.FrameTime = dt;
-        if (menuExists)
-        {
-            host.Context.Scenes.Register(SceneNames.Menu, _ => { });
-        }
         host.Run(2.5f);
         Vector2 back = BackButtonCentre(host);
         Tap(host, back);
@@ -115,7 +111,7 @@ public sealed class GameOverTests : IDisposable
         Assert.False(button.Interactable);
         Tap(host, back);
         Assert.True(host.RunUntil(() => host.Scene.Name != SceneNames.GameOver, 3f));
-        Assert.Equal(expected, host.Scene.Name);
+        Assert.Equal(SceneNames.Menu, host.Scene.Name);
         // The press lands in the frame after the pointer goes down; each wait ends in the first frame past it.
         Assert.InRange(host.Time - pressed, 2f - 0.001f, 2f + 2f * dt + 0.001f);
     }

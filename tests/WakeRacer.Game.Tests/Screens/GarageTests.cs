@@ -176,7 +176,6 @@ public sealed class GarageTests
     public void Back_returns_to_the_menu_and_no_control_answers_in_the_first_second()
     {
         HeadlessHost host = GameFixture.NewApp(prefs: new MemoryPrefs());
-        StubMenu(host);
         host.Load(SceneNames.BoatSelection);
         host.Run(0.5f);
 
@@ -299,18 +298,9 @@ public sealed class GarageTests
     private static HeadlessHost OpenGarage(MemoryPrefs prefs)
     {
         HeadlessHost host = GameFixture.NewApp(prefs: prefs);
-        StubMenu(host);
         host.Load(SceneNames.BoatSelection);
         host.Run(1.05f);
         return host;
-    }
-
-    private static void StubMenu(HeadlessHost host)
-    {
-        if (!host.Context.Scenes.IsKnown(SceneNames.Menu))
-        {
-            host.Context.Scenes.Register(SceneNames.Menu, static _ => { });
-        }
     }
 
     private static GarageScene Garage(HeadlessHost host) => host.The<GarageScene>(ObjectNames.MainCamera);

@@ -63,7 +63,7 @@ public static class ScreenDriver
     private static UiRect Screen(HeadlessHost host) => UiLayout.ScreenRect(host.Input.WindowSize.X, host.Input.WindowSize.Y);
 
     /// <summary>Steps frames until <paramref name="condition"/> holds or real time runs out; for waits on the network.</summary>
-    public static bool StepUntil(this HeadlessHost host, Func<bool> condition, double seconds = 10)
+    public static bool StepUntil(this HeadlessHost host, Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
