@@ -40,17 +40,19 @@ public sealed class WindowedRunTests
         double boat = shot.Fraction(0.4, 0.45, 0.6, 0.9, static (r, g, b) => !Screenshot.IsWaterLike(r, g, b));
         Assert.True(boat > 0.02, $"centre holds {boat:P1} non-water pixels: no boat");
         // Both passes say what they sent: the reflection draws the banks, boat and items too, never the water.
-        (double mainObjects, double mainTriangles) = DrawFigures(run.StandardOutput, "main");
-        (double mirroredObjects, double mirroredTriangles) = DrawFigures(run.StandardOutput, "reflection");
-        Assert.True(mainObjects > 20 && mainTriangles > 1000, run.StandardOutput);
-        Assert.True(mirroredObjects > 10 && mirroredObjects < mainObjects && mirroredTriangles > 500, run.StandardOutput);
+        // The buoys of the booms share a mesh: each pass sends them in one instanced draw, so far fewer calls than objects.
+        (double mainObjects, double mainCalls, double mainTriangles) = DrawFigures(run.StandardOutput, "main");
+        (double mirroredObjects, double mirroredCalls, double mirroredTriangles) = DrawFigures(run.StandardOutput, "reflection");
+        Assert.True(mainObjects > 20 && mainTriangles > 1000 && mainCalls < mainObjects / 4, run.StandardOutput);
+        Assert.True(mirroredObjects > 10 && mirroredObjects < mainObjects && mirroredTriangles > 500 && mirroredCalls < mirroredObjects / 4, run.StandardOutput);
     }
 
-    private static (double Objects, double Triangles) DrawFigures(string output, string pass)
+    private static (double Objects, double Calls, double Triangles) DrawFigures(string output, string pass)
     {
         Match m = Regex.Match(output, $@"^draws {pass}: objects ([0-9.]+), calls ([0-9.]+), triangles ([0-9]+) per frame", RegexOptions.Multiline);
         Assert.True(m.Success, $"no {pass} figures in\n{output}");
-        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
+        double Value(int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+        return (Value(1), Value(2), Value(3));
     }
 
     [Fact]

@@ -30,6 +30,8 @@ internal sealed class PassStats
 
     public void CountObject() => _objects++;
 
+    public void CountObjects(int count) => _objects += count;
+
     public void CountDraw(int triangles)
     {
         _draws++;

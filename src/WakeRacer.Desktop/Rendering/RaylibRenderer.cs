@@ -39,6 +39,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<TransparentDraw> _transparent = new();
     private readonly List<MeshRenderer> _costly = new();
+    private readonly Dictionary<(Engine.Rendering.Mesh, GameMaterial), InstanceBatch> _batches = new();
+    private readonly List<InstanceBatch> _gathered = new();
     private DrawCuller _culler;
     private bool _clipping;
     private PassStats _pass;
@@ -65,6 +67,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             // A screen that is gone may have left pictures behind.
             _scene = scene;
             GpuTexture.UnloadReleased(_textures);
+            _batches.Clear();
         }
         _ui.BeginFrame(scene);
     }
@@ -127,8 +130,14 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 _costly.Add(r);
                 continue;
             }
+            if (!_clipping && r.Material != null && _shaders.Get(r.Material.ShaderName).Instanced != null)
+            {
+                Gather(r);
+                continue;
+            }
             Draw(r);
         }
+        DrawBatches();
         // Surfaces with shaders of their own (the water) cost the most per pixel: drawn after the rest, the
         // depth test turns away what the banks and the boat hide before it is shaded.
         for (int i = 0; i < _costly.Count; i++)
@@ -313,12 +322,50 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    private void Draw(MeshRenderer renderer)
+    /// <summary>Copies of one mesh and material in a pass are drawn together, one instanced draw for them all.</summary>
+    private void Gather(MeshRenderer renderer)
     {
-        Engine.Rendering.Mesh mesh = renderer.Mesh!;
+        var key = (renderer.Mesh!, renderer.Material!);
+        if (!_batches.TryGetValue(key, out InstanceBatch? batch))
+        {
+            batch = new InstanceBatch(key.Item1, key.Item2);
+            _batches[key] = batch;
+        }
+        if (batch.Count == 0)
+        {
+            _gathered.Add(batch);
+        }
+        batch.Add(renderer);
+    }
+
+    private void DrawBatches()
+    {
+        for (int i = 0; i < _gathered.Count; i++)
+        {
+            InstanceBatch batch = _gathered[i];
+            ShaderProgram instanced = _shaders.Get(batch.Material.ShaderName).Instanced!;
+            if (batch.Count == 1)
+            {
+                Draw(batch.First!);
+            }
+            else if (Uploaded(batch.Mesh) is GpuMesh gpu)
+            {
+                instanced.SetColor(batch.Material.Color);
+                Raylib.DrawMeshInstanced(gpu.Mesh, instanced.Material, batch.Transforms, batch.Count);
+                _pass.CountObjects(batch.Count);
+                _pass.CountDraw(batch.Mesh.TriangleCount * batch.Count);
+            }
+            batch.Clear();
+        }
+        _gathered.Clear();
+    }
+
+    /// <summary>The mesh on the GPU, uploaded on first use; null for an empty mesh.</summary>
+    private GpuMesh? Uploaded(Engine.Rendering.Mesh mesh)
+    {
         if (mesh.VertexCount == 0 || mesh.Indices.Length == 0)
         {
-            return;
+            return null;
         }
         if (mesh.BackendHandle is not GpuMesh gpu)
         {
@@ -326,6 +373,16 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             mesh.BackendHandle = gpu;
             _meshes.Add(gpu);
         }
+        return gpu;
+    }
+
+    private void Draw(MeshRenderer renderer)
+    {
+        if (Uploaded(renderer.Mesh!) is not GpuMesh gpu)
+        {
+            return;
+        }
+        Engine.Rendering.Mesh mesh = renderer.Mesh!;
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
         bool custom = material != null && program != _shaders.Lit && program != _shaders.Unlit;

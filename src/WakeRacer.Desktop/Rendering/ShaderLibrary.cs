@@ -8,13 +8,14 @@ namespace WakeRacer.Desktop.Rendering;
 /// Shaders/n.fs (lower case, other characters than letters and digits as "_") with an optional n.vs, else lit.vs.
 /// A name with no file falls back to Lit, logged once. A fragment shader that tests "#ifdef CLIP_PLANE" is built
 /// twice, with and without its clip-plane discard (a shader that may discard loses the software rasterizer's
-/// early depth test); a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
+/// early depth test); a vertex shader that tests "#ifdef INSTANCED" is also built to draw many copies at once; a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
 /// </summary>
 internal sealed class ShaderLibrary
 {
     public const string VertexShaderFile = "lit.vs";
 
     private const string ClipPlaneSwitch = "CLIP_PLANE";
+    private const string InstancedSwitch = "INSTANCED";
 
     private readonly string _directory;
     private readonly ILog _log;
@@ -112,6 +113,11 @@ internal sealed class ShaderLibrary
         if (program != null && fragment.Contains("#ifdef " + ClipPlaneSwitch, StringComparison.Ordinal))
         {
             program.Clipped = Compile(name + " clipped", vertex, WithSwitch(fragment, ClipPlaneSwitch), vertexFile, fragmentFile);
+        }
+        if (program != null && vertex.Contains("#ifdef " + InstancedSwitch, StringComparison.Ordinal))
+        {
+            program.Instanced = Compile(name + " instanced", WithSwitch(vertex, InstancedSwitch), fragment, vertexFile, fragmentFile);
+            program.Instanced?.TakeInstanceMatrices();
         }
         return program;
     }

@@ -34,6 +34,9 @@ internal sealed unsafe class ShaderProgram
     /// <summary>The same shader built with its clip-plane discard, for cameras with a clip plane; null when it has none.</summary>
     public ShaderProgram? Clipped { get; set; }
 
+    /// <summary>The same shader taking one model matrix per instance, for repeated objects; null when it has none.</summary>
+    public ShaderProgram? Instanced { get; set; }
+
     public Shader Shader { get; }
 
     public Material Material => _material;
@@ -62,6 +65,10 @@ internal sealed unsafe class ShaderProgram
 
     /// <summary>The game clock in seconds, for animated shaders.</summary>
     public int Time { get; }
+
+    /// <summary>raylib feeds the instance matrices of an instanced draw to the attribute at the model matrix's slot.</summary>
+    public void TakeInstanceMatrices() =>
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
 
     public int Location(string uniform)
     {

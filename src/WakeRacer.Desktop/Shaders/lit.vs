@@ -8,7 +8,12 @@ in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
 
+#ifdef INSTANCED
+// One model matrix per instance: repeated objects (buoys, coins) go to the GPU in one draw.
+in mat4 instanceTransform;
+#else
 uniform mat4 matModel;
+#endif
 uniform mat4 matView;
 uniform mat4 matProjection;
 uniform mat4 matNormal;
@@ -26,11 +31,18 @@ const float CurveScale = 0.1;
 
 void main()
 {
-    vec4 world = matModel * vec4(vertexPosition, 1.0);
+#ifdef INSTANCED
+    mat4 model = instanceTransform;
+    mat3 normalMatrix = transpose(inverse(mat3(model)));
+#else
+    mat4 model = matModel;
+    mat3 normalMatrix = mat3(matNormal);
+#endif
+    vec4 world = model * vec4(vertexPosition, 1.0);
     fragWorldPosition = world.xyz;
     float along = world.z - cameraPosition.z;
     world.y -= curveSign * _CurveStrength * CurveScale * along * along;
-    fragNormal = normalize(mat3(matNormal) * vertexNormal);
+    fragNormal = normalize(normalMatrix * vertexNormal);
     fragColor = vertexColor;
     fragTexCoord = vertexTexCoord;
     gl_Position = matProjection * matView * world;
