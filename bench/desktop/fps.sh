@@ -5,7 +5,8 @@
 # Usage: bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED] [SCENE]
 #   SECONDS of race at 1/60 s frames (default 170: through Ice, Jungle, Desert and into City), ROUNDS (default 3);
 #   SCENE (default GameScene) measures another scene against the floor of what it drew.
-# Prints each round, then the medians over the rounds, frame times per environment and the race/floor ratio.
+# Prints each round, then the medians over the rounds, frame times per environment and the race/floor ratio,
+# and the race with the water's reflection off beside it (same rounds), for what the mirror costs.
 set -euo pipefail
 
 seconds="${1:-170}"
@@ -63,6 +64,16 @@ race_round() {
     grep -q '^window ' "$out" || { echo "the race printed no figures" >&2; exit 1; }
 }
 
+# The same race with the water's mirror off.
+plain_round() {
+    local out="$work/plain$1.txt"
+    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work/config" \
+        dotnet "$game" --scene "$scene" --frames "$frames" --dt 0.016666 --seed "$seed" --practice --autopilot --no-ads \
+        --water-reflection off --data-dir "$work/data" --stats </dev/null >"$out" 2>/dev/null \
+        || { echo "the race without reflection failed" >&2; cat "$out" >&2; exit 1; }
+    grep -q '^window ' "$out" || { echo "the race without reflection printed no figures" >&2; exit 1; }
+}
+
 floor_round() {
     DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 dotnet "$floor" "$work/race$1.txt" "$frames" </dev/null >"$work/floor$1.txt" 2>/dev/null \
         || { echo "the floor failed" >&2; exit 1; }
@@ -88,9 +99,11 @@ echo "1280x720, Xvfb $display, Mesa software GL ($(nproc) cores), vsync off, msa
 for r in $(seq 1 "$rounds"); do
     race_round "$r"
     floor_round "$r"
+    plain_round "$r"
     printf 'round %d race : %s\n' "$r" "$(grep -E '^window ' "$work/race$r.txt")"
     grep -E '^draws ' "$work/race$r.txt" | sed 's/^/               /'
     printf 'round %d floor: %s\n' "$r" "$(grep -E '^floor [0-9]' "$work/floor$r.txt")"
+    printf 'round %d race, reflection off: %s\n' "$r" "$(grep -E '^window ' "$work/plain$r.txt")"
 done
 echo "load average after: $(cut -d' ' -f1-3 /proc/loadavg)"
 
@@ -104,6 +117,9 @@ echo "  race : p50 ${race_p50} ms, p99 ${race_p99} ms, mean ${race_mean} ms, cpu
 echo "  floor: p50 ${floor_p50} ms, p99 ${floor_p99} ms, mean ${floor_mean} ms, cpu ${floor_cpu} ms/frame"
 awk -v a="$race_p50" -v b="$floor_p50" -v c="$race_mean" -v d="$floor_mean" -v e="$race_cpu" -v f="$floor_cpu" \
     'BEGIN { printf "  race/floor: %.2fx by the median frame, %.2fx by the mean, %.2fx by processor time\n", a / b, c / d, e / f }'
+plain_p50=$(column_of plain 2); plain_mean=$(column_of plain 1)
+echo "  race, reflection off: p50 ${plain_p50} ms, mean ${plain_mean} ms"
+awk -v a="$race_p50" -v b="$plain_p50" 'BEGIN { printf "  the water reflection adds %.0f%% to the median frame\n", (a / b - 1) * 100 }'
 
 # Per environment, over every round's frames: the frame numbers of the once-a-second boat lines mark where it was.
 echo "race frame times by environment (all rounds, after the warm-up):"

@@ -141,6 +141,40 @@ public class RaceWaterTests
         Assert.DoesNotContain(floating, f => f.Contains("Coin", StringComparison.Ordinal) || f.Contains("Ring", StringComparison.Ordinal) || f.Contains("Pad", StringComparison.Ordinal) || f.Contains("Ramp", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1, 4)]
+    [InlineData(2, 4)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    public void Segments_carry_bobbing_floaters_at_the_bank_foot_outside_the_channel(int segment, int expected)
+    {
+        HeadlessHost host = GameFixture.NewApp();
+        host.Context.Scenes.Register("Segment", _ => { });
+        host.Load("Segment");
+        SceneObject root = host.Scene.Spawn(WakeRacer.Game.Content.Course.CourseLibrary.Segments[segment], new Vector3(0f, 0f, 94f), Quaternion.Identity);
+        var bobs = new List<WaterBob>();
+        root.GetComponentsInChildren(bobs);
+        Assert.Equal(expected, bobs.Count);
+        var start = new List<Vector3>();
+        foreach (WaterBob b in bobs)
+        {
+            Assert.True(MathF.Abs(b.Transform.Position.X) > WakeRacer.Game.Content.Course.Channel.HalfWidth);
+            start.Add(b.Transform.Position);
+        }
+        host.Step(40);
+        for (int i = 0; i < bobs.Count; i++)
+        {
+            Vector3 now = bobs[i].Transform.Position;
+            Assert.Equal((start[i].X, start[i].Z), (now.X, now.Z));
+            Assert.InRange(now.Y, -0.081f, 0.081f);
+        }
+        if (expected > 0)
+        {
+            Assert.Contains(bobs, b => b.Transform.Position.Y != 0f);
+        }
+    }
+
     private static int CountNamed(SceneObject root, string name)
     {
         int n = root.Name == name ? 1 : 0;

@@ -79,6 +79,7 @@ public static class CourseLibrary
             list[i] = new Template(SegmentNames[i], root =>
             {
                 Parts.AddMesh(root, "Scenery", SegmentMeshes[k].Value);
+                Floaters.Add(root, k);
                 root.AddComponent<BoxCollider>(c =>
                 {
                     c.IsTrigger = true;
