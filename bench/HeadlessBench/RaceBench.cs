@@ -91,8 +91,18 @@ public static class RaceBench
 
         host = BenchRace.New(1, autopilot, practice: true);
         host.Run(WarmUpSeconds);
+        AllocationWatch? pilot = null;
+        if (host.Loop.Driver != null)
+        {
+            pilot = new AllocationWatch(host.Loop.Driver);
+            host.Loop.Driver = pilot;
+        }
         Console.Write($"{who}: ");
         MeasureSteadyFrames(host, frames);
+        if (pilot != null)
+        {
+            Console.WriteLine($"{who}: the bot itself allocated {pilot.Bytes} bytes over {pilot.Frames} frames");
+        }
     }
 
     /// <summary>Garbage of the frames that spawn no segment: the ones a player sees between segments.</summary>
@@ -104,13 +114,14 @@ public static class RaceBench
         Scene scene = host.Scene;
         for (int i = 0; i < frames && ReferenceEquals(host.Scene, scene); i++)
         {
-            int sequences = host.Scene.Sequencer.Count;
+            int sequences = host.Scene.Sequencer.Started;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long grown = GC.GetAllocatedBytesForCurrentThread() - before;
             int now = NewestId(host.Scene);
             bool spawned = now > newest;
-            if (spawned || spawnedLastFrame || host.Scene.Sequencer.Count > sequences)
+            // A segment spawned, or a sequence started (a delayed segment step, a hazard's late sound, a pickup).
+            if (spawned || spawnedLastFrame || host.Scene.Sequencer.Started > sequences)
             {
                 spawning++;
                 spawnBytes += grown;

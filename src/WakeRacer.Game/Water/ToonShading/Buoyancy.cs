@@ -13,6 +13,7 @@ public sealed class Buoyancy : Component
     private Vector3 startPosition;
     private float previousBouyancy;
     private bool firstUpdate = true;
+    private bool restMoved;
     private float swayMultiplier = 50f;
 
     /// <summary>The rest position taken when last enabled.</summary>
@@ -22,6 +23,7 @@ public sealed class Buoyancy : Component
     {
         toonWater = ToonWater.FirstActive(Scene);
         startPosition = Transform.Position;
+        restMoved = true;
     }
 
     protected override void OnFixedUpdate()
@@ -36,6 +38,12 @@ public sealed class Buoyancy : Component
             previousBouyancy = bouyancy;
             firstUpdate = false;
         }
+        else if (bouyancy == previousBouyancy && !restMoved)
+        {
+            // The same height as the step before leaves the same pose: spare the transform its work.
+            return;
+        }
+        restMoved = false;
         Transform.Position = new Vector3(startPosition.X, startPosition.Y + bouyancy, startPosition.Z);
         Sway(bouyancy);
         previousBouyancy = bouyancy;

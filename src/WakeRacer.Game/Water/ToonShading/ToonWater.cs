@@ -223,18 +223,20 @@ public sealed class ToonWater : Component
         {
             return 0f;
         }
+        bool separate = voronoiSampleType == VoronoiSampleType.SeparateCalculation;
+        if (!separate && (!RenderTexture.Exists(m_VoronoiTex) || !RefreshPatternCopy()))
+        {
+            // No pattern drawn yet (none at all when headless): the surface is flat, and its bounds can wait.
+            return 0f;
+        }
         Bounds box = m_Renderer.WorldBounds;
         Vector3 centre = box.Center, size = box.Size;
         float u = (targetPosition.X - (centre.X - size.X / 2f)) / size.X;
         float v = (targetPosition.Z - (centre.Z - size.Z / 2f)) / size.X;
         float h;
-        if (voronoiSampleType == VoronoiSampleType.SeparateCalculation)
+        if (separate)
         {
             h = Voronoi.VoronoiNoise(new Vector2(u, v), waveScale, Clock.Time);
-        }
-        else if (!RenderTexture.Exists(m_VoronoiTex) || !RefreshPatternCopy())
-        {
-            h = 0f;
         }
         else
         {
