@@ -185,21 +185,18 @@ public sealed class GarageScene : Component
 
     private void CheckWiring()
     {
-        var missing = new List<string>();
-        if (target.Length != Car_Price.Length) { missing.Add($"{nameof(target)} (six display boats, has {target.Length})"); }
-        if (myImage.Length < 1) { missing.Add(nameof(myImage)); }
-        if (myButton.Length < 2) { missing.Add(nameof(myButton) + " (start and buy)"); }
-        if (coin_message == null) { missing.Add(nameof(coin_message)); }
-        if (coin_show == null) { missing.Add(nameof(coin_show)); }
-        if (lock_Text == null) { missing.Add(nameof(lock_Text)); }
-        if (ok == null) { missing.Add(nameof(ok)); }
-        if (close == null) { missing.Add(nameof(close)); }
-        if (pop_up == null) { missing.Add(nameof(pop_up)); }
-        if (m_Gui == null) { missing.Add(nameof(m_Gui)); }
-        if (mBannerAd == null) { missing.Add($"a {nameof(BannerAd)} on the object \"{ObjectNames.Banner}\""); }
-        if (missing.Count > 0)
-        {
-            throw new SceneWiringException(this, "no " + string.Join(", no ", missing));
-        }
+        var check = new WiringCheck(this);
+        check.Require(target.Length == Car_Price.Length, $"{nameof(target)} (six display boats, has {target.Length})");
+        check.Require(myImage.Length >= 1, nameof(myImage));
+        check.Require(myButton.Length >= 2, nameof(myButton) + " (start and buy)");
+        check.Require(coin_message, nameof(coin_message));
+        check.Require(coin_show, nameof(coin_show));
+        check.Require(lock_Text, nameof(lock_Text));
+        check.Require(ok, nameof(ok));
+        check.Require(close, nameof(close));
+        check.Require(pop_up, nameof(pop_up));
+        check.Require(m_Gui, nameof(m_Gui));
+        check.Require(mBannerAd, $"a {nameof(BannerAd)} on the object \"{ObjectNames.Banner}\"");
+        check.ThrowIfMissing();
     }
 }

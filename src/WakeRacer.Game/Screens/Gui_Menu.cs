@@ -93,21 +93,18 @@ public sealed class Gui_Menu : Component
 
     private void RequireWiring()
     {
-        var missing = new List<string>();
-        if (m_Canvas == null) { missing.Add(nameof(m_Canvas)); }
-        if (m_BottomLeft_A == null) { missing.Add(nameof(m_BottomLeft_A)); }
-        if (m_BottomLeft_B == null) { missing.Add(nameof(m_BottomLeft_B)); }
-        if (m_SinglePlayer == null) { missing.Add(nameof(m_SinglePlayer)); }
-        if (m_MultiePlayer == null) { missing.Add(nameof(m_MultiePlayer)); }
-        if (m_Exit == null) { missing.Add(nameof(m_Exit)); }
-        if (m_Rate == null) { missing.Add(nameof(m_Rate)); }
-        if (m_More == null) { missing.Add(nameof(m_More)); }
-        if (m_Privacy == null) { missing.Add(nameof(m_Privacy)); }
-        if (m_CoinBg == null) { missing.Add(nameof(m_CoinBg)); }
-        if (m_name == null) { missing.Add(nameof(m_name)); }
-        if (missing.Count > 0)
-        {
-            throw new InvalidOperationException($"Gui_Menu in scene \"{Scene.Name}\" is missing {string.Join(", ", missing)}.");
-        }
+        var check = new WiringCheck(this);
+        check.Require(m_Canvas, nameof(m_Canvas));
+        check.Require(m_BottomLeft_A, nameof(m_BottomLeft_A));
+        check.Require(m_BottomLeft_B, nameof(m_BottomLeft_B));
+        check.Require(m_SinglePlayer, nameof(m_SinglePlayer));
+        check.Require(m_MultiePlayer, nameof(m_MultiePlayer));
+        check.Require(m_Exit, nameof(m_Exit));
+        check.Require(m_Rate, nameof(m_Rate));
+        check.Require(m_More, nameof(m_More));
+        check.Require(m_Privacy, nameof(m_Privacy));
+        check.Require(m_CoinBg, nameof(m_CoinBg));
+        check.Require(m_name, nameof(m_name));
+        check.ThrowIfMissing();
     }
 }

@@ -166,20 +166,17 @@ public sealed class MenuHandler : Component
 
     private void RequireWiring()
     {
-        var missing = new List<string>();
-        if (mSetting_Off == null) { missing.Add(nameof(mSetting_Off)); }
-        if (mSetting_On == null) { missing.Add(nameof(mSetting_On)); }
-        if (mMusicOn == null) { missing.Add(nameof(mMusicOn)); }
-        if (mMusicOff == null) { missing.Add(nameof(mMusicOff)); }
-        if (mSoundOn == null) { missing.Add(nameof(mSoundOn)); }
-        if (mSoundOff == null) { missing.Add(nameof(mSoundOff)); }
-        if (mSetting == null || mSettingImage == null) { missing.Add(nameof(mSetting)); }
-        if (mMusic == null || mMusicImage == null) { missing.Add(nameof(mMusic)); }
-        if (mSound == null || mSoundImage == null) { missing.Add(nameof(mSound)); }
-        if (mTcoin == null) { missing.Add(nameof(mTcoin)); }
-        if (missing.Count > 0)
-        {
-            throw new InvalidOperationException($"MenuHandler in scene \"{Scene.Name}\" is missing {string.Join(", ", missing)}.");
-        }
+        var check = new WiringCheck(this);
+        check.Require(mSetting_Off, nameof(mSetting_Off));
+        check.Require(mSetting_On, nameof(mSetting_On));
+        check.Require(mMusicOn, nameof(mMusicOn));
+        check.Require(mMusicOff, nameof(mMusicOff));
+        check.Require(mSoundOn, nameof(mSoundOn));
+        check.Require(mSoundOff, nameof(mSoundOff));
+        check.Require(mSetting != null && mSettingImage != null, nameof(mSetting));
+        check.Require(mMusic != null && mMusicImage != null, nameof(mMusic));
+        check.Require(mSound != null && mSoundImage != null, nameof(mSound));
+        check.Require(mTcoin, nameof(mTcoin));
+        check.ThrowIfMissing();
     }
 }

@@ -119,16 +119,13 @@ public sealed class Over_Handler : Component
 
     private void RequireWiring()
     {
-        var missing = new List<string>();
-        if (YourText == null) { missing.Add(nameof(YourText)); }
-        if (HScoreText == null) { missing.Add(nameof(HScoreText)); }
-        if (TimeText == null) { missing.Add(nameof(TimeText)); }
-        if (DistText == null) { missing.Add(nameof(DistText)); }
-        if (coinText == null) { missing.Add(nameof(coinText)); }
-        if (Tag == null) { missing.Add(nameof(Tag)); }
-        if (missing.Count > 0)
-        {
-            throw new InvalidOperationException($"Over_Handler in scene \"{Scene.Name}\" is missing {string.Join(", ", missing)}.");
-        }
+        var check = new WiringCheck(this);
+        check.Require(YourText, nameof(YourText));
+        check.Require(HScoreText, nameof(HScoreText));
+        check.Require(TimeText, nameof(TimeText));
+        check.Require(DistText, nameof(DistText));
+        check.Require(coinText, nameof(coinText));
+        check.Require(Tag, nameof(Tag));
+        check.ThrowIfMissing();
     }
 }
