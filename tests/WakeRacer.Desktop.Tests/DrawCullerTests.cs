@@ -19,6 +19,7 @@ public sealed class DrawCullerTests
     private static readonly Vector3 Eye = new(0f, 6f, -12f);
     private static readonly Matrix4x4 View = WorldToCamera(Eye, Euler.ToQuaternion(new Vector3(15f, 0f, 0f)));
     private static readonly Matrix4x4 Lens = Projection.Perspective(60f, 16f / 9f, 0.3f, 700f);
+    private static readonly Vector2 Screen = new(1280f, 720f);
 
     [Theory]
     [InlineData(0f, 0f, 20f, 0f, true)]
@@ -36,7 +37,7 @@ public sealed class DrawCullerTests
     public void MainViewKeepsWhatIsInItsBentViewAndNearerThanTheFogsEnd(float x, float y, float z, float curve, bool kept)
     {
         var culler = new DrawCuller();
-        culler.Begin(View * Lens, null, Eye, curve, 1f, FogEnd);
+        culler.Begin(View * Lens, null, Eye, curve, 1f, FogEnd, Screen);
 
         Assert.Equal(kept, culler.Keeps(Cube(x, y, z)));
     }
@@ -53,7 +54,7 @@ public sealed class DrawCullerTests
         Matrix4x4 mirroredView = mirror * View;
         Matrix4x4.Invert(mirroredView, out Matrix4x4 mirroredToWorld);
         var culler = new DrawCuller();
-        culler.Begin(mirroredView * Projection.Oblique(Lens, WaterInCameraSpace(mirroredView)), View * Lens, mirroredToWorld.Translation, Curve, -1f, FogEnd);
+        culler.Begin(mirroredView * Projection.Oblique(Lens, WaterInCameraSpace(mirroredView)), View * Lens, mirroredToWorld.Translation, Curve, -1f, FogEnd, Screen);
 
         Assert.Equal(kept, culler.Keeps(Cube(x, y, z)));
     }

@@ -17,7 +17,7 @@ namespace WakeRacer.Desktop.Rendering;
 /// <summary>Draws the scene's cameras and UI through raylib.</summary>
 internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
-    private static readonly Comparison<TransparentDraw> FarthestFirst =
+    private static readonly Comparison<DeferredDraw> FarthestFirst =
         static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private static readonly Vector4 NoClipPlane = new(0f, 0f, 0f, 1f);
@@ -37,8 +37,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuRenderTarget> _targets = new();
-    private readonly List<TransparentDraw> _transparent = new();
-    private readonly List<MeshRenderer> _costly = new();
+    private readonly List<DeferredDraw> _transparent = new();
+    private readonly List<DeferredDraw> _costly = new();
     private readonly Dictionary<(Engine.Rendering.Mesh, GameMaterial), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _gathered = new();
     private DrawCuller _culler;
@@ -100,7 +100,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         // mirror image: the reflection of a curved course is curved like the course.
         float curveSign = worldToCamera.GetDeterminant() < 0f ? -1f : 1f;
         SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane, curveSign, new Vector2(width, height));
-        _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.GetFloat(CurveStrengthName), curveSign, scene.RenderSettings.FogEnd);
+        _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.GetFloat(CurveStrengthName), curveSign, scene.RenderSettings.FogEnd, new Vector2(width, height));
         PassStats outer = _pass;
         _clipping = camera.ClipPlane != null;
         _pass = target != null ? Stats.Reflection : Stats.Main;
@@ -115,34 +115,34 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 continue;
             }
             Bounds bounds = r.WorldBounds;
-            if (!_culler.Keeps(bounds))
+            if (!_culler.Keeps(bounds) || _culler.MeshFor(r.Mesh!, bounds) is not Engine.Rendering.Mesh mesh)
             {
                 continue;
             }
             if (r.Material is { Transparent: true } || r.Fade < 1f)
             {
                 float d = Vector3.DistanceSquared(r.Transform.Position, eye);
-                _transparent.Add(new TransparentDraw(r, d));
+                _transparent.Add(new DeferredDraw(r, mesh, d));
                 continue;
             }
             if (r.Material is { } m && !IsBuiltIn(m.ShaderName))
             {
-                _costly.Add(r);
+                _costly.Add(new DeferredDraw(r, mesh, 0f));
                 continue;
             }
             if (!_clipping && r.Material != null && _shaders.Get(r.Material.ShaderName).Instanced != null)
             {
-                Gather(r);
+                Gather(r, mesh);
                 continue;
             }
-            Draw(r);
+            Draw(r, mesh);
         }
         DrawBatches();
         // Surfaces with shaders of their own (the water) cost the most per pixel: drawn after the rest, the
         // depth test turns away what the banks and the boat hide before it is shaded.
         for (int i = 0; i < _costly.Count; i++)
         {
-            Draw(_costly[i]);
+            Draw(_costly[i].Renderer, _costly[i].Mesh);
         }
         _costly.Clear();
         if (_transparent.Count > 0)
@@ -151,7 +151,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparent.Count; i++)
             {
-                Draw(_transparent[i].Renderer);
+                Draw(_transparent[i].Renderer, _transparent[i].Mesh);
             }
             Rlgl.EnableDepthMask();
             _transparent.Clear();
@@ -322,10 +322,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    /// <summary>Copies of one mesh and material in a pass are drawn together, one instanced draw for them all.</summary>
-    private void Gather(MeshRenderer renderer)
+    /// <summary>
+    /// Copies of one mesh and material in a pass are drawn together, one instanced draw for them all; copies drawn
+    /// with a stand-in gather under the stand-in.
+    /// </summary>
+    private void Gather(MeshRenderer renderer, Engine.Rendering.Mesh mesh)
     {
-        var key = (renderer.Mesh!, renderer.Material!);
+        var key = (mesh, renderer.Material!);
         if (!_batches.TryGetValue(key, out InstanceBatch? batch))
         {
             batch = new InstanceBatch(key.Item1, key.Item2);
@@ -346,7 +349,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             ShaderProgram instanced = _shaders.Get(batch.Material.ShaderName).Instanced!;
             if (batch.Count == 1)
             {
-                Draw(batch.First!);
+                Draw(batch.First!, batch.Mesh);
             }
             else if (Uploaded(batch.Mesh) is GpuMesh gpu)
             {
@@ -376,13 +379,12 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         return gpu;
     }
 
-    private void Draw(MeshRenderer renderer)
+    private void Draw(MeshRenderer renderer, Engine.Rendering.Mesh mesh)
     {
-        if (Uploaded(renderer.Mesh!) is not GpuMesh gpu)
+        if (Uploaded(mesh) is not GpuMesh gpu)
         {
             return;
         }
-        Engine.Rendering.Mesh mesh = renderer.Mesh!;
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
         bool custom = material != null && program != _shaders.Lit && program != _shaders.Unlit;

@@ -45,6 +45,49 @@ public sealed class Mesh
 
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// A simpler mesh that looks the same as this one wherever this one covers fewer than
+    /// <see cref="StandInBelowPixels"/> pixels across (the diagonal of its world box on the target); null when
+    /// there is none. Only a renderer reads it: what the game does with the object never changes.
+    /// </summary>
+    public Mesh? StandIn { get; private set; }
+
+    public float StandInBelowPixels { get; private set; }
+
+    /// <summary>Sets <see cref="StandIn"/> once, when the content builds the mesh; returns this mesh.</summary>
+    public Mesh WithStandIn(Mesh standIn, float belowPixels)
+    {
+        if (StandIn != null)
+        {
+            throw new InvalidOperationException($"Mesh {Name} already has the stand-in {StandIn.Name}.");
+        }
+        if (!(belowPixels > 0f) || float.IsInfinity(belowPixels))
+        {
+            throw new ArgumentOutOfRangeException(nameof(belowPixels), belowPixels, $"Mesh {Name}: a stand-in needs a positive size in pixels.");
+        }
+        for (Mesh? m = standIn; m != null; m = m.StandIn)
+        {
+            if (ReferenceEquals(m, this))
+            {
+                throw new ArgumentException($"Mesh {Name} cannot stand in for itself.", nameof(standIn));
+            }
+        }
+        StandIn = standIn;
+        StandInBelowPixels = belowPixels;
+        return this;
+    }
+
+    /// <summary>The simplest mesh of the stand-in chain that may be drawn for an object this many pixels across.</summary>
+    public Mesh ForPixelsAcross(float pixels)
+    {
+        Mesh m = this;
+        while (m.StandIn != null && pixels < m.StandInBelowPixels)
+        {
+            m = m.StandIn;
+        }
+        return m;
+    }
+
     /// <summary>Slot for the renderer's uploaded copy.</summary>
     public object? BackendHandle { get; set; }
 }

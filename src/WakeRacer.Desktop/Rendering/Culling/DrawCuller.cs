@@ -1,5 +1,6 @@
 using System.Numerics;
 using WakeRacer.Engine.Physics;
+using WakeRacer.Engine.Rendering;
 
 namespace WakeRacer.Desktop.Rendering.Culling;
 
@@ -7,10 +8,17 @@ namespace WakeRacer.Desktop.Rendering.Culling;
 /// Decides, for one camera pass, which objects are worth sending to the GPU: those whose bent box touches the
 /// view they are culled against and that are not wholly in the fog. A pass culled against another camera's view
 /// (a reflection, culled against the main camera's) also drops what its own near plane clips away in full: for a
-/// mirror that plane is the water, so objects under the water are skipped.
+/// mirror that plane is the water, so objects under the water are skipped. Of what is kept, an object smaller
+/// than a pixel on the pass's own target is dropped and a small one is drawn with its mesh's stand-in.
 /// </summary>
 internal struct DrawCuller
 {
+    /// <summary>Below this many pixels across (the diagonal of its box) an object cannot show.</summary>
+    public const float SmallestPixels = 1f;
+
+    /// <summary>A box whose nearest point is this close to the eye's plane (or behind it) counts as filling the view.</summary>
+    private const float MinimumDepth = 1e-3f;
+
     private ViewVolume _view;
     private WorldBend _viewBend;
     private Vector4 _ownNear;
@@ -18,14 +26,22 @@ internal struct DrawCuller
     private bool _checkOwnNear;
     private Vector3 _eye;
     private float _fogEndSquared;
+    private Vector4 _depth;
+    private float _pixelsPerUnit;
 
     /// <param name="worldToClip">The pass's own view and projection.</param>
     /// <param name="cullingWorldToClip">The view objects are culled against when it is not the pass's own.</param>
     /// <param name="curveStrength">The global "_CurveStrength".</param>
     /// <param name="curveSign">The pass's bend sign (-1 mirrored); a culling view of its own bends the usual way.</param>
-    public void Begin(Matrix4x4 worldToClip, Matrix4x4? cullingWorldToClip, Vector3 eye, float curveStrength, float curveSign, float fogEnd)
+    /// <param name="targetSize">The pass's target in pixels.</param>
+    public void Begin(Matrix4x4 worldToClip, Matrix4x4? cullingWorldToClip, Vector3 eye, float curveStrength, float curveSign, float fogEnd, Vector2 targetSize)
     {
         _eye = eye;
+        // Clip w is the depth; a unit across at depth w spans the length of the x (or y) column over w, in half targets.
+        _depth = new Vector4(worldToClip.M14, worldToClip.M24, worldToClip.M34, worldToClip.M44);
+        float across = new Vector3(worldToClip.M11, worldToClip.M21, worldToClip.M31).Length() * targetSize.X;
+        float up = new Vector3(worldToClip.M12, worldToClip.M22, worldToClip.M32).Length() * targetSize.Y;
+        _pixelsPerUnit = 0.5f * MathF.Max(across, up);
         _fogEndSquared = fogEnd > 0f ? fogEnd * fogEnd : float.PositiveInfinity;
         _ownBend = new WorldBend(curveStrength, curveSign, eye.Z);
         if (cullingWorldToClip is { } culling)
@@ -55,5 +71,33 @@ internal struct DrawCuller
             return false;
         }
         return !_checkOwnNear || ViewVolume.Inside(_ownNear, _ownBend.Apply(world));
+    }
+
+    /// <summary>
+    /// The mesh to draw for a kept object with this world box: null when it is smaller than
+    /// <see cref="SmallestPixels"/>, else the mesh or the stand-in its size on the target allows.
+    /// </summary>
+    public readonly Mesh? MeshFor(Mesh mesh, in Bounds world)
+    {
+        float pixels = PixelsAcross(world);
+        return pixels < SmallestPixels ? null : mesh.ForPixelsAcross(pixels);
+    }
+
+    /// <summary>
+    /// The diagonal of the bent box on the pass's target, as if all of it stood at its nearest depth: never less
+    /// than what the object covers; infinite for a box that reaches the eye.
+    /// </summary>
+    public readonly float PixelsAcross(in Bounds world)
+    {
+        Bounds box = _ownBend.Apply(world);
+        float x = _depth.X >= 0f ? box.Min.X : box.Max.X;
+        float y = _depth.Y >= 0f ? box.Min.Y : box.Max.Y;
+        float z = _depth.Z >= 0f ? box.Min.Z : box.Max.Z;
+        float nearest = _depth.X * x + _depth.Y * y + _depth.Z * z + _depth.W;
+        if (nearest <= MinimumDepth)
+        {
+            return float.PositiveInfinity;
+        }
+        return Vector3.Distance(box.Min, box.Max) * _pixelsPerUnit / nearest;
     }
 }

@@ -19,6 +19,16 @@ public static class BuoyLine
     public static readonly Color Orange = Color.FromHex(0xFF6A13);
     public static readonly Color White = Color.FromHex(0xF4F4F4);
 
+    /// <summary>Below these sizes across on screen (pixels) a buoy is drawn with fewer facets, then as a plain float.</summary>
+    public const float FewerFacetsBelow = 16f;
+    public const float PlainFloatBelow = 6f;
+
+    private const float FloatRadius = 0.45f;
+    private const float PostHeight = 0.5f;
+    private static readonly Vector3 FloatCentre = new(0f, 0.1f, 0f);
+    private static readonly Vector3 FloatShape = new(1f, 0.8f, 1f);
+    private static readonly Vector3 PostBase = new(0f, 0.35f, 0f);
+
     private static readonly Lazy<Mesh> RopeShared = new(BuildRope);
     private static readonly Lazy<Mesh> OrangeBuoy = new(() => BuildBuoy(Orange));
     private static readonly Lazy<Mesh> WhiteBuoy = new(() => BuildBuoy(White));
@@ -33,10 +43,19 @@ public static class BuoyLine
 
     private static Mesh BuildBuoy(Color c)
     {
+        string name = c == Orange ? "Orange buoy" : "White buoy";
         var b = new MeshBuilder();
-        b.Sphere(new Vector3(0f, 0.1f, 0f), 0.45f, 3, 6, c, new Vector3(1f, 0.8f, 1f));
-        b.Cylinder(new Vector3(0f, 0.35f, 0f), 0.08f, 0.04f, 0.5f, 4, c);
-        return b.Build(c == Orange ? "Orange buoy" : "White buoy");
+        b.Sphere(FloatCentre, FloatRadius, 3, 6, c, FloatShape);
+        b.Cylinder(PostBase, 0.08f, 0.04f, PostHeight, 4, c);
+        // Far away the same float and post take a few facets: the outline and the colour stay.
+        var fewer = new MeshBuilder();
+        fewer.Sphere(FloatCentre, FloatRadius, 3, 4, c, FloatShape);
+        fewer.Cylinder(PostBase, 0.07f, 0f, PostHeight + 0.05f, 3, c);
+        var plain = new MeshBuilder();
+        plain.Sphere(FloatCentre, FloatRadius, 2, 4, c, FloatShape);
+        return b.Build(name).WithStandIn(
+            fewer.Build(name + ", far").WithStandIn(plain.Build(name + ", farthest"), PlainFloatBelow),
+            FewerFacetsBelow);
     }
 
     private static Mesh BuildRope()

@@ -15,6 +15,10 @@ public static class PickupLooks
     public static readonly Vector3 PadSize = new(2.6f, 0.2f, 4f);
     public static readonly Vector3 RampSize = new(4.4f, 2.2f, 6f);
 
+    /// <summary>Below these sizes across on screen (pixels) a coin is drawn with fewer facets, then as a flat disc.</summary>
+    public const float CoinFewerFacetsBelow = 14f;
+    public const float CoinFlatBelow = 6f;
+
     private static readonly Color Gold = Color.FromHex(0xFFC93C);
     private static readonly Color GoldDark = Color.FromHex(0xE0A100);
 
@@ -45,14 +49,41 @@ public static class PickupLooks
 
     private static Mesh BuildCoin(int env)
     {
-        var b = new MeshBuilder();
-        // A disc standing across the course, faced toward the boat.
-        b.WithTransform(new Vector3(0f, CoinLift, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        string name = "Coin " + CourseEnvironment.Names[env];
+        var b = CoinBuilder();
         b.Cylinder(new Vector3(0f, -0.1f, 0f), 0.7f, 0.7f, 0.2f, 10, GoldDark, Gold);
         b.Cylinder(new Vector3(0f, 0.1f, 0f), 0.45f, 0.3f, 0.08f, 5, Emblem[env], Emblem[env]);
         b.Cylinder(new Vector3(0f, -0.18f, 0f), 0.3f, 0.45f, 0.08f, 5, Emblem[env], Emblem[env]);
-        b.ResetTransform();
-        return b.Build("Coin " + CourseEnvironment.Names[env]);
+        // Far away: the rim in fewer facets, each emblem a low pyramid of its outline.
+        var fewer = CoinBuilder();
+        fewer.Cylinder(new Vector3(0f, -0.1f, 0f), 0.7f, 0.7f, 0.2f, 8, GoldDark, Gold);
+        fewer.Cylinder(new Vector3(0f, 0.1f, 0f), 0.45f, 0f, 0.08f, 5, Emblem[env]);
+        fewer.Cylinder(new Vector3(0f, -0.1f, 0f), 0.45f, 0f, -0.08f, 5, Emblem[env]);
+        // Farther still: a gold disc with its emblem's colour in the middle, both faces.
+        var flat = CoinBuilder();
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Vector3 front = new(0f, side, 0f);
+            Fan(flat, 0.1f * side, 0.7f, 8, Gold, front);
+            Fan(flat, 0.14f * side, 0.45f, 5, Emblem[env], front);
+        }
+        return b.Build(name).WithStandIn(
+            fewer.Build(name + ", far").WithStandIn(flat.Build(name + ", farthest"), CoinFlatBelow),
+            CoinFewerFacetsBelow);
+    }
+
+    /// <summary>A disc standing across the course, faced toward the boat.</summary>
+    private static MeshBuilder CoinBuilder() =>
+        new MeshBuilder().WithTransform(new Vector3(0f, CoinLift, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+
+    /// <summary>A flat regular polygon across y at <paramref name="y"/>, facing <paramref name="front"/>.</summary>
+    private static void Fan(MeshBuilder b, float y, float radius, int sides, Color color, Vector3 front)
+    {
+        Vector3 Corner(int i) => new(radius * MathF.Cos(MathF.Tau * i / sides), y, radius * MathF.Sin(MathF.Tau * i / sides));
+        for (int i = 1; i < sides - 1; i++)
+        {
+            Facets.Facing(b, Corner(0), Corner(i), Corner(i + 1), color, front);
+        }
     }
 
     private static Mesh BuildRing(int env, bool lead)
