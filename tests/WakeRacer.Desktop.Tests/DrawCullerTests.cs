@@ -59,6 +59,44 @@ public sealed class DrawCullerTests
         Assert.Equal(kept, culler.Keeps(Cube(x, y, z)));
     }
 
+    /// <summary>A unit cube whose stand-in is used below 20 pixels across and whose stand-in's below 5.</summary>
+    private static readonly Mesh Full = CubeMesh("full").WithStandIn(CubeMesh("far").WithStandIn(CubeMesh("farthest"), 5f), 20f);
+
+    [Theory]
+    [InlineData(1f, 20f, 1280, 720, "full")]      // about 33 pixels across
+    [InlineData(1f, 20f, 256, 256, "far")]        // the same cube in a small target: about 12 pixels
+    [InlineData(1f, 60f, 1280, 720, "far")]
+    [InlineData(1f, 300f, 1280, 720, "farthest")]
+    [InlineData(0.1f, 50f, 1280, 720, "farthest")] // about 2 pixels
+    [InlineData(0.1f, 150f, 1280, 720, null)]      // under a pixel: not drawn
+    [InlineData(0.1f, 150f, 2560, 1440, "farthest")]
+    [InlineData(60f, -12f, 1280, 720, "full")]     // around the eye
+    public void SmallObjectsAreDrawnWithTheirStandInAndUnderAPixelNotAtAll(float size, float z, int width, int height, string? drawn)
+    {
+        var culler = new DrawCuller();
+        culler.Begin(View * Lens, null, Eye, Curve, 1f, FogEnd, new Vector2(width, height));
+
+        Assert.Equal(drawn, culler.MeshFor(Full, Cube(0f, 0f, z, size))?.Name);
+    }
+
+    [Fact]
+    public void TheMirrorMeasuresObjectsOnItsOwnTarget()
+    {
+        Matrix4x4 mirror = Matrix4x4.CreateReflection(new Plane(Vector3.UnitY, -WaterPlane));
+        Matrix4x4 mirroredView = mirror * View;
+        Matrix4x4.Invert(mirroredView, out Matrix4x4 mirroredToWorld);
+        var main = new DrawCuller();
+        main.Begin(View * Lens, null, Eye, Curve, 1f, FogEnd, Screen);
+        var reflection = new DrawCuller();
+        reflection.Begin(mirroredView * Projection.Oblique(Lens, WaterInCameraSpace(mirroredView)), View * Lens, mirroredToWorld.Translation, Curve, -1f, FogEnd, new Vector2(256f, 256f));
+
+        Bounds cube = Cube(0f, 1f, 20f);
+        Assert.Equal("full", main.MeshFor(Full, cube)?.Name);
+        Assert.Equal("far", reflection.MeshFor(Full, cube)?.Name);
+        // The mirror's eye is as far from the cube as the main one, its target 720 / 256 times smaller.
+        Assert.Equal(main.PixelsAcross(cube) * 256f / 720f, reflection.PixelsAcross(cube), main.PixelsAcross(cube) * 0.1f);
+    }
+
     [Fact]
     public void MirroredBendRaisesFarBoxesAndLeavesTheEyesRowFlat()
     {
@@ -73,7 +111,10 @@ public sealed class DrawCullerTests
         Assert.Equal(1f + 40f * Curve * WorldBend.CurveScale * 10f, around.Max.Y, 3);
     }
 
-    private static Bounds Cube(float x, float y, float z) => new(new Vector3(x - 0.5f, y - 0.5f, z - 0.5f), new Vector3(x + 0.5f, y + 0.5f, z + 0.5f));
+    private static Bounds Cube(float x, float y, float z, float size = 1f) =>
+        new(new Vector3(x, y, z) - new Vector3(size / 2f), new Vector3(x, y, z) + new Vector3(size / 2f));
+
+    private static Mesh CubeMesh(string name) => new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build(name);
 
     private static Matrix4x4 WorldToCamera(Vector3 position, Quaternion rotation)
     {

@@ -27,6 +27,7 @@ public static class BuoyLine
     private const float PostHeight = 0.5f;
     private static readonly Vector3 FloatCentre = new(0f, 0.1f, 0f);
     private static readonly Vector3 FloatShape = new(1f, 0.8f, 1f);
+    private static readonly Vector3 FourSidedShape = FloatShape * new Vector3(1f, 1f, MathF.Sqrt(3f) / 2f);
     private static readonly Vector3 PostBase = new(0f, 0.35f, 0f);
 
     private static readonly Lazy<Mesh> RopeShared = new(BuildRope);
@@ -47,12 +48,14 @@ public static class BuoyLine
         var b = new MeshBuilder();
         b.Sphere(FloatCentre, FloatRadius, 3, 6, c, FloatShape);
         b.Cylinder(PostBase, 0.08f, 0.04f, PostHeight, 4, c);
-        // Far away the same float and post take a few facets: the outline and the colour stay.
+        // Far away the same float and post take a few facets: the outline seen down the course and the colour
+        // stay; four sides instead of six, the float is pressed to the same depth.
         var fewer = new MeshBuilder();
-        fewer.Sphere(FloatCentre, FloatRadius, 3, 4, c, FloatShape);
-        fewer.Cylinder(PostBase, 0.07f, 0f, PostHeight + 0.05f, 3, c);
+        fewer.Sphere(FloatCentre, FloatRadius, 3, 4, c, FourSidedShape);
+        fewer.Cylinder(PostBase, 0.07f, 0f, PostHeight, 3, c);
+        // Farther still the post is under a pixel wide: the float alone.
         var plain = new MeshBuilder();
-        plain.Sphere(FloatCentre, FloatRadius, 2, 4, c, FloatShape);
+        plain.Sphere(FloatCentre, FloatRadius, 3, 4, c, FourSidedShape);
         return b.Build(name).WithStandIn(
             fewer.Build(name + ", far").WithStandIn(plain.Build(name + ", farthest"), PlainFloatBelow),
             FewerFacetsBelow);

@@ -15,9 +15,11 @@ public static class PickupLooks
     public static readonly Vector3 PadSize = new(2.6f, 0.2f, 4f);
     public static readonly Vector3 RampSize = new(4.4f, 2.2f, 6f);
 
-    /// <summary>Below these sizes across on screen (pixels) a coin is drawn with fewer facets, then as a flat disc.</summary>
-    public const float CoinFewerFacetsBelow = 14f;
-    public const float CoinFlatBelow = 6f;
+    /// <summary>Below this size across on screen (pixels) a coin is drawn flat: its rim and the emblem's slopes are under a pixel.</summary>
+    public const float CoinFlatBelow = 14f;
+
+    private const int CoinSides = 10;
+    private const int EmblemSides = 5;
 
     private static readonly Color Gold = Color.FromHex(0xFFC93C);
     private static readonly Color GoldDark = Color.FromHex(0xE0A100);
@@ -51,25 +53,18 @@ public static class PickupLooks
     {
         string name = "Coin " + CourseEnvironment.Names[env];
         var b = CoinBuilder();
-        b.Cylinder(new Vector3(0f, -0.1f, 0f), 0.7f, 0.7f, 0.2f, 10, GoldDark, Gold);
-        b.Cylinder(new Vector3(0f, 0.1f, 0f), 0.45f, 0.3f, 0.08f, 5, Emblem[env], Emblem[env]);
-        b.Cylinder(new Vector3(0f, -0.18f, 0f), 0.3f, 0.45f, 0.08f, 5, Emblem[env], Emblem[env]);
-        // Far away: the rim in fewer facets, each emblem a low pyramid of its outline.
-        var fewer = CoinBuilder();
-        fewer.Cylinder(new Vector3(0f, -0.1f, 0f), 0.7f, 0.7f, 0.2f, 8, GoldDark, Gold);
-        fewer.Cylinder(new Vector3(0f, 0.1f, 0f), 0.45f, 0f, 0.08f, 5, Emblem[env]);
-        fewer.Cylinder(new Vector3(0f, -0.1f, 0f), 0.45f, 0f, -0.08f, 5, Emblem[env]);
-        // Farther still: a gold disc with its emblem's colour in the middle, both faces.
+        b.Cylinder(new Vector3(0f, -0.1f, 0f), 0.7f, 0.7f, 0.2f, CoinSides, GoldDark, Gold);
+        b.Cylinder(new Vector3(0f, 0.1f, 0f), 0.45f, 0.3f, 0.08f, EmblemSides, Emblem[env], Emblem[env]);
+        b.Cylinder(new Vector3(0f, -0.18f, 0f), 0.3f, 0.45f, 0.08f, EmblemSides, Emblem[env], Emblem[env]);
+        // Far away: both gold faces with the emblem's outline on them, no rim.
         var flat = CoinBuilder();
         for (int side = -1; side <= 1; side += 2)
         {
             Vector3 front = new(0f, side, 0f);
-            Fan(flat, 0.1f * side, 0.7f, 8, Gold, front);
-            Fan(flat, 0.14f * side, 0.45f, 5, Emblem[env], front);
+            Fan(flat, 0.1f * side, 0.7f, CoinSides, Gold, front);
+            Fan(flat, 0.14f * side, 0.45f, EmblemSides, Emblem[env], front);
         }
-        return b.Build(name).WithStandIn(
-            fewer.Build(name + ", far").WithStandIn(flat.Build(name + ", farthest"), CoinFlatBelow),
-            CoinFewerFacetsBelow);
+        return b.Build(name).WithStandIn(flat.Build(name + ", far"), CoinFlatBelow);
     }
 
     /// <summary>A disc standing across the course, faced toward the boat.</summary>
