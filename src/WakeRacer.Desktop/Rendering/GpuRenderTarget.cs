@@ -6,6 +6,8 @@ namespace WakeRacer.Desktop.Rendering;
 /// <summary>A render texture on the GPU, made again when the game resizes it, freed when the game releases it; kept in its backend slot.</summary>
 internal sealed class GpuRenderTarget : IDisposable
 {
+    private RenderTexture2D _softened;
+
     private GpuRenderTarget(GameRenderTexture source)
     {
         Load(source);
@@ -17,6 +19,12 @@ internal sealed class GpuRenderTarget : IDisposable
 
     public int Height { get; private set; }
 
+    /// <summary>Set once a shader samples this target softened (<see cref="SoftenPass"/>): each drawing of it is softened after.</summary>
+    public bool SampledSoftened { get; set; }
+
+    /// <summary>The softened copy, or the target itself until a copy has been drawn.</summary>
+    public Texture2D SoftenedOrPlain => _softened.Id != 0 ? _softened.Texture : Target.Texture;
+
     public static GpuRenderTarget For(GameRenderTexture source, List<GpuRenderTarget> owned)
     {
         if (source.BackendHandle is not GpuRenderTarget gpu)
@@ -27,10 +35,20 @@ internal sealed class GpuRenderTarget : IDisposable
         }
         else if (gpu.Width != source.Width || gpu.Height != source.Height)
         {
-            Raylib.UnloadRenderTexture(gpu.Target);
+            gpu.Unload();
             gpu.Load(source);
         }
         return gpu;
+    }
+
+    /// <summary>The target for the softened copy, made at this target's size on first use.</summary>
+    public RenderTexture2D SoftenedCopy()
+    {
+        if (_softened.Id == 0)
+        {
+            _softened = NewTarget(Width, Height);
+        }
+        return _softened;
     }
 
     /// <summary>Safe to call twice: a target the game released is unloaded again at shutdown as a no-op.</summary>
@@ -40,7 +58,12 @@ internal sealed class GpuRenderTarget : IDisposable
         {
             Raylib.UnloadRenderTexture(Target);
         }
+        if (_softened.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_softened);
+        }
         Target = default;
+        _softened = default;
     }
 
     /// <summary>The game released the texture: free it now.</summary>
@@ -50,7 +73,13 @@ internal sealed class GpuRenderTarget : IDisposable
     {
         Width = Math.Max(1, source.Width);
         Height = Math.Max(1, source.Height);
-        Target = Raylib.LoadRenderTexture(Width, Height);
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        Target = NewTarget(Width, Height);
+    }
+
+    private static RenderTexture2D NewTarget(int width, int height)
+    {
+        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 }

@@ -42,6 +42,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Dictionary<(Engine.Rendering.Mesh, GameMaterial), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _gathered = new();
     private DrawCuller _culler;
+    private SoftenPass? _soften;
     private bool _clipping;
     private PassStats _pass;
     private Scene? _scene;
@@ -75,10 +76,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void DrawCamera(Scene scene, GameCamera camera)
     {
         GameRenderTexture? target = camera.TargetTexture;
+        GpuRenderTarget? gpu = null;
         int width, height;
         if (target != null)
         {
-            GpuRenderTarget gpu = GpuRenderTarget.For(target, _targets);
+            gpu = GpuRenderTarget.For(target, _targets);
             Raylib.BeginTextureMode(gpu.Target);
             width = gpu.Width;
             height = gpu.Height;
@@ -161,9 +163,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBackFaces);
         Rlgl.EnableBackfaceCulling();
-        if (target != null)
+        if (gpu != null)
         {
             Raylib.EndTextureMode();
+            SoftenIfSampled(gpu);
         }
     }
 
@@ -191,6 +194,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), whole, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
+        SoftenIfSampled(gpu);
     }
 
     public unsafe bool ReadPixels(GameRenderTexture source, byte[] rgba)
@@ -322,6 +326,25 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>A target some shader samples softened gets its softened copy drawn again now that it changed.</summary>
+    private void SoftenIfSampled(GpuRenderTarget target)
+    {
+        if (!target.SampledSoftened)
+        {
+            return;
+        }
+        if (_soften == null)
+        {
+            ShaderProgram program = _shaders.Get(SoftenPass.ShaderName);
+            if (program == _shaders.Lit)
+            {
+                throw new InvalidOperationException($"The shader \"{SoftenPass.ShaderName}\" did not load: softened images cannot be made.");
+            }
+            _soften = new SoftenPass(program);
+        }
+        _soften.Refresh(target);
+    }
+
     /// <summary>
     /// Copies of one mesh and material in a pass are drawn together, one instanced draw for them all; copies drawn
     /// with a stand-in gather under the stand-in.
@@ -435,17 +458,27 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             foreach (KeyValuePair<string, object> kv in textures)
             {
                 int slot = program.TextureSlot(kv.Key);
-                if (slot < 0)
-                {
-                    continue;
-                }
                 switch (kv.Value)
                 {
-                    case GameTexture t:
+                    case GameTexture t when slot >= 0:
                         program.SetTexture(slot, GpuTexture.For(t, _textures));
                         break;
                     case GameRenderTexture rt:
-                        program.SetTexture(slot, GpuRenderTarget.For(rt, _targets).Target.Texture);
+                        int softened = program.SoftenedTextureSlot(kv.Key);
+                        if (slot < 0 && softened < 0)
+                        {
+                            break;
+                        }
+                        GpuRenderTarget gpu = GpuRenderTarget.For(rt, _targets);
+                        if (slot >= 0)
+                        {
+                            program.SetTexture(slot, gpu.Target.Texture);
+                        }
+                        if (softened >= 0)
+                        {
+                            gpu.SampledSoftened = true;
+                            program.SetTexture(softened, gpu.SoftenedOrPlain);
+                        }
                         break;
                 }
             }

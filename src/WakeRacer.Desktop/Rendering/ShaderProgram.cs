@@ -8,6 +8,7 @@ internal sealed unsafe class ShaderProgram
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _textureSlots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _softenedSlots = new(StringComparer.Ordinal);
     private Material _material;
 
     public ShaderProgram(string name, Shader shader)
@@ -95,6 +96,17 @@ internal sealed unsafe class ShaderProgram
             Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + slot] = location;
         }
         _textureSlots[sampler] = slot;
+        return slot;
+    }
+
+    /// <summary>The material map of the sampler that takes <paramref name="sampler"/>'s image softened (<see cref="SoftenPass"/>); -1 when there is none.</summary>
+    public int SoftenedTextureSlot(string sampler)
+    {
+        if (!_softenedSlots.TryGetValue(sampler, out int slot))
+        {
+            slot = TextureSlot(sampler + SoftenPass.SamplerSuffix);
+            _softenedSlots[sampler] = slot;
+        }
         return slot;
     }
 

@@ -4,6 +4,11 @@
 // game reads back for floating objects), green the distance to the nearest cell edge (foam lines). The
 // lattice wraps after a whole number of cells, so the tile repeats without a seam. The feature points come
 // from the setup pass (hidden_voronoi.setup.fs), one texel per cell.
+//
+// The edge distance is taken over the same nine points as the nearest one: nine reads a pixel instead of
+// thirty-four. A point two cells away is at least one cell from the pixel, so its edge with the nearest point
+// lies at least (1 - nearest) / 2 away. Unless the nearest point is over 0.91 cells away, such an edge is
+// farther than the widest foam line (0.044 cells): the water draws the same foam as with every point counted.
 
 uniform float _WaveScale;
 uniform float _WaveHeight;
@@ -13,12 +18,6 @@ out vec4 finalColor;
 
 const float PatternSize = 512.0;
 
-// Where the point of lattice cell c stands inside it.
-vec2 pointIn(vec2 c)
-{
-    return texelFetch(setupTexture, ivec2(c), 0).rg;
-}
-
 void main()
 {
     // gl_FragCoord counts target rows from the bottom, as texture coordinates and the read-back do.
@@ -27,38 +26,29 @@ void main()
     vec2 q = uv * cells;
     vec2 cell = floor(q);
     vec2 f = fract(q);
+    vec2 toPoint[9];
     float nearest = 10.0;
     vec2 nearestOffset = vec2(0.0);
-    vec2 nearestCell = vec2(0.0);
-    for (int y = -1; y <= 1; y++)
+    for (int i = 0; i < 9; i++)
     {
-        for (int x = -1; x <= 1; x++)
+        vec2 n = vec2(float(i % 3 - 1), float(i / 3 - 1));
+        toPoint[i] = n + texelFetch(setupTexture, ivec2(mod(cell + n, cells)), 0).rg - f;
+        float d = length(toPoint[i]);
+        if (d < nearest)
         {
-            vec2 n = vec2(float(x), float(y));
-            vec2 g = pointIn(mod(cell + n, cells));
-            vec2 toPoint = n + g - f;
-            float d = length(toPoint);
-            if (d < nearest)
-            {
-                nearest = d;
-                nearestOffset = toPoint;
-                nearestCell = n;
-            }
+            nearest = d;
+            nearestOffset = toPoint[i];
         }
     }
-    // Distance to the closest edge: the bisector between the nearest point and each neighbour's point.
+    // Distance to the closest edge: the bisector between the nearest point and each other point.
     float edge = 10.0;
-    for (int y = -2; y <= 2; y++)
+    for (int i = 0; i < 9; i++)
     {
-        for (int x = -2; x <= 2; x++)
+        vec2 between = toPoint[i] - nearestOffset;
+        float length2 = dot(between, between);
+        if (length2 > 0.00001)
         {
-            vec2 n = nearestCell + vec2(float(x), float(y));
-            vec2 toPoint = n + pointIn(mod(cell + n, cells)) - f;
-            vec2 between = toPoint - nearestOffset;
-            if (dot(between, between) > 0.00001)
-            {
-                edge = min(edge, dot(0.5 * (nearestOffset + toPoint), normalize(between)));
-            }
+            edge = min(edge, dot(0.5 * (nearestOffset + toPoint[i]), between) * inversesqrt(length2));
         }
     }
     finalColor = vec4(clamp(nearest, 0.0, 1.0), clamp(edge, 0.0, 1.0), 0.0, 1.0);

@@ -17,7 +17,9 @@ uniform vec2 viewportSize;
 uniform float time;
 
 uniform sampler2D _VoronoiTex;
-uniform sampler2D _ReflectionTex;
+// The reflection image softened once per frame (each texel the mean of four filtered taps half a texel away),
+// so a pixel takes one tap where the 256 x 256 image is stretched over the screen.
+uniform sampler2D _ReflectionTexSoftened;
 uniform sampler2D _NoiseTex;
 uniform float _PlanarReflections;
 uniform float _SeparateVoronoi;
@@ -99,12 +101,7 @@ void main()
     if (_PlanarReflections > 0.5)
     {
         vec2 screen = gl_FragCoord.xy / viewportSize + wobble * 0.5;
-        // Four taps a texel apart soften the small image where it is stretched over the screen.
-        vec2 texel = 0.5 / vec2(textureSize(_ReflectionTex, 0));
-        vec3 reflected = 0.25 * (texture(_ReflectionTex, screen + vec2(-texel.x, -texel.y)).rgb
-            + texture(_ReflectionTex, screen + vec2(texel.x, -texel.y)).rgb
-            + texture(_ReflectionTex, screen + vec2(-texel.x, texel.y)).rgb
-            + texture(_ReflectionTex, screen + vec2(texel.x, texel.y)).rgb);
+        vec3 reflected = texture(_ReflectionTexSoftened, screen).rgb;
         // Strong where the camera looks down onto the water, gone where it skims it.
         float facing = smoothstep(0.015, 0.22, view.y);
         color = mix(color, reflected, 0.38 * facing);
