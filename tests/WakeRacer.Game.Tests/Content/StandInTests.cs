@@ -50,5 +50,8 @@ public class StandInTests
         ["coin Desert"] = () => PickupLooks.Coin(2),
         ["coin City"] = () => PickupLooks.Coin(3),
         ["City segment"] = () => CourseLibrary.SegmentMesh(3),
+        ["ring Desert"] = () => PickupLooks.Ring(2),
+        ["lead ring City"] = () => PickupLooks.LeadRing(3),
+        ["lily pad"] = () => Floaters.Look(1),
     };
 }
