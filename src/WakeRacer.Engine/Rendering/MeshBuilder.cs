@@ -109,7 +109,8 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A vertical prism or frustum along y from <paramref name="baseCenter"/>; radius may shrink to a cone.</summary>
-    public MeshBuilder Cylinder(Vector3 baseCenter, float bottomRadius, float topRadius, float height, int sides, Color color, Color? capColor = null)
+    /// <param name="bottomCap">False leaves the base open, where something else always covers it.</param>
+    public MeshBuilder Cylinder(Vector3 baseCenter, float bottomRadius, float topRadius, float height, int sides, Color color, Color? capColor = null, bool bottomCap = true)
     {
         Color cap = capColor ?? color;
         Vector3 top = baseCenter + new Vector3(0, height, 0);
@@ -128,16 +129,20 @@ public sealed class MeshBuilder
             {
                 Triangle(b0, top, b1, color);
             }
-            Triangle(baseCenter, b0, b1, cap * 0.8f);
+            if (bottomCap)
+            {
+                Triangle(baseCenter, b0, b1, cap * 0.8f);
+            }
         }
         return this;
     }
 
     /// <summary>A low-poly sphere (a UV sphere with few rings), optionally squashed by <paramref name="scale"/>.</summary>
-    public MeshBuilder Sphere(Vector3 center, float radius, int rings, int segments, Color color, Vector3? scale = null)
+    /// <param name="bottomCap">False leaves out the lowest ring, where it always stays hidden (under the water).</param>
+    public MeshBuilder Sphere(Vector3 center, float radius, int rings, int segments, Color color, Vector3? scale = null, bool bottomCap = true)
     {
         Vector3 s = scale ?? Vector3.One;
-        for (int r = 0; r < rings; r++)
+        for (int r = bottomCap ? 0 : 1; r < rings; r++)
         {
             float p0 = MathF.PI * r / rings - MathF.PI / 2, p1 = MathF.PI * (r + 1) / rings - MathF.PI / 2;
             for (int k = 0; k < segments; k++)

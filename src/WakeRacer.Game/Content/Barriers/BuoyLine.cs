@@ -49,13 +49,15 @@ public static class BuoyLine
         b.Sphere(FloatCentre, FloatRadius, 3, 6, c, FloatShape);
         b.Cylinder(PostBase, 0.08f, 0.04f, PostHeight, 4, c);
         // Far away the same float and post take a few facets: the outline seen down the course and the colour
-        // stay; four sides instead of six, the float is pressed to the same depth.
+        // stay; four sides instead of six, the float is pressed to the same depth. Left out: the float's lowest
+        // ring, under the water however the buoy bobs and sways (its top edge rises at most a twentieth of a
+        // unit above it, under a pixel at these sizes), and the post's base, inside the float.
         var fewer = new MeshBuilder();
-        fewer.Sphere(FloatCentre, FloatRadius, 3, 4, c, FourSidedShape);
-        fewer.Cylinder(PostBase, 0.07f, 0f, PostHeight, 3, c);
+        fewer.Sphere(FloatCentre, FloatRadius, 3, 4, c, FourSidedShape, bottomCap: false);
+        fewer.Cylinder(PostBase, 0.07f, 0f, PostHeight, 3, c, bottomCap: false);
         // Farther still the post is under a pixel wide: the float alone.
         var plain = new MeshBuilder();
-        plain.Sphere(FloatCentre, FloatRadius, 3, 4, c, FourSidedShape);
+        plain.Sphere(FloatCentre, FloatRadius, 3, 4, c, FourSidedShape, bottomCap: false);
         return b.Build(name).WithStandIn(
             fewer.Build(name + ", far").WithStandIn(plain.Build(name + ", farthest"), PlainFloatBelow),
             FewerFacetsBelow);
