@@ -19,7 +19,7 @@ public sealed class ClosedSurfacesTests
         { "quad", 2 },
         { "box and a loose quad", 2 },
         { "box with its lid off", 10 },
-        { "sheet with both faces", 0 },
+        { "sheet with both faces", 2 },
         { "box under a transform", 0 },
     };
 

@@ -7,6 +7,8 @@ namespace WakeRacer.Desktop.Rendering;
 /// and the rest (open sheets such as leaves and the water), which stay two-sided. Triangles touch where they
 /// share an edge; a surface is closed when every edge of every triangle on it is met by a neighbour running
 /// the other way. Corners are matched by position, since flat-shaded faces carry their own copies of them.
+/// A sheet made of two faces back to back (a leaf coloured differently underneath) counts as open: drawn
+/// two-sided as before, it keeps the look it was made with.
 /// </summary>
 internal static class ClosedSurfaces
 {
@@ -33,8 +35,14 @@ internal static class ClosedSurfaces
             surface[t] = t;
         }
         var hasBorder = new bool[triangles];
+        var faces = new HashSet<(int, int, int)>(triangles);
         for (int t = 0; t < triangles; t++)
         {
+            faces.Add(Face(corner[indices[t * 3]], corner[indices[t * 3 + 1]], corner[indices[t * 3 + 2]]));
+        }
+        for (int t = 0; t < triangles; t++)
+        {
+            hasBorder[t] = faces.Contains(Face(corner[indices[t * 3]], corner[indices[t * 3 + 2]], corner[indices[t * 3 + 1]]));
             for (int k = 0; k < 3; k++)
             {
                 if (edges.TryGetValue(Edge(corner, indices, t, k, reversed: true), out int other))
@@ -84,6 +92,16 @@ internal static class ClosedSurfaces
             corner[i] = id;
         }
         return corner;
+    }
+
+    /// <summary>A triangle's welded corners, turned to start at the smallest: the same face gives the same key.</summary>
+    private static (int, int, int) Face(int a, int b, int c)
+    {
+        if (a <= b && a <= c)
+        {
+            return (a, b, c);
+        }
+        return b <= c ? (b, c, a) : (c, a, b);
     }
 
     /// <summary>Edge k of triangle t as a directed pair of welded corners.</summary>
