@@ -11,7 +11,8 @@ namespace WakeRacer.Desktop.Tests;
 /// name is unknown, so it is drawn lit) and a
 /// magenta UI square in the top-left corner. A second camera on the same spot clears depth only and draws
 /// the overlay layer: a blue cube behind the yellow one that must still show in front of it. A third camera
-/// draws into a texture first, which must leave the window's view untouched.
+/// draws into a texture first, which must leave the window's view untouched. Three copies of an orange cube
+/// whose stand-in is cyan: one near (orange), two far off at the left (under the stand-in's size: cyan).
 /// </summary>
 internal static class ProbeScene
 {
@@ -23,6 +24,9 @@ internal static class ProbeScene
     public const int OverlayLayer = 5;
 
     public const string MissingShader = "Probe/NoSuchShader";
+
+    public static readonly Color StandInFull = new(1f, 0.5f, 0f);
+    public static readonly Color StandInFar = new(0f, 1f, 1f);
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
@@ -69,6 +73,12 @@ internal static class ProbeScene
         AddCube(scene, "Far Above", new Vector3(0f, 40f, 200f), new Color(1f, 1f, 0f), new Material(MissingShader));
         AddCube(scene, "Overlay", new Vector3(0f, 4.5f, 8f), new Color(0f, 0f, 1f), new Material(Material.UnlitShader))
             .Layer = OverlayLayer;
+        Mesh marker = new MeshBuilder().Box(Vector3.Zero, new Vector3(2f, 2f, 2f), StandInFull).Build("Marker")
+            .WithStandIn(new MeshBuilder().Box(Vector3.Zero, new Vector3(2f, 2f, 2f), StandInFar).Build("Marker, far"), 20f);
+        var plain = new Material(Material.UnlitShader);
+        AddMesh(scene, "Near Marker", new Vector3(-7f, 4f, 20f), marker, plain);
+        AddMesh(scene, "Far Marker", new Vector3(-25f, 1f, 150f), marker, plain);
+        AddMesh(scene, "Farther Marker", new Vector3(-30f, 1f, 150f), marker, plain);
         var pane = new Material(Material.UnlitShader) { Color = new Color(1f, 1f, 1f, 0.5f), Transparent = true };
         SceneObject paneObject = AddCube(scene, "Pane", new Vector3(-3f, 1f, -2f), Color.White, pane);
         paneObject.Transform.LocalScale = new Vector3(1.5f, 1.5f, 0.05f);
@@ -112,11 +122,13 @@ internal static class ProbeScene
         });
     }
 
-    private static SceneObject AddCube(Scene scene, string name, Vector3 position, Color color, Material material)
+    private static SceneObject AddCube(Scene scene, string name, Vector3 position, Color color, Material material) =>
+        AddMesh(scene, name, position, new MeshBuilder().Box(Vector3.Zero, new Vector3(2f, 2f, 2f), color).Build(name), material);
+
+    private static SceneObject AddMesh(Scene scene, string name, Vector3 position, Mesh mesh, Material material)
     {
         SceneObject cube = scene.CreateObject(name);
         cube.Transform.Position = position;
-        Mesh mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(2f, 2f, 2f), color).Build(name);
         cube.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;

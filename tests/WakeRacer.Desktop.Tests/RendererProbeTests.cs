@@ -64,6 +64,18 @@ public sealed class RendererProbeTests
         Assert.InRange(blue!.Value.X, 600, 680);
         Assert.True(shot.Fraction(0.48, 0.33, 0.52, 0.35, IsBlue) > 0.9, "the overlay is hidden behind the lit cube");
 
+        // The near marker is drawn with its own mesh, the two far ones (about 13 pixels across) with the stand-in.
+        static bool IsOrange(byte r, byte g, byte b) => r > 230 && g > 100 && g < 160 && b < 30;
+        static bool IsCyan(byte r, byte g, byte b) => r < 30 && g > 230 && b > 230;
+        var near = shot.Centroid(IsOrange, out int orangePixels);
+        Assert.True(near != null && orangePixels > 500, $"near marker pixels: {orangePixels}");
+        Assert.InRange(near!.Value.X, 470, 520);
+        var far = shot.Centroid(IsCyan, out int cyanPixels);
+        Assert.True(far != null && cyanPixels > 40, $"far marker pixels: {cyanPixels}");
+        Assert.InRange(far!.Value.X, 510, 560);
+        Assert.InRange(far.Value.Y, 350, 380);
+        Assert.Equal(0, shot.Fraction(0.39, 0.47, 0.45, 0.53, IsOrange));
+
         // Sky gradient from the top colour down to the horizon colour.
         AssertNear(shot[1000, 2], ProbeScene.SkyTop);
         AssertNear(shot[1000, 717], ProbeScene.SkyHorizon);

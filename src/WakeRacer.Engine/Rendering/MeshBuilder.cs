@@ -71,19 +71,40 @@ public sealed class MeshBuilder
     public MeshBuilder Box(Vector3 center, Vector3 size, Color color) => Box(center, size, color, color);
 
     /// <summary>An axis-aligned box; the top face may take its own colour.</summary>
-    public MeshBuilder Box(Vector3 center, Vector3 size, Color sides, Color top)
+    public MeshBuilder Box(Vector3 center, Vector3 size, Color sides, Color top) => Box(center, size, sides, top, BoxFaces.All);
+
+    /// <summary>Some faces of an axis-aligned box, where the others can never be seen.</summary>
+    public MeshBuilder Box(Vector3 center, Vector3 size, Color sides, Color top, BoxFaces faces)
     {
         Vector3 h = size * 0.5f;
         Vector3 p000 = center + new Vector3(-h.X, -h.Y, -h.Z), p100 = center + new Vector3(h.X, -h.Y, -h.Z);
         Vector3 p010 = center + new Vector3(-h.X, h.Y, -h.Z), p110 = center + new Vector3(h.X, h.Y, -h.Z);
         Vector3 p001 = center + new Vector3(-h.X, -h.Y, h.Z), p101 = center + new Vector3(h.X, -h.Y, h.Z);
         Vector3 p011 = center + new Vector3(-h.X, h.Y, h.Z), p111 = center + new Vector3(h.X, h.Y, h.Z);
-        Quad(p010, p011, p111, p110, top);       // +y
-        Quad(p000, p100, p101, p001, sides * 0.7f); // -y
-        Quad(p000, p010, p110, p100, sides);     // -z
-        Quad(p101, p111, p011, p001, sides);     // +z
-        Quad(p001, p011, p010, p000, sides * 0.9f); // -x
-        Quad(p100, p110, p111, p101, sides * 0.9f); // +x
+        if ((faces & BoxFaces.Top) != 0)
+        {
+            Quad(p010, p011, p111, p110, top);
+        }
+        if ((faces & BoxFaces.Bottom) != 0)
+        {
+            Quad(p000, p100, p101, p001, sides * 0.7f);
+        }
+        if ((faces & BoxFaces.Front) != 0)
+        {
+            Quad(p000, p010, p110, p100, sides);
+        }
+        if ((faces & BoxFaces.Back) != 0)
+        {
+            Quad(p101, p111, p011, p001, sides);
+        }
+        if ((faces & BoxFaces.Left) != 0)
+        {
+            Quad(p001, p011, p010, p000, sides * 0.9f);
+        }
+        if ((faces & BoxFaces.Right) != 0)
+        {
+            Quad(p100, p110, p111, p101, sides * 0.9f);
+        }
         return this;
     }
 

@@ -1,5 +1,6 @@
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Game.Content.Barriers;
+using WakeRacer.Game.Content.Course;
 using WakeRacer.Game.Content.Items;
 
 namespace WakeRacer.Game.Tests.Content;
@@ -48,5 +49,9 @@ public class StandInTests
         ["coin Jungle"] = () => PickupLooks.Coin(1),
         ["coin Desert"] = () => PickupLooks.Coin(2),
         ["coin City"] = () => PickupLooks.Coin(3),
+        ["City segment"] = () => CourseLibrary.SegmentMesh(3),
+        ["ring Desert"] = () => PickupLooks.Ring(2),
+        ["lead ring City"] = () => PickupLooks.LeadRing(3),
+        ["lily pad"] = () => Floaters.Look(1),
     };
 }

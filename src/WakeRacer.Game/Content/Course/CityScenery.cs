@@ -15,12 +15,27 @@ public static class CityScenery
         Color.FromHex(0x5DADE2), Color.FromHex(0x48C9B0), Color.FromHex(0x85C1E9), Color.FromHex(0x7FB3D5), Color.FromHex(0xA9CCE3),
     };
 
+    /// <summary>How far a floor slab stands out of the glass: the largest detail the far segment leaves out.</summary>
+    private const float SlabLip = 0.1f;
+
+    /// <summary>
+    /// The segment, with a stand-in for when it is far down the course: its towers there show only the faces that
+    /// can be seen from the course ahead of them (toward the channel and toward the boat), their tops and the
+    /// undersides of their floor slabs.
+    /// </summary>
     public static Mesh Build()
+    {
+        Mesh full = Build(far: false);
+        return full.WithStandIn(Build(far: true), StandInSize.DetailUnderAPixel(full, SlabLip));
+    }
+
+    private static Mesh Build(bool far)
     {
         var b = new MeshBuilder();
         var r = new Random(53);
         for (int s = -1; s <= 1; s += 2)
         {
+            BoxFaces seen = far ? BoxFaces.Front | (s < 0 ? BoxFaces.Right : BoxFaces.Left) : BoxFaces.All;
             // Vertical quay wall: a bank with almost no slope.
             Channel.Bank(b, s, 1.8f, 0.05f, Concrete * 0.9f, Pavement);
             b.Box(new Vector3(s * 12.9f, 1.95f, Channel.SegmentLength / 2f), new Vector3(0.7f, 0.3f, Channel.SegmentLength), Concrete, Concrete * 1.1f); // kerb
@@ -44,18 +59,21 @@ public static class CityScenery
                 float z = 6f + (i % 2) * 22f + (float)r.NextDouble() * 8f;
                 float w = 9f + (float)r.NextDouble() * 5f, h = 22f + (float)r.NextDouble() * 45f + i * 6f;
                 z = Math.Clamp(z, w / 2f + 0.3f, Channel.SegmentLength - w / 2f - 0.3f);
-                Tower(b, new Vector3(x, 1.8f, z), w, h, GlassTones[(i + (s > 0 ? 2 : 0)) % GlassTones.Length]);
+                Tower(b, new Vector3(x, 1.8f, z), w, h, GlassTones[(i + (s > 0 ? 2 : 0)) % GlassTones.Length], seen);
             }
             for (int i = 0; i < 3; i++)
             {
                 float x = s * (100f + i * 25f);
-                Tower(b, new Vector3(x, 0f, 8f + i * 14f), 14f, 50f + i * 18f, GlassTones[(i + 1) % GlassTones.Length] * 0.9f);
+                Tower(b, new Vector3(x, 0f, 8f + i * 14f), 14f, 50f + i * 18f, GlassTones[(i + 1) % GlassTones.Length] * 0.9f, seen);
             }
         }
-        return b.Build("City segment");
+        return b.Build(far ? "City segment, far" : "City segment");
     }
 
-    public static void Tower(MeshBuilder b, Vector3 root, float width, float height, Color glass)
+    /// <param name="seen">
+    /// The sides that can be seen; the top and the floor slabs' undersides (the water mirrors them) always can.
+    /// </param>
+    public static void Tower(MeshBuilder b, Vector3 root, float width, float height, Color glass, BoxFaces seen = BoxFaces.All)
     {
         Color frame = Color.FromHex(0xE5E8EC);
         int floors = Math.Max(3, (int)(height / 6f));
@@ -63,9 +81,10 @@ public static class CityScenery
         for (int f = 0; f < floors; f++)
         {
             // Alternating glass and a thin floor slab gives the window bands.
-            b.Box(root + new Vector3(0f, f * fh + fh * 0.45f, 0f), new Vector3(width, fh * 0.9f, width), f % 3 == 0 ? glass * 0.9f : glass, glass);
-            b.Box(root + new Vector3(0f, f * fh + fh * 0.95f, 0f), new Vector3(width + 0.2f, fh * 0.1f, width + 0.2f), frame);
+            b.Box(root + new Vector3(0f, f * fh + fh * 0.45f, 0f), new Vector3(width, fh * 0.9f, width), f % 3 == 0 ? glass * 0.9f : glass, glass, seen);
+            b.Box(root + new Vector3(0f, f * fh + fh * 0.95f, 0f), new Vector3(width + 2f * SlabLip, fh * 0.1f, width + 2f * SlabLip), frame, frame,
+                seen | BoxFaces.Bottom | (f == floors - 1 ? BoxFaces.Top : BoxFaces.None));
         }
-        b.Box(root + new Vector3(0f, height + 1f, 0f), new Vector3(width * 0.5f, 2f, width * 0.4f), frame, Color.FromHex(0x95A5A6));
+        b.Box(root + new Vector3(0f, height + 1f, 0f), new Vector3(width * 0.5f, 2f, width * 0.4f), frame, Color.FromHex(0x95A5A6), seen | BoxFaces.Top);
     }
 }

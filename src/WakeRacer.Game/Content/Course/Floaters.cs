@@ -62,12 +62,27 @@ public static class Floaters
         return b.Build("Ice chunk");
     }
 
+    /// <summary>A lily pad with a flower; far off, where its rim above the water is under a pixel, the pad is its top alone.</summary>
     private static Mesh LilyPad()
     {
+        Color rim = Color.FromHex(0x3C9D3A), leaf = Color.FromHex(0x58B947), flower = Color.FromHex(0xF49AC1);
+        Vector3 bloom = new(0.08f, 0.1f, 0.04f);
+        const float radius = 0.34f, bottom = -0.02f, height = 0.05f;
+        const int sides = 9;
         var b = new MeshBuilder();
-        b.Cylinder(new Vector3(0f, -0.02f, 0f), 0.34f, 0.34f, 0.05f, 9, Color.FromHex(0x3C9D3A), Color.FromHex(0x58B947));
-        b.Sphere(new Vector3(0.08f, 0.1f, 0.04f), 0.1f, 3, 6, Color.FromHex(0xF49AC1));
-        return b.Build("Lily pad");
+        b.Cylinder(new Vector3(0f, bottom, 0f), radius, radius, height, sides, rim, leaf);
+        b.Sphere(bloom, 0.1f, 3, 6, flower);
+        Mesh full = b.Build("Lily pad");
+
+        var far = new MeshBuilder();
+        for (int i = 1; i < sides - 1; i++)
+        {
+            Facets.Facing(far, PadCorner(0), PadCorner(i), PadCorner(i + 1), leaf, Vector3.UnitY);
+        }
+        far.Sphere(bloom, 0.1f, 3, 6, flower);
+        return full.WithStandIn(far.Build("Lily pad, far"), StandInSize.DetailUnderAPixel(full, bottom + height));
+
+        static Vector3 PadCorner(int i) => new(radius * MathF.Cos(MathF.Tau * i / sides), bottom + height, radius * MathF.Sin(MathF.Tau * i / sides));
     }
 
     private static Mesh Barrel()

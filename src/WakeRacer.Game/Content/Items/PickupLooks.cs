@@ -18,6 +18,10 @@ public static class PickupLooks
     /// <summary>Below this size across on screen (pixels) a coin is drawn flat: its rim and the emblem's slopes are under a pixel.</summary>
     public const float CoinFlatBelow = 14f;
 
+    /// <summary>Around a ring: its colour bands are two segments long; far off, one.</summary>
+    private const int RingSegments = 16;
+    private const int FarRingSegments = 8;
+
     private const int CoinSides = 10;
     private const int EmblemSides = 5;
 
@@ -33,8 +37,8 @@ public static class PickupLooks
     private static readonly Color[] RampSide = { Color.FromHex(0x7FD6EE), Color.FromHex(0x6B4423), Color.FromHex(0xB0713A), Color.FromHex(0xF4C20D) };
 
     private static readonly Lazy<Mesh>[] Coins = MeshCache.Indexed(CourseEnvironment.Count, BuildCoin);
-    private static readonly Lazy<Mesh>[] Rings = MeshCache.Indexed(CourseEnvironment.Count, env => BuildRing(env, false));
-    private static readonly Lazy<Mesh>[] LeadRings = MeshCache.Indexed(CourseEnvironment.Count, env => BuildRing(env, true));
+    private static readonly Lazy<Mesh>[] Rings = MeshCache.Indexed(CourseEnvironment.Count, env => RingWithStandIn(env, false));
+    private static readonly Lazy<Mesh>[] LeadRings = MeshCache.Indexed(CourseEnvironment.Count, env => RingWithStandIn(env, true));
     private static readonly Lazy<Mesh>[] Pads = MeshCache.Indexed(CourseEnvironment.Count, BuildPad);
     private static readonly Lazy<Mesh>[] Ramps = MeshCache.Indexed(CourseEnvironment.Count, BuildRamp);
 
@@ -81,18 +85,28 @@ public static class PickupLooks
         }
     }
 
-    private static Mesh BuildRing(int env, bool lead)
+    /// <summary>
+    /// The ring, standing in for itself far off with half the segments: the same corners, every other one, and the
+    /// same colour bands; the outline moves in by under a pixel.
+    /// </summary>
+    private static Mesh RingWithStandIn(int env, bool lead)
+    {
+        Mesh full = BuildRing(env, lead, RingSegments);
+        float outer = (lead ? RingRadius * 1.2f + 0.3f : RingRadius + 0.24f) * (1f - MathF.Cos(MathF.PI / FarRingSegments));
+        return full.WithStandIn(BuildRing(env, lead, FarRingSegments), StandInSize.DetailUnderAPixel(full, outer));
+    }
+
+    private static Mesh BuildRing(int env, bool lead, int segments)
     {
         var b = new MeshBuilder();
         float r = lead ? RingRadius * 1.2f : RingRadius, tube = lead ? 0.3f : 0.24f;
         float lift = lead ? RingLift * 1.2f : RingLift;
-        const int segments = 16;
         Vector3 centre = new(0f, lift, 0f);
         for (int i = 0; i < segments; i++)
         {
             float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
             Vector3 d0 = new(MathF.Cos(a0), MathF.Sin(a0), 0f), d1 = new(MathF.Cos(a1), MathF.Sin(a1), 0f);
-            Color c = (i / 2) % 2 == 0 ? RingMain[env] : RingTrim[env];
+            Color c = i * RingSegments / (2 * segments) % 2 == 0 ? RingMain[env] : RingTrim[env];
             // Square tube section: outer, inner, front and back faces.
             Vector3 o0 = centre + d0 * (r + tube), o1 = centre + d1 * (r + tube);
             Vector3 n0 = centre + d0 * (r - tube), n1 = centre + d1 * (r - tube);
@@ -117,7 +131,8 @@ public static class PickupLooks
                 Facets.Quad(b, foot + new Vector3(0f, 2.5f, 0f), foot + new Vector3(s * 0.9f, 2.3f, 0f), foot + new Vector3(s * 0.9f, 1.8f, 0f), foot + new Vector3(0f, 1.9f, 0f), RingTrim[env] * 0.8f, foot + new Vector3(0f, 2.1f, 1f));
             }
         }
-        return b.Build((lead ? "Lead ring " : "Ring ") + CourseEnvironment.Names[env]);
+        string name = (lead ? "Lead ring " : "Ring ") + CourseEnvironment.Names[env];
+        return b.Build(segments == RingSegments ? name : name + ", far");
     }
 
     private static Mesh BuildPad(int env)
