@@ -3,20 +3,108 @@ using GameMesh = WakeRacer.Engine.Rendering.Mesh;
 
 namespace WakeRacer.Desktop.Rendering;
 
-/// <summary>A game mesh uploaded once to the GPU; kept in <see cref="GameMesh.BackendHandle"/>.</summary>
+/// <summary>
+/// A game mesh uploaded once to the GPU, kept in <see cref="GameMesh.BackendHandle"/>: its closed surfaces and
+/// its open ones as two meshes (<see cref="ClosedSurfaces"/>), so an opaque draw culls the far sides of the
+/// closed part and leaves the open part two-sided.
+/// </summary>
 internal sealed unsafe class GpuMesh
 {
-    private GpuMesh(Mesh mesh)
+    private Mesh _closed;
+    private Mesh _open;
+
+    private GpuMesh(Mesh closed, Mesh open)
     {
-        Mesh = mesh;
+        _closed = closed;
+        _open = open;
     }
 
-    public Mesh Mesh { get; private set; }
+    /// <summary>Draw calls one draw of the whole mesh takes: one per part.</summary>
+    public int Parts => (_closed.TriangleCount > 0 ? 1 : 0) + (_open.TriangleCount > 0 ? 1 : 0);
 
     public static GpuMesh Upload(GameMesh source)
     {
-        int n = source.VertexCount;
-        var mesh = new Mesh(n, source.TriangleCount);
+        (ushort[] closed, ushort[] open) = ClosedSurfaces.Split(source.Positions, source.Indices);
+        return new GpuMesh(Part(source, closed), Part(source, open));
+    }
+
+    /// <summary>
+    /// Draws the mesh; <paramref name="seeThrough"/> draws every side (a surface seen through shows its far side).
+    /// The pass's culled face is set already; this leaves face culling on or off.
+    /// </summary>
+    public void Draw(Material material, System.Numerics.Matrix4x4 transform, bool seeThrough)
+    {
+        if (_closed.TriangleCount > 0)
+        {
+            SetCulling(!seeThrough);
+            Raylib.DrawMesh(_closed, material, transform);
+        }
+        if (_open.TriangleCount > 0)
+        {
+            SetCulling(false);
+            Raylib.DrawMesh(_open, material, transform);
+        }
+    }
+
+    /// <summary>Draws <paramref name="count"/> opaque copies in one draw per part.</summary>
+    public void DrawInstanced(Material material, System.Numerics.Matrix4x4[] transforms, int count)
+    {
+        if (_closed.TriangleCount > 0)
+        {
+            SetCulling(true);
+            Raylib.DrawMeshInstanced(_closed, material, transforms, count);
+        }
+        if (_open.TriangleCount > 0)
+        {
+            SetCulling(false);
+            Raylib.DrawMeshInstanced(_open, material, transforms, count);
+        }
+    }
+
+    public void Unload()
+    {
+        if (_closed.TriangleCount > 0)
+        {
+            Raylib.UnloadMesh(_closed);
+        }
+        if (_open.TriangleCount > 0)
+        {
+            Raylib.UnloadMesh(_open);
+        }
+        _closed = default;
+        _open = default;
+    }
+
+    private static void SetCulling(bool on)
+    {
+        if (on)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+    }
+
+    /// <summary>The triangles <paramref name="indices"/> of the source with only the vertices they use; empty when there are none.</summary>
+    private static Mesh Part(GameMesh source, ushort[] indices)
+    {
+        if (indices.Length == 0)
+        {
+            return default;
+        }
+        var remap = new int[source.VertexCount];
+        Array.Fill(remap, -1);
+        int n = 0;
+        for (int i = 0; i < indices.Length; i++)
+        {
+            if (remap[indices[i]] < 0)
+            {
+                remap[indices[i]] = n++;
+            }
+        }
+        var mesh = new Mesh(n, indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
@@ -26,34 +114,36 @@ internal sealed unsafe class GpuMesh
         Span<float> normals = mesh.NormalsAs<float>();
         Span<byte> colors = mesh.ColorsAs<byte>();
         Span<float> uvs = mesh.TexCoordsAs<float>();
-        Span<ushort> indices = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < n; i++)
+        Span<ushort> target = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < source.VertexCount; i++)
         {
+            int v = remap[i];
+            if (v < 0)
+            {
+                continue;
+            }
             var p = source.Positions[i];
             var nrm = source.Normals[i];
             var c = source.Colors[i];
             var uv = source.Uvs[i];
-            vertices[i * 3] = p.X;
-            vertices[i * 3 + 1] = p.Y;
-            vertices[i * 3 + 2] = p.Z;
-            normals[i * 3] = nrm.X;
-            normals[i * 3 + 1] = nrm.Y;
-            normals[i * 3 + 2] = nrm.Z;
-            colors[i * 4] = RaylibColors.ToByte(c.R);
-            colors[i * 4 + 1] = RaylibColors.ToByte(c.G);
-            colors[i * 4 + 2] = RaylibColors.ToByte(c.B);
-            colors[i * 4 + 3] = RaylibColors.ToByte(c.A);
-            uvs[i * 2] = uv.X;
-            uvs[i * 2 + 1] = uv.Y;
+            vertices[v * 3] = p.X;
+            vertices[v * 3 + 1] = p.Y;
+            vertices[v * 3 + 2] = p.Z;
+            normals[v * 3] = nrm.X;
+            normals[v * 3 + 1] = nrm.Y;
+            normals[v * 3 + 2] = nrm.Z;
+            colors[v * 4] = RaylibColors.ToByte(c.R);
+            colors[v * 4 + 1] = RaylibColors.ToByte(c.G);
+            colors[v * 4 + 2] = RaylibColors.ToByte(c.B);
+            colors[v * 4 + 3] = RaylibColors.ToByte(c.A);
+            uvs[v * 2] = uv.X;
+            uvs[v * 2 + 1] = uv.Y;
         }
-        source.Indices.AsSpan().CopyTo(indices);
+        for (int i = 0; i < indices.Length; i++)
+        {
+            target[i] = (ushort)remap[indices[i]];
+        }
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh);
-    }
-
-    public void Unload()
-    {
-        Raylib.UnloadMesh(Mesh);
-        Mesh = default;
+        return mesh;
     }
 }

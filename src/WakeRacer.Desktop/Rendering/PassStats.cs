@@ -32,9 +32,9 @@ internal sealed class PassStats
 
     public void CountObjects(int count) => _objects += count;
 
-    public void CountDraw(int triangles)
+    public void CountDraws(int draws, int triangles)
     {
-        _draws++;
+        _draws += draws;
         _triangles += triangles;
     }
 

@@ -295,10 +295,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetMatrixModelView(RaylibSpace.ToRaylib(RaylibSpace.WorldToEye(worldToCamera)));
         Rlgl.EnableDepthTest();
-        // The left-to-right-handed flip reverses winding; meshes are closed and lit two-sided instead. Where
-        // culling is on, the mirrored pass swaps which faces count as back faces.
-        Rlgl.SetCullFace(invertCulling ? CullFrontFaces : CullBackFaces);
-        Rlgl.DisableBackfaceCulling();
+        // The far sides of closed opaque surfaces never show: culled (GpuMesh), they cost no setup, binning or
+        // depth tests. The left-to-right-handed flip reverses winding, so GL's back faces are the sides that face
+        // the camera; a mirrored pass reverses it again.
+        Rlgl.SetCullFace(invertCulling ? CullBackFaces : CullFrontFaces);
     }
 
     private void SetCameraUniforms(RenderSettings settings, Vector3 eye, Vector4 clipPlane, float curveSign, Vector2 viewport)
@@ -377,9 +377,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             else if (Uploaded(batch.Mesh) is GpuMesh gpu)
             {
                 instanced.SetColor(batch.Material.Color);
-                Raylib.DrawMeshInstanced(gpu.Mesh, instanced.Material, batch.Transforms, batch.Count);
+                gpu.DrawInstanced(instanced.Material, batch.Transforms, batch.Count);
                 _pass.CountObjects(batch.Count);
-                _pass.CountDraw(batch.Mesh.TriangleCount * batch.Count);
+                _pass.CountDraws(gpu.Parts, batch.Mesh.TriangleCount * batch.Count);
             }
             batch.Clear();
         }
@@ -421,9 +421,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             SetMaterialProperties(program, material!);
         }
-        Raylib.DrawMesh(gpu.Mesh, program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix));
+        bool seeThrough = renderer.Fade < 1f || material is { Transparent: true };
+        gpu.Draw(program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix), seeThrough);
         _pass.CountObject();
-        _pass.CountDraw(mesh.TriangleCount);
+        _pass.CountDraws(gpu.Parts, mesh.TriangleCount);
     }
 
     private static bool IsBuiltIn(string shaderName) =>

@@ -31,7 +31,7 @@ void main()
 #endif
     vec4 baseColor = fragColor * colDiffuse;
     vec3 normal = normalize(fragNormal);
-    // Meshes are drawn two-sided; light a face seen from behind as if it faced the viewer.
+    // See-through meshes are drawn two-sided; light a face seen from behind as if it faced the viewer.
     if (dot(normal, cameraPosition - fragWorldPosition) < 0.0)
     {
         normal = -normal;
