@@ -121,7 +121,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             {
                 continue;
             }
-            if (r.Material is { Transparent: true } || r.Fade < 1f)
+            if (IsSeeThrough(r))
             {
                 float d = Vector3.DistanceSquared(r.Transform.Position, eye);
                 _transparent.Add(new DeferredDraw(r, mesh, d));
@@ -421,11 +421,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             SetMaterialProperties(program, material!);
         }
-        bool seeThrough = renderer.Fade < 1f || material is { Transparent: true };
-        gpu.Draw(program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix), seeThrough);
+        gpu.Draw(program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix), IsSeeThrough(renderer));
         _pass.CountObject();
         _pass.CountDraws(gpu.Parts, mesh.TriangleCount);
     }
+
+    /// <summary>A see-through object is drawn after the opaque ones, farthest first, with both sides of its faces.</summary>
+    private static bool IsSeeThrough(MeshRenderer renderer) => renderer.Material is { Transparent: true } || renderer.Fade < 1f;
 
     private static bool IsBuiltIn(string shaderName) =>
         shaderName == GameMaterial.LitShader || shaderName == GameMaterial.UnlitShader;

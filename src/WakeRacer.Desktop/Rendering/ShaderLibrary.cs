@@ -5,7 +5,8 @@ namespace WakeRacer.Desktop.Rendering;
 
 /// <summary>
 /// Shaders by the names materials use. "Lit" and "Unlit" are built in; any other name N is looked up as
-/// Shaders/n.fs (lower case, other characters than letters and digits as "_") with an optional n.vs, else lit.vs.
+/// Shaders/n.fs (lower case, other characters than letters and digits as "_") with an optional n.vs, else pass.vs for
+/// a full-target pass (a name starting "Hidden/"), else lit.vs.
 /// A name with no file falls back to Lit, logged once. A fragment shader that tests "#ifdef CLIP_PLANE" is built
 /// twice, with and without its clip-plane discard (a shader that may discard loses the software rasterizer's
 /// early depth test); a vertex shader that tests "#ifdef INSTANCED" is also built to draw many copies at once; a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
@@ -13,6 +14,11 @@ namespace WakeRacer.Desktop.Rendering;
 internal sealed class ShaderLibrary
 {
     public const string VertexShaderFile = "lit.vs";
+
+    /// <summary>The vertex shader of full-target passes, drawn as one rectangle by raylib's 2D batch.</summary>
+    public const string PassVertexShaderFile = "pass.vs";
+
+    private const string PassPrefix = "Hidden/";
 
     private const string ClipPlaneSwitch = "CLIP_PLANE";
     private const string InstancedSwitch = "INSTANCED";
@@ -52,8 +58,7 @@ internal sealed class ShaderLibrary
             return program;
         }
         string key = FileKey(name);
-        string vertex = File.Exists(Path.Combine(_directory, key + ".vs")) ? key + ".vs" : VertexShaderFile;
-        program = File.Exists(Path.Combine(_directory, key + ".fs")) ? Load(name, key + ".fs", vertex) : null;
+        program = File.Exists(Path.Combine(_directory, key + ".fs")) ? Load(name, key + ".fs", VertexFileFor(name)) : null;
         if (program == null)
         {
             _log.Warn($"No shader \"{name}\" (looked for {key}.fs in {_directory}); drawing it lit.");
@@ -70,10 +75,8 @@ internal sealed class ShaderLibrary
         {
             return setup;
         }
-        string key = FileKey(program.Name);
-        string vertex = File.Exists(Path.Combine(_directory, key + ".vs")) ? key + ".vs" : VertexShaderFile;
-        string file = key + ".setup.fs";
-        ShaderProgram? setupProgram = File.Exists(Path.Combine(_directory, file)) ? Load(program.Name + " setup", file, vertex) : null;
+        string file = FileKey(program.Name) + ".setup.fs";
+        ShaderProgram? setupProgram = File.Exists(Path.Combine(_directory, file)) ? Load(program.Name + " setup", file, VertexFileFor(program.Name)) : null;
         setup = setupProgram != null ? new SetupPass(setupProgram) : null;
         _setups[program] = setup;
         return setup;
@@ -103,6 +106,16 @@ internal sealed class ShaderLibrary
             chars[i] = char.IsAsciiLetterOrDigit(c) ? c : '_';
         }
         return new string(chars);
+    }
+
+    private string VertexFileFor(string name)
+    {
+        string own = FileKey(name) + ".vs";
+        if (File.Exists(Path.Combine(_directory, own)))
+        {
+            return own;
+        }
+        return name.StartsWith(PassPrefix, StringComparison.Ordinal) ? PassVertexShaderFile : VertexShaderFile;
     }
 
     private ShaderProgram? Load(string name, string fragmentFile, string vertexFile)

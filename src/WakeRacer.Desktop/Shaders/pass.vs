@@ -1,6 +1,7 @@
 #version 330
 
-// A rectangle over the whole target, from raylib's 2D batch.
+// The vertex shader of the full-target passes ("Hidden/..." shaders): raylib's 2D batch draws one rectangle
+// over the target.
 
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
