@@ -1,6 +1,7 @@
 using System.Numerics;
 using WakeRacer.Desktop.Rendering;
 using WakeRacer.Engine.Rendering;
+using WakeRacer.Game.Content.Course;
 
 namespace WakeRacer.Desktop.Tests;
 
@@ -21,6 +22,8 @@ public sealed class ClosedSurfacesTests
         { "box with its lid off", 10 },
         { "sheet with both faces", 2 },
         { "box under a transform", 0 },
+        // Glass in bands of a tone, slabs and a roof block: closed, so the towers' far sides are culled.
+        { "city tower", 0 },
     };
 
     [Theory]
@@ -55,6 +58,9 @@ public sealed class ClosedSurfacesTests
         {
             case "box":
                 b.Box(Vector3.Zero, new Vector3(2f, 1f, 3f), Grey);
+                break;
+            case "city tower":
+                CityScenery.Tower(b, new Vector3(41.3f, 1.8f, 17.9f), 11.7f, 61.3f, Grey);
                 break;
             case "sphere":
                 b.Sphere(new Vector3(0f, 0.1f, 0f), 0.45f, 3, 6, Grey, new Vector3(1f, 0.8f, 1f));

@@ -12,6 +12,9 @@ public sealed class MeshBuilder
     private readonly List<ushort> _indices = new();
     private Matrix4x4 _matrix = Matrix4x4.Identity;
 
+    /// <summary>Halves whose normals are closer than this (about 0.3 degrees) light the same and share corners.</summary>
+    private const float FlatQuadCosine = 0.99999f;
+
     public int VertexCount => _positions.Count;
 
     /// <summary>Applies to every primitive added until changed; use it to place parts.</summary>
@@ -35,19 +38,29 @@ public sealed class MeshBuilder
         a = Vector3.Transform(a, _matrix);
         b = Vector3.Transform(b, _matrix);
         c = Vector3.Transform(c, _matrix);
-        Vector3 n = Vector3.Cross(b - a, c - a);
-        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        Vector3 n = FaceNormal(a, b, c);
         AddVertex(a, n, color, new Vector2(0, 0));
         AddVertex(b, n, color, new Vector2(1, 0));
         AddVertex(c, n, color, new Vector2(1, 1));
         return this;
     }
 
-    /// <summary>A flat quad a-b-c-d as two triangles sharing the normal of a-b-c.</summary>
+    /// <summary>
+    /// A quad a-b-c-d as the triangles a-b-c and a-c-d. A flat quad shares its four corners between them (the
+    /// software rasterizer shades each corner once); a bent one keeps a normal of its own for each half.
+    /// </summary>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
-        Triangle(a, b, c, color);
-        Triangle(a, c, d, color);
+        Vector3 ta = Vector3.Transform(a, _matrix), tb = Vector3.Transform(b, _matrix);
+        Vector3 tc = Vector3.Transform(c, _matrix), td = Vector3.Transform(d, _matrix);
+        Vector3 n = FaceNormal(ta, tb, tc);
+        if (Vector3.Dot(n, FaceNormal(ta, tc, td)) < FlatQuadCosine)
+        {
+            Triangle(a, b, c, color);
+            Triangle(a, c, d, color);
+            return this;
+        }
+        AddQuad(ta, tb, tc, td, n, color, new Vector2(0, 0), new Vector2(1, 1));
         return this;
     }
 
@@ -56,15 +69,7 @@ public sealed class MeshBuilder
     {
         Vector3 ta = Vector3.Transform(a, _matrix), tb = Vector3.Transform(b, _matrix);
         Vector3 tc = Vector3.Transform(c, _matrix), td = Vector3.Transform(d, _matrix);
-        Vector3 n = Vector3.Normalize(Vector3.Cross(tb - ta, tc - ta));
-        int start = _positions.Count;
-        AddVertex(ta, n, color, uvA);
-        AddVertex(tb, n, color, new Vector2(uvC.X, uvA.Y));
-        AddVertex(tc, n, color, uvC);
-        AddVertex(td, n, color, new Vector2(uvA.X, uvC.Y));
-        _indices.RemoveRange(_indices.Count - 4, 4);
-        AddIndex(start); AddIndex(start + 1); AddIndex(start + 2);
-        AddIndex(start); AddIndex(start + 2); AddIndex(start + 3);
+        AddQuad(ta, tb, tc, td, Vector3.Normalize(Vector3.Cross(tb - ta, tc - ta)), color, uvA, uvC);
         return this;
     }
 
@@ -77,10 +82,19 @@ public sealed class MeshBuilder
     public MeshBuilder Box(Vector3 center, Vector3 size, Color sides, Color top, BoxFaces faces)
     {
         Vector3 h = size * 0.5f;
-        Vector3 p000 = center + new Vector3(-h.X, -h.Y, -h.Z), p100 = center + new Vector3(h.X, -h.Y, -h.Z);
-        Vector3 p010 = center + new Vector3(-h.X, h.Y, -h.Z), p110 = center + new Vector3(h.X, h.Y, -h.Z);
-        Vector3 p001 = center + new Vector3(-h.X, -h.Y, h.Z), p101 = center + new Vector3(h.X, -h.Y, h.Z);
-        Vector3 p011 = center + new Vector3(-h.X, h.Y, h.Z), p111 = center + new Vector3(h.X, h.Y, h.Z);
+        return BoxBetween(center - h, center + h, sides, top, faces);
+    }
+
+    /// <summary>
+    /// Some faces of the axis-aligned box from <paramref name="min"/> to <paramref name="max"/>: boxes stacked on
+    /// the same corner values meet exactly.
+    /// </summary>
+    public MeshBuilder BoxBetween(Vector3 min, Vector3 max, Color sides, Color top, BoxFaces faces)
+    {
+        Vector3 p000 = min, p100 = new(max.X, min.Y, min.Z);
+        Vector3 p010 = new(min.X, max.Y, min.Z), p110 = new(max.X, max.Y, min.Z);
+        Vector3 p001 = new(min.X, min.Y, max.Z), p101 = new(max.X, min.Y, max.Z);
+        Vector3 p011 = new(min.X, max.Y, max.Z), p111 = max;
         if ((faces & BoxFaces.Top) != 0)
         {
             Quad(p010, p011, p111, p110, top);
@@ -114,25 +128,57 @@ public sealed class MeshBuilder
     {
         Color cap = capColor ?? color;
         Vector3 top = baseCenter + new Vector3(0, height, 0);
+        bool flatTop = topRadius > 1e-4f;
+        var topRing = new Vector3[sides];
+        var bottomRing = new Vector3[sides];
         for (int i = 0; i < sides; i++)
         {
             float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
             Vector3 d0 = new(MathF.Cos(a0), 0, MathF.Sin(a0)), d1 = new(MathF.Cos(a1), 0, MathF.Sin(a1));
             Vector3 b0 = baseCenter + d0 * bottomRadius, b1 = baseCenter + d1 * bottomRadius;
             Vector3 t0 = top + d0 * topRadius, t1 = top + d1 * topRadius;
-            if (topRadius > 1e-4f)
+            if (flatTop)
             {
                 Quad(b0, t0, t1, b1, color);
-                Triangle(top, t1, t0, cap);
             }
             else
             {
                 Triangle(b0, top, b1, color);
             }
-            if (bottomCap)
-            {
-                Triangle(baseCenter, b0, b1, cap * 0.8f);
-            }
+            topRing[sides - 1 - i] = t0;
+            bottomRing[i] = b0;
+        }
+        if (flatTop)
+        {
+            Polygon(topRing, cap);
+        }
+        if (bottomCap)
+        {
+            Polygon(bottomRing, cap * 0.8f);
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// A flat convex polygon, its corners in order (the normal follows (c1 - c0) x (c2 - c0)), as a fan of triangles
+    /// sharing its corners.
+    /// </summary>
+    public MeshBuilder Polygon(ReadOnlySpan<Vector3> corners, Color color)
+    {
+        if (corners.Length < 3)
+        {
+            throw new ArgumentException($"A polygon needs three corners or more, not {corners.Length}.", nameof(corners));
+        }
+        int start = _positions.Count;
+        Vector3 first = Vector3.Transform(corners[0], _matrix);
+        Vector3 normal = FaceNormal(first, Vector3.Transform(corners[1], _matrix), Vector3.Transform(corners[2], _matrix));
+        for (int i = 0; i < corners.Length; i++)
+        {
+            AddCorner(Vector3.Transform(corners[i], _matrix), normal, color, Vector2.Zero);
+        }
+        for (int i = 1; i + 1 < corners.Length; i++)
+        {
+            AddIndex(start); AddIndex(start + i); AddIndex(start + i + 1);
         }
         return this;
     }
@@ -187,9 +233,32 @@ public sealed class MeshBuilder
         return new Mesh(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _uvs.ToArray(), _indices.ToArray());
     }
 
+    private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 n = Vector3.Cross(b - a, c - a);
+        return n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+    }
+
+    /// <summary>Four corners already transformed, with the texture's corners a and c, as two triangles sharing them.</summary>
+    private void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color, Vector2 uvA, Vector2 uvC)
+    {
+        int start = _positions.Count;
+        AddCorner(a, normal, color, uvA);
+        AddCorner(b, normal, color, new Vector2(uvC.X, uvA.Y));
+        AddCorner(c, normal, color, uvC);
+        AddCorner(d, normal, color, new Vector2(uvA.X, uvC.Y));
+        AddIndex(start); AddIndex(start + 1); AddIndex(start + 2);
+        AddIndex(start); AddIndex(start + 2); AddIndex(start + 3);
+    }
+
     private void AddVertex(Vector3 p, Vector3 n, Color c, Vector2 uv)
     {
         AddIndex(_positions.Count);
+        AddCorner(p, n, c, uv);
+    }
+
+    private void AddCorner(Vector3 p, Vector3 n, Color c, Vector2 uv)
+    {
         _positions.Add(p);
         _normals.Add(n);
         _colors.Add(c);

@@ -10,18 +10,21 @@ public static class CityScenery
     public static readonly Color Concrete = Color.FromHex(0xB8BCC2);
     public static readonly Color Pavement = Color.FromHex(0xD5D8DC);
     public static readonly Color Asphalt = Color.FromHex(0x4A4E55);
+    private static readonly Color Bollard = Color.FromHex(0x2C3E50);
     private static readonly Color[] GlassTones =
     {
         Color.FromHex(0x5DADE2), Color.FromHex(0x48C9B0), Color.FromHex(0x85C1E9), Color.FromHex(0x7FB3D5), Color.FromHex(0xA9CCE3),
     };
 
-    /// <summary>How far a floor slab stands out of the glass: the largest detail the far segment leaves out.</summary>
+    /// <summary>
+    /// How far a floor slab stands out of the glass: the largest detail the far segment leaves out (with the faces
+    /// turned away from the course ahead).
+    /// </summary>
     private const float SlabLip = 0.1f;
 
     /// <summary>
     /// The segment, with a stand-in for when it is far down the course: its towers there show only the faces that
-    /// can be seen from the course ahead of them (toward the channel and toward the boat), their tops and the
-    /// undersides of their floor slabs.
+    /// can be seen from the course ahead of them (toward the channel and toward the boat) and their tops.
     /// </summary>
     public static Mesh Build()
     {
@@ -45,11 +48,20 @@ public static class CityScenery
             for (int i = 0; i < 4; i++)
             {
                 float z = 6f + i * 12f;
-                Props.Lamp(b, new Vector3(s * 14.2f, 1.8f, z), -s);
-                b.Cylinder(new Vector3(s * 13.2f, 1.8f, z - 3f), 0.22f, 0.18f, 0.5f, 6, Color.FromHex(0x2C3E50)); // bollard
+                if (far)
+                {
+                    Props.FarLamp(b, new Vector3(s * 14.2f, 1.8f, z), -s);
+                    Props.FarPost(b, new Vector3(s * 13.2f, 1.8f, z - 3f), 0.22f, 0.18f, 0.5f, Bollard, s < 0 ? BoxFaces.Right : BoxFaces.Left, top: true);
+                }
+                else
+                {
+                    Props.Lamp(b, new Vector3(s * 14.2f, 1.8f, z), -s);
+                    b.Cylinder(new Vector3(s * 13.2f, 1.8f, z - 3f), 0.22f, 0.18f, 0.5f, 6, Bollard);
+                }
             }
-            // Railing along the quay.
-            Facets.Beam(b, new Vector3(s * 14.6f, 2.8f, 0f), new Vector3(s * 14.6f, 2.8f, Channel.SegmentLength), 0.08f, Color.FromHex(0x5D6D7E));
+            // Railing along the quay; far off, its ends and the side toward the road are never seen.
+            Facets.Beam(b, new Vector3(s * 14.6f, 2.8f, 0f), new Vector3(s * 14.6f, 2.8f, Channel.SegmentLength), 0.08f, Color.FromHex(0x5D6D7E),
+                far ? BoxFaces.Top | BoxFaces.Bottom | (s < 0 ? BoxFaces.Right : BoxFaces.Left) : BoxFaces.All);
             // A pier on piles, beside the channel.
             b.Box(new Vector3(s * 16.5f, 1.9f, 24f), new Vector3(4f, 0.3f, 9f), Color.FromHex(0xA67C52));
             // Towers: glass boxes with floor bands and roof blocks.
@@ -71,19 +83,41 @@ public static class CityScenery
     }
 
     /// <param name="seen">
-    /// The sides that can be seen; the top and the floor slabs' undersides (the water mirrors them) always can.
+    /// The sides that can be seen; with fewer than all of them the tower is a far one, whose slab lips are under a
+    /// pixel: its slabs keep only those sides (and the top), and the glass no caps.
     /// </param>
     public static void Tower(MeshBuilder b, Vector3 root, float width, float height, Color glass, BoxFaces seen = BoxFaces.All)
     {
         Color frame = Color.FromHex(0xE5E8EC);
         int floors = Math.Max(3, (int)(height / 6f));
         float fh = height / floors;
+        bool near = seen == BoxFaces.All;
+        BoxFaces sides = seen & ~(BoxFaces.Top | BoxFaces.Bottom);
+        float half = width / 2f;
+        // The glass is one column in bands of a tone: every third floor darker. A band ends inside a floor slab,
+        // where its edge is never seen, and the next starts on the same height, so the column stays closed.
+        float bandBottom = root.Y;
+        for (int f = 0; f < floors;)
+        {
+            bool darker = f % 3 == 0;
+            int next = f + 1;
+            while (next < floors && (next % 3 == 0) == darker)
+            {
+                next++;
+            }
+            float bandTop = root.Y + (next - 0.05f) * fh;
+            BoxFaces caps = !near ? BoxFaces.None
+                : (f == 0 ? BoxFaces.Bottom : BoxFaces.None) | (next == floors ? BoxFaces.Top : BoxFaces.None);
+            b.BoxBetween(new Vector3(root.X - half, bandBottom, root.Z - half), new Vector3(root.X + half, bandTop, root.Z + half),
+                darker ? glass * 0.9f : glass, glass, sides | caps);
+            bandBottom = bandTop;
+            f = next;
+        }
+        // A thin floor slab standing out of the glass on every floor gives the window bands.
         for (int f = 0; f < floors; f++)
         {
-            // Alternating glass and a thin floor slab gives the window bands.
-            b.Box(root + new Vector3(0f, f * fh + fh * 0.45f, 0f), new Vector3(width, fh * 0.9f, width), f % 3 == 0 ? glass * 0.9f : glass, glass, seen);
-            b.Box(root + new Vector3(0f, f * fh + fh * 0.95f, 0f), new Vector3(width + 2f * SlabLip, fh * 0.1f, width + 2f * SlabLip), frame, frame,
-                seen | BoxFaces.Bottom | (f == floors - 1 ? BoxFaces.Top : BoxFaces.None));
+            BoxFaces slab = near ? BoxFaces.All : sides | (f == floors - 1 ? BoxFaces.Top : BoxFaces.None);
+            b.Box(root + new Vector3(0f, f * fh + fh * 0.95f, 0f), new Vector3(width + 2f * SlabLip, fh * 0.1f, width + 2f * SlabLip), frame, frame, slab);
         }
         b.Box(root + new Vector3(0f, height + 1f, 0f), new Vector3(width * 0.5f, 2f, width * 0.4f), frame, Color.FromHex(0x95A5A6), seen | BoxFaces.Top);
     }

@@ -9,26 +9,47 @@ public static class Facets
     /// <summary>A triangle facing away from <paramref name="inside"/>; slivers are dropped.</summary>
     public static void Tri(MeshBuilder b, Vector3 p, Vector3 q, Vector3 r, Color color, Vector3 inside)
     {
-        Vector3 n = Vector3.Cross(q - p, r - p);
-        if (n.LengthSquared() < 1e-10f)
-        {
-            return;
-        }
-        Vector3 centre = (p + q + r) / 3f;
-        if (Vector3.Dot(n, centre - inside) < 0f)
+        int facing = Facing(p, q, r, inside);
+        if (facing < 0)
         {
             b.Triangle(p, r, q, color);
         }
-        else
+        else if (facing > 0)
         {
             b.Triangle(p, q, r, color);
         }
     }
 
+    /// <summary>The triangles p-q-r and p-r-s, each facing away from <paramref name="inside"/>; slivers are dropped.</summary>
     public static void Quad(MeshBuilder b, Vector3 p, Vector3 q, Vector3 r, Vector3 s, Color color, Vector3 inside)
     {
+        int first = Facing(p, q, r, inside), second = Facing(p, r, s, inside);
+        if (first != 0 && first == second)
+        {
+            // Both halves turn the same way: one quad, whose corners the halves can share.
+            if (first > 0)
+            {
+                b.Quad(p, q, r, s, color);
+            }
+            else
+            {
+                b.Quad(p, s, r, q, color);
+            }
+            return;
+        }
         Tri(b, p, q, r, color, inside);
         Tri(b, p, r, s, color, inside);
+    }
+
+    /// <summary>1 when p-q-r faces away from <paramref name="inside"/> as written, -1 when turned, 0 for a sliver.</summary>
+    private static int Facing(Vector3 p, Vector3 q, Vector3 r, Vector3 inside)
+    {
+        Vector3 n = Vector3.Cross(q - p, r - p);
+        if (n.LengthSquared() < 1e-10f)
+        {
+            return 0;
+        }
+        return Vector3.Dot(n, (p + q + r) / 3f - inside) < 0f ? -1 : 1;
     }
 
     /// <summary>A triangle whose front faces the given direction (for open surfaces such as water or foam).</summary>
@@ -78,7 +99,12 @@ public static class Facets
     }
 
     /// <summary>A straight beam (box) from one point to another, for ropes, struts, rails and poles.</summary>
-    public static void Beam(MeshBuilder b, Vector3 from, Vector3 to, float thickness, Color color)
+    /// <param name="faces">
+    /// The faces to make, in the beam's own frame: Front and Back are its ends at <paramref name="from"/> and
+    /// <paramref name="to"/>, Top and Bottom its sides along y (up and down for a level beam), Left and Right those
+    /// along x (a beam along +z keeps the world's x).
+    /// </param>
+    public static void Beam(MeshBuilder b, Vector3 from, Vector3 to, float thickness, Color color, BoxFaces faces = BoxFaces.All)
     {
         Vector3 d = to - from;
         float len = d.Length();
@@ -97,12 +123,30 @@ public static class Facets
             c[i] = Vector3.Transform(local, m);
         }
         Vector3 mid = (from + to) * 0.5f;
-        Quad(b, c[0], c[1], c[3], c[2], color, mid);
-        Quad(b, c[4], c[5], c[7], c[6], color, mid);
-        Quad(b, c[0], c[1], c[5], c[4], color * 0.85f, mid);
-        Quad(b, c[2], c[3], c[7], c[6], color, mid);
-        Quad(b, c[0], c[2], c[6], c[4], color * 0.92f, mid);
-        Quad(b, c[1], c[3], c[7], c[5], color * 0.92f, mid);
+        if ((faces & BoxFaces.Front) != 0)
+        {
+            Quad(b, c[0], c[1], c[3], c[2], color, mid);
+        }
+        if ((faces & BoxFaces.Back) != 0)
+        {
+            Quad(b, c[4], c[5], c[7], c[6], color, mid);
+        }
+        if ((faces & BoxFaces.Bottom) != 0)
+        {
+            Quad(b, c[0], c[1], c[5], c[4], color * 0.85f, mid);
+        }
+        if ((faces & BoxFaces.Top) != 0)
+        {
+            Quad(b, c[2], c[3], c[7], c[6], color, mid);
+        }
+        if ((faces & BoxFaces.Left) != 0)
+        {
+            Quad(b, c[0], c[2], c[6], c[4], color * 0.92f, mid);
+        }
+        if ((faces & BoxFaces.Right) != 0)
+        {
+            Quad(b, c[1], c[3], c[7], c[5], color * 0.92f, mid);
+        }
     }
 
     /// <summary>The shortest rotation turning <paramref name="from"/> onto <paramref name="to"/> (both unit length).</summary>

@@ -97,6 +97,44 @@ public static class Props
         b.Box(head - new Vector3(0f, 0.3f, 0f), new Vector3(0.4f, 0.08f, 0.28f), Color.FromHex(0xFFF3C4));
     }
 
+    /// <summary>
+    /// A quay lamp far down the course: only the faces that can be seen from the course ahead (the front, the side
+    /// the head reaches out to, and the arm's top and underside).
+    /// </summary>
+    public static void FarLamp(MeshBuilder b, Vector3 root, float facing)
+    {
+        Color post = Color.FromHex(0x3A3F47);
+        BoxFaces side = facing > 0f ? BoxFaces.Right : BoxFaces.Left;
+        FarPost(b, root, 0.12f, 0.09f, 5f, post, side, top: false);
+        Vector3 head = root + new Vector3(facing * 1.1f, 4.9f, 0f);
+        // The arm runs across the course: its side in front is the beam's right one when it reaches toward +x.
+        Facets.Beam(b, root + new Vector3(0f, 5f, 0f), head, 0.1f, post, BoxFaces.Top | BoxFaces.Bottom | side);
+        b.Box(head - new Vector3(0f, 0.15f, 0f), new Vector3(0.5f, 0.22f, 0.35f), post, Color.FromHex(0xFFE9A8), BoxFaces.Front | BoxFaces.Bottom | side);
+        b.Box(head - new Vector3(0f, 0.3f, 0f), new Vector3(0.4f, 0.08f, 0.28f), Color.FromHex(0xFFF3C4), Color.FromHex(0xFFF3C4), BoxFaces.Front | BoxFaces.Bottom | side);
+    }
+
+    /// <summary>
+    /// A round post or bollard seen from far down the course: a square post tapering from
+    /// <paramref name="bottomRadius"/> to <paramref name="topRadius"/> that shows its front, one side and,
+    /// when asked, its top.
+    /// </summary>
+    public static void FarPost(MeshBuilder b, Vector3 root, float bottomRadius, float topRadius, float height, Color color, BoxFaces side, bool top)
+    {
+        Vector3 up = new(0f, height, 0f), inside = root + up * 0.5f;
+        float sx = side == BoxFaces.Right ? 1f : -1f;
+        Vector3 frontNear = root + new Vector3(-sx * bottomRadius, 0f, -bottomRadius), frontFar = root + new Vector3(sx * bottomRadius, 0f, -bottomRadius);
+        Vector3 backSide = root + new Vector3(sx * bottomRadius, 0f, bottomRadius);
+        Vector3 topNear = root + up + new Vector3(-sx * topRadius, 0f, -topRadius), topFar = root + up + new Vector3(sx * topRadius, 0f, -topRadius);
+        Vector3 topBack = root + up + new Vector3(sx * topRadius, 0f, topRadius);
+        Facets.Quad(b, frontNear, topNear, topFar, frontFar, color, inside);
+        Facets.Quad(b, frontFar, topFar, topBack, backSide, color, inside);
+        if (top)
+        {
+            Vector3 topOther = root + up + new Vector3(-sx * topRadius, 0f, topRadius);
+            Facets.Quad(b, topNear, topOther, topBack, topFar, color, inside);
+        }
+    }
+
     /// <summary>A far mountain or hill: a cone with a few facets and an optional cap colour.</summary>
     public static void Mountain(MeshBuilder b, Vector3 root, float radius, float height, Color side, Color cap, int facets = 6, float turn = 0f, float depth = 0f)
     {
