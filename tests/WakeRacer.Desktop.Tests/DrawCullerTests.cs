@@ -80,6 +80,24 @@ public sealed class DrawCullerTests
     }
 
     [Fact]
+    public void ATallBoxIsMeasuredAtTheDepthOfWhatTheViewShowsOfIt()
+    {
+        var culler = new DrawCuller();
+        culler.Begin(View * Lens, null, Eye, 0f, 1f, FogEnd, Screen);
+        // 100 ahead, the top of the view (15 degrees up from the eye) is 6 + 100 tan 15 = 32.8 high.
+        float viewTop = Eye.Y + 100f * MathF.Tan(15f * MathF.PI / 180f);
+        var tower = new Bounds(new Vector3(20f, 0f, 88f), new Vector3(30f, 200f, 100f));
+        var seen = new Bounds(new Vector3(20f, 0f, 88f), new Vector3(30f, viewTop, 100f));
+
+        // Nearest is where the view's top edge meets the box's near face, not the box's top corner (at half
+        // that depth, above the view).
+        float perUnitOfTower = culler.PixelsAcross(tower) / Vector3.Distance(tower.Min, tower.Max);
+        float perUnitOfSeen = culler.PixelsAcross(seen) / Vector3.Distance(seen.Min, seen.Max);
+        Assert.Equal(perUnitOfSeen, perUnitOfTower, perUnitOfSeen * 0.01f);
+        Assert.Equal(0f, culler.PixelsAcross(new Bounds(new Vector3(-5f, 120f, 88f), new Vector3(5f, 200f, 100f))));
+    }
+
+    [Fact]
     public void TheMirrorMeasuresObjectsOnItsOwnTarget()
     {
         Matrix4x4 mirror = Matrix4x4.CreateReflection(new Plane(Vector3.UnitY, -WaterPlane));

@@ -27,6 +27,7 @@ internal struct DrawCuller
     private Vector3 _eye;
     private float _fogEndSquared;
     private Vector4 _depth;
+    private ViewVolume _ownSides;
     private float _pixelsPerUnit;
 
     /// <param name="worldToClip">The pass's own view and projection.</param>
@@ -42,6 +43,7 @@ internal struct DrawCuller
         float across = new Vector3(worldToClip.M11, worldToClip.M21, worldToClip.M31).Length() * targetSize.X;
         float up = new Vector3(worldToClip.M12, worldToClip.M22, worldToClip.M32).Length() * targetSize.Y;
         _pixelsPerUnit = 0.5f * MathF.Max(across, up);
+        _ownSides = new ViewVolume(worldToClip);
         _fogEndSquared = fogEnd > 0f ? fogEnd * fogEnd : float.PositiveInfinity;
         _ownBend = new WorldBend(curveStrength, curveSign, eye.Z);
         if (cullingWorldToClip is { } culling)
@@ -84,20 +86,74 @@ internal struct DrawCuller
     }
 
     /// <summary>
-    /// The diagonal of the bent box on the pass's target, as if all of it stood at its nearest depth: never less
-    /// than what the object covers; infinite for a box that reaches the eye.
+    /// The diagonal of the bent box on the pass's target, as if all of it stood at the nearest depth of the part
+    /// the pass's view can show: never less than what the object covers; infinite for a box that reaches the eye,
+    /// 0 for one wholly outside the view. (A tall box ahead of a camera looking down is nearest at its top, which
+    /// the view does not show: its own sides bound the depth of what it can.)
     /// </summary>
     public readonly float PixelsAcross(in Bounds world)
     {
         Bounds box = _ownBend.Apply(world);
-        float x = _depth.X >= 0f ? box.Min.X : box.Max.X;
-        float y = _depth.Y >= 0f ? box.Min.Y : box.Max.Y;
-        float z = _depth.Z >= 0f ? box.Min.Z : box.Max.Z;
-        float nearest = _depth.X * x + _depth.Y * y + _depth.Z * z + _depth.W;
+        float nearest = NearestDepth(box, Vector4.Zero);
+        nearest = MathF.Max(nearest, NearestDepth(box, _ownSides.Left));
+        nearest = MathF.Max(nearest, NearestDepth(box, _ownSides.Right));
+        nearest = MathF.Max(nearest, NearestDepth(box, _ownSides.Bottom));
+        nearest = MathF.Max(nearest, NearestDepth(box, _ownSides.Top));
+        if (float.IsPositiveInfinity(nearest))
+        {
+            return 0f;
+        }
         if (nearest <= MinimumDepth)
         {
             return float.PositiveInfinity;
         }
         return Vector3.Distance(box.Min, box.Max) * _pixelsPerUnit / nearest;
+    }
+
+    /// <summary>
+    /// The least depth of a point of the box on the inner side of the plane (every point for a zero plane);
+    /// infinity when none is. The least of a linear function over a box cut by one plane: from the nearest
+    /// corner, slide along the edges that gain the most on the plane for the least depth until the plane is met.
+    /// </summary>
+    private readonly float NearestDepth(in Bounds box, Vector4 plane)
+    {
+        Span<float> low = stackalloc float[3] { box.Min.X, box.Min.Y, box.Min.Z };
+        Span<float> high = stackalloc float[3] { box.Max.X, box.Max.Y, box.Max.Z };
+        Span<float> depthRate = stackalloc float[3] { _depth.X, _depth.Y, _depth.Z };
+        Span<float> planeRate = stackalloc float[3] { plane.X, plane.Y, plane.Z };
+        Span<float> cost = stackalloc float[3];
+        Span<float> room = stackalloc float[3];
+        float depth = _depth.W, side = plane.W;
+        for (int i = 0; i < 3; i++)
+        {
+            bool fromLow = depthRate[i] >= 0f;
+            depth += depthRate[i] * (fromLow ? low[i] : high[i]);
+            side += planeRate[i] * (fromLow ? low[i] : high[i]);
+            // Sliding off the nearest corner along this axis: plane gained and depth paid per unit.
+            float gain = fromLow ? planeRate[i] : -planeRate[i];
+            room[i] = gain > 0f ? gain * (high[i] - low[i]) : 0f;
+            cost[i] = gain > 0f ? MathF.Abs(depthRate[i]) / gain : float.PositiveInfinity;
+        }
+        float missing = -side;
+        for (int step = 0; step < 3 && missing > 0f; step++)
+        {
+            int best = -1;
+            for (int i = 0; i < 3; i++)
+            {
+                if (room[i] > 0f && (best < 0 || cost[i] < cost[best]))
+                {
+                    best = i;
+                }
+            }
+            if (best < 0)
+            {
+                break;
+            }
+            float take = MathF.Min(room[best], missing);
+            depth += cost[best] * take;
+            missing -= take;
+            room[best] = 0f;
+        }
+        return missing > 0f ? float.PositiveInfinity : depth;
     }
 }

@@ -28,6 +28,14 @@ internal readonly struct ViewVolume
     /// <summary>The near plane (inward, not normalised): for an oblique projection, the plane it clips at.</summary>
     public Vector4 Near => _near;
 
+    public Vector4 Left => _left;
+
+    public Vector4 Right => _right;
+
+    public Vector4 Bottom => _bottom;
+
+    public Vector4 Top => _top;
+
     /// <summary>False only when the box lies wholly outside one of the planes (a box may pass that is still outside).</summary>
     public bool Touches(in Bounds box) =>
         Inside(_left, box) && Inside(_right, box) && Inside(_bottom, box) && Inside(_top, box) && Inside(_near, box) && Inside(_far, box);

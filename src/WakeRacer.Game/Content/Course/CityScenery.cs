@@ -24,7 +24,8 @@ public static class CityScenery
 
     /// <summary>
     /// The segment, with a stand-in for when it is far down the course: its towers there show only the faces that
-    /// can be seen from the course ahead of them (toward the channel and toward the boat) and their tops.
+    /// can be seen from the course ahead of them (toward the channel and toward the boat), their tops and the
+    /// undersides of their floor slabs.
     /// </summary>
     public static Mesh Build()
     {
@@ -83,8 +84,9 @@ public static class CityScenery
     }
 
     /// <param name="seen">
-    /// The sides that can be seen; with fewer than all of them the tower is a far one, whose slab lips are under a
-    /// pixel: its slabs keep only those sides (and the top), and the glass no caps.
+    /// The sides that can be seen; with fewer than all of them the tower is a far one: its slabs keep only those
+    /// sides, their undersides (from below, a slab's lip reads as a dark line even where it is under a pixel
+    /// deep) and the top, and the glass no caps.
     /// </param>
     public static void Tower(MeshBuilder b, Vector3 root, float width, float height, Color glass, BoxFaces seen = BoxFaces.All)
     {
@@ -116,7 +118,7 @@ public static class CityScenery
         // A thin floor slab standing out of the glass on every floor gives the window bands.
         for (int f = 0; f < floors; f++)
         {
-            BoxFaces slab = near ? BoxFaces.All : sides | (f == floors - 1 ? BoxFaces.Top : BoxFaces.None);
+            BoxFaces slab = near ? BoxFaces.All : sides | BoxFaces.Bottom | (f == floors - 1 ? BoxFaces.Top : BoxFaces.None);
             b.Box(root + new Vector3(0f, f * fh + fh * 0.95f, 0f), new Vector3(width + 2f * SlabLip, fh * 0.1f, width + 2f * SlabLip), frame, frame, slab);
         }
         b.Box(root + new Vector3(0f, height + 1f, 0f), new Vector3(width * 0.5f, 2f, width * 0.4f), frame, Color.FromHex(0x95A5A6), seen | BoxFaces.Top);
