@@ -17,8 +17,9 @@ public static class CityScenery
     };
 
     /// <summary>
-    /// How far a floor slab stands out of the glass: the largest detail the far segment leaves out (with the faces
-    /// turned away from the course ahead).
+    /// How far a floor slab stands out of the glass. The far segment is drawn once this is under a pixel: besides
+    /// the faces turned away from the course ahead, it differs from the full one by less (square posts for round
+    /// ones, the glass without its hidden caps).
     /// </summary>
     private const float SlabLip = 0.1f;
 
