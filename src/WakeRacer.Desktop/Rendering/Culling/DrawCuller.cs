@@ -94,8 +94,8 @@ internal struct DrawCuller
     public readonly float PixelsAcross(in Bounds world)
     {
         Bounds box = _ownBend.Apply(world);
-        float nearest = NearestDepth(box, Vector4.Zero);
-        nearest = MathF.Max(nearest, NearestDepth(box, _ownSides.Left));
+        // Each side's bound is at least the box's nearest corner, so together they are the tightest.
+        float nearest = NearestDepth(box, _ownSides.Left);
         nearest = MathF.Max(nearest, NearestDepth(box, _ownSides.Right));
         nearest = MathF.Max(nearest, NearestDepth(box, _ownSides.Bottom));
         nearest = MathF.Max(nearest, NearestDepth(box, _ownSides.Top));
@@ -111,8 +111,7 @@ internal struct DrawCuller
     }
 
     /// <summary>
-    /// The least depth of a point of the box on the inner side of the plane (every point for a zero plane);
-    /// infinity when none is. The least of a linear function over a box cut by one plane: from the nearest
+    /// The least depth of a point of the box on the inner side of the plane; infinity when none is. The least of a linear function over a box cut by one plane: from the nearest
     /// corner, slide along the edges that gain the most on the plane for the least depth until the plane is met.
     /// </summary>
     private readonly float NearestDepth(in Bounds box, Vector4 plane)

@@ -119,8 +119,8 @@ public static class CityScenery
         // A thin floor slab standing out of the glass on every floor gives the window bands.
         for (int f = 0; f < floors; f++)
         {
-            BoxFaces slab = near ? BoxFaces.All : sides | BoxFaces.Bottom | (f == floors - 1 ? BoxFaces.Top : BoxFaces.None);
-            b.Box(root + new Vector3(0f, f * fh + fh * 0.95f, 0f), new Vector3(width + 2f * SlabLip, fh * 0.1f, width + 2f * SlabLip), frame, frame, slab);
+            b.Box(root + new Vector3(0f, f * fh + fh * 0.95f, 0f), new Vector3(width + 2f * SlabLip, fh * 0.1f, width + 2f * SlabLip), frame, frame,
+                seen | BoxFaces.Bottom | (f == floors - 1 ? BoxFaces.Top : BoxFaces.None));
         }
         b.Box(root + new Vector3(0f, height + 1f, 0f), new Vector3(width * 0.5f, 2f, width * 0.4f), frame, Color.FromHex(0x95A5A6), seen | BoxFaces.Top);
     }
