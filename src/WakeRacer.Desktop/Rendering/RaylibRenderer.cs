@@ -91,7 +91,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             height = Raylib.GetScreenHeight();
         }
 
-        Clear(camera, scene.RenderSettings, width, height);
+        Clear(camera, scene.RenderSettings);
 
         Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
         Matrix4x4.Invert(worldToCamera, out Matrix4x4 cameraToWorld);
@@ -147,6 +147,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             Draw(_costly[i].Renderer, _costly[i].Mesh);
         }
         _costly.Clear();
+        if (camera.ClearMode == CameraClearMode.Sky)
+        {
+            SkyBackdrop.Draw(scene.RenderSettings);
+        }
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
@@ -173,10 +177,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void Blit(GameRenderTexture? source, GameRenderTexture destination, GameMaterial material)
     {
         GpuRenderTarget gpu = GpuRenderTarget.For(destination, _targets);
-        ShaderProgram program = _shaders.Get(material.ShaderName);
+        ShaderProgram shader = _shaders.Get(material.ShaderName);
+        ShaderProgram program = shader.For(material);
         program.SetColor(material.Color);
         Rlgl.DrawRenderBatchActive();
-        SetupPass? setup = _shaders.SetupOf(program);
+        SetupPass? setup = _shaders.SetupOf(shader);
         setup?.Draw(_clock.Time);
         program.Set(program.Time, _clock.Time);
         SetMaterialProperties(program, material);
@@ -261,15 +266,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    private static void Clear(GameCamera camera, RenderSettings settings, int width, int height)
+    private static void Clear(GameCamera camera, RenderSettings settings)
     {
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
+                // The gradient itself comes after the opaque scene (SkyBackdrop).
                 Raylib.ClearBackground(RaylibColors.ToRaylib(settings.SkyHorizon));
-                Raylib.DrawRectangleGradientV(0, 0, width, height,
-                    RaylibColors.ToRaylib(settings.SkyTop), RaylibColors.ToRaylib(settings.SkyHorizon));
-                Rlgl.DrawRenderBatchActive();
                 break;
             case CameraClearMode.SolidColor:
                 Raylib.ClearBackground(RaylibColors.ToRaylib(camera.BackgroundColor));
@@ -411,6 +414,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
         bool custom = material != null && program != _shaders.Lit && program != _shaders.Unlit;
+        if (custom)
+        {
+            program = program.For(material!);
+        }
         if (_clipping && program.Clipped != null)
         {
             program = program.Clipped;

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Raylib_cs;
 using WakeRacer.Engine.Platform;
 
@@ -10,6 +11,10 @@ namespace WakeRacer.Desktop.Rendering;
 /// A name with no file falls back to Lit, logged once. A fragment shader that tests "#ifdef CLIP_PLANE" is built
 /// twice, with and without its clip-plane discard (a shader that may discard loses the software rasterizer's
 /// early depth test); a vertex shader that tests "#ifdef INSTANCED" is also built to draw many copies at once; a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
+/// A fragment shader that tests "#ifdef P_ON" for a material float P (as "_PlanarReflections_ON") is built for
+/// every combination of its toggles, and a draw takes the build that matches its material (see
+/// <see cref="ShaderProgram.For"/>): the software rasterizer runs both sides of a branch on a uniform, and the
+/// first pass of a loop that no pixel enters.
 /// </summary>
 internal sealed class ShaderLibrary
 {
@@ -22,6 +27,9 @@ internal sealed class ShaderLibrary
 
     private const string ClipPlaneSwitch = "CLIP_PLANE";
     private const string InstancedSwitch = "INSTANCED";
+    private const string ToggleSuffix = "_ON";
+
+    private static readonly Regex Toggle = new(@"^\s*#ifn?def\s+(?<property>\w+)" + ToggleSuffix + @"\b", RegexOptions.Multiline);
 
     private readonly string _directory;
     private readonly ILog _log;
@@ -122,6 +130,52 @@ internal sealed class ShaderLibrary
     {
         string vertex = File.ReadAllText(Path.Combine(_directory, vertexFile));
         string fragment = File.ReadAllText(Path.Combine(_directory, fragmentFile));
+        string[] toggles = Toggles(fragment);
+        if (toggles.Length == 0)
+        {
+            return Build(name, vertex, fragment, vertexFile, fragmentFile);
+        }
+        var builds = new ShaderProgram[1 << toggles.Length];
+        for (int on = 0; on < builds.Length; on++)
+        {
+            string source = fragment;
+            string label = name;
+            for (int t = 0; t < toggles.Length; t++)
+            {
+                if ((on & (1 << t)) != 0)
+                {
+                    source = WithSwitch(source, toggles[t] + ToggleSuffix);
+                    label += " " + toggles[t];
+                }
+            }
+            ShaderProgram? build = Build(label, vertex, source, vertexFile, fragmentFile);
+            if (build == null)
+            {
+                return null;
+            }
+            builds[on] = build;
+        }
+        builds[0].TakeToggles(toggles, builds);
+        return builds[0];
+    }
+
+    /// <summary>The material floats a fragment shader builds apart, in the order they first appear.</summary>
+    private static string[] Toggles(string fragment)
+    {
+        var names = new List<string>();
+        foreach (Match m in Toggle.Matches(fragment))
+        {
+            string property = m.Groups["property"].Value;
+            if (!names.Contains(property))
+            {
+                names.Add(property);
+            }
+        }
+        return names.ToArray();
+    }
+
+    private ShaderProgram? Build(string name, string vertex, string fragment, string vertexFile, string fragmentFile)
+    {
         ShaderProgram? program = Compile(name, vertex, fragment, vertexFile, fragmentFile);
         if (program != null && fragment.Contains("#ifdef " + ClipPlaneSwitch, StringComparison.Ordinal))
         {

@@ -10,6 +10,8 @@ internal sealed unsafe class ShaderProgram
     private readonly Dictionary<string, int> _textureSlots = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _softenedSlots = new(StringComparer.Ordinal);
     private Material _material;
+    private string[] _toggles = [];
+    private ShaderProgram[] _builds = [];
 
     public ShaderProgram(string name, Shader shader)
     {
@@ -37,6 +39,34 @@ internal sealed unsafe class ShaderProgram
 
     /// <summary>The same shader taking one model matrix per instance, for repeated objects; null when it has none.</summary>
     public ShaderProgram? Instanced { get; set; }
+
+    /// <summary>
+    /// The build of this shader for <paramref name="material"/>: the one with each toggle on where the material's
+    /// float of that name is above 0.5; this one when the shader has no toggles.
+    /// </summary>
+    public ShaderProgram For(Engine.Rendering.Material material)
+    {
+        if (_toggles.Length == 0)
+        {
+            return this;
+        }
+        int on = 0;
+        for (int t = 0; t < _toggles.Length; t++)
+        {
+            if (material.GetFloat(_toggles[t]) > 0.5f)
+            {
+                on |= 1 << t;
+            }
+        }
+        return _builds[on];
+    }
+
+    /// <summary>Makes this the build with every toggle off, choosing among <paramref name="builds"/> (indexed by toggles on, as bits).</summary>
+    public void TakeToggles(string[] toggles, ShaderProgram[] builds)
+    {
+        _toggles = toggles;
+        _builds = builds;
+    }
 
     public Shader Shader { get; }
 

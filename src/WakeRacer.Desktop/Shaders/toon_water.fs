@@ -2,7 +2,8 @@
 
 // Toon water: three bands of colour by wave height (the cell pattern's distance to its feature point), light
 // crests and foam lines along the cell edges, the planar reflection wobbled by the noise and faded toward
-// grazing angles, and the scene's fog toward the horizon.
+// grazing angles, and the scene's fog toward the horizon. The material's "_SeparateVoronoi" and
+// "_PlanarReflections" pick a build (the #ifdef ..._ON blocks): a branch on a uniform would cost both sides.
 
 in vec3 fragWorldPosition;
 in vec2 fragTexCoord;
@@ -16,13 +17,15 @@ uniform float fogEnd;
 uniform vec2 viewportSize;
 uniform float time;
 
+#ifndef _SeparateVoronoi_ON
 uniform sampler2D _VoronoiTex;
+#endif
+#ifdef _PlanarReflections_ON
 // The reflection image softened once per frame (each texel the mean of four filtered taps half a texel away),
 // so a pixel takes one tap where the 256 x 256 image is stretched over the screen.
 uniform sampler2D _ReflectionTexSoftened;
+#endif
 uniform sampler2D _NoiseTex;
-uniform float _PlanarReflections;
-uniform float _SeparateVoronoi;
 uniform float _WaveHeight;
 uniform float _WaveScale;
 uniform float _WaveCrest;
@@ -35,6 +38,7 @@ uniform vec4 _FoamColor;
 
 out vec4 finalColor;
 
+#ifdef _SeparateVoronoi_ON
 vec2 random2(vec2 p)
 {
     return fract(sin(vec2(dot(p, vec2(127.1, 311.7)), dot(p, vec2(269.5, 183.3)))) * 43758.5453);
@@ -50,12 +54,9 @@ vec2 cellsAt(vec2 uv)
     vec2 f = fract(q);
     float first = 10.0;
     float second = 10.0;
-    // The loop's bound comes from a uniform: with the shared pattern it never runs. A software rasterizer runs
-    // both sides of a branch, but skips a loop that no pixel enters.
-    int reach = _SeparateVoronoi > 0.5 ? 1 : -2;
-    for (int y = -1; y <= reach; y++)
+    for (int y = -1; y <= 1; y++)
     {
-        for (int x = -1; x <= reach; x++)
+        for (int x = -1; x <= 1; x++)
         {
             vec2 n = vec2(float(x), float(y));
             vec2 r = random2(cell + n);
@@ -74,6 +75,7 @@ vec2 cellsAt(vec2 uv)
     }
     return vec2(first, (second - first) * 0.5);
 }
+#endif
 
 void main()
 {
@@ -82,11 +84,11 @@ void main()
     vec4 ripple = texture(_NoiseTex, world * 0.11 - vec2(0.031, 0.017) * time);
     vec2 wobble = (noise.rg - 0.5) * 0.06 + (ripple.rg - 0.5) * 0.03;
 
+#ifdef _SeparateVoronoi_ON
     vec2 cells = cellsAt(fragTexCoord + wobble);
-    if (_SeparateVoronoi < 0.5)
-    {
-        cells = texture(_VoronoiTex, fragTexCoord + wobble).rg;
-    }
+#else
+    vec2 cells = texture(_VoronoiTex, fragTexCoord + wobble).rg;
+#endif
     float height = cells.x * (0.6 + 0.8 * _WaveHeight);
     float edge = cells.y;
 
@@ -98,7 +100,7 @@ void main()
     float distance = length(toEye);
     vec3 view = toEye / max(distance, 0.0001);
 
-    if (_PlanarReflections > 0.5)
+#ifdef _PlanarReflections_ON
     {
         vec2 screen = gl_FragCoord.xy / viewportSize + wobble * 0.5;
         vec3 reflected = texture(_ReflectionTexSoftened, screen).rgb;
@@ -106,6 +108,7 @@ void main()
         float facing = smoothstep(0.015, 0.22, view.y);
         color = mix(color, reflected, 0.38 * facing);
     }
+#endif
 
     // Light crests on the high ground of each cell, and foam lines along the edges, broken up by the noise.
     float crestFrom = mix(0.92, 0.66, _WaveCrest);
