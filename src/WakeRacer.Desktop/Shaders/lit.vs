@@ -33,7 +33,10 @@ void main()
 {
 #ifdef INSTANCED
     mat4 model = instanceTransform;
-    mat3 normalMatrix = transpose(inverse(mat3(model)));
+    // The inverse transpose up to a positive factor, which the normalize below removes: the cofactors, with the
+    // determinant's sign so a mirroring transform still turns normals outward.
+    mat3 m = mat3(model);
+    mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * sign(dot(m[0], cross(m[1], m[2])));
 #else
     mat4 model = matModel;
     mat3 normalMatrix = mat3(matNormal);
@@ -45,5 +48,6 @@ void main()
     fragNormal = normalize(normalMatrix * vertexNormal);
     fragColor = vertexColor;
     fragTexCoord = vertexTexCoord;
-    gl_Position = matProjection * matView * world;
+    // Two matrix-vector products: a product of the matrices would be made again for every vertex.
+    gl_Position = matProjection * (matView * world);
 }

@@ -28,5 +28,5 @@ void main()
     world.y -= curveSign * _CurveStrength * CurveScale * along * along;
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
-    gl_Position = matProjection * matView * world;
+    gl_Position = matProjection * (matView * world);
 }
