@@ -8,17 +8,25 @@ namespace WakeRacer.Desktop.Tests;
 
 /// <summary>
 /// A calm stretch of toon water, 40 x 40 around (0, 0, 12), seen from (0, 3, -4) looking a little down, with a
-/// bright red cube standing on the water at (0, 1, 8). No world curvature.
+/// bright red cube standing on the water at (0, 1, 8). No world curvature. "WaterProbe" draws the water as the
+/// race does (shared pattern, mirror on); "WaterProbePlain" works the cells out per pixel and has no mirror.
 /// </summary>
 internal static class WaterProbeScene
 {
     public const string Name = "WaterProbe";
+    public const string PlainName = "WaterProbePlain";
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    public static readonly Color SkyTop = Color.FromHex(0x2F86D6);
 
-    private static void Build(Scene scene)
+    public static void Register(SceneManager scenes)
     {
-        scene.RenderSettings.SkyTop = Color.FromHex(0x2F86D6);
+        scenes.Register(Name, scene => Build(scene, ToonWater.VoronoiSampleType.SharedTexture, reflection: true));
+        scenes.Register(PlainName, scene => Build(scene, ToonWater.VoronoiSampleType.SeparateCalculation, reflection: false));
+    }
+
+    private static void Build(Scene scene, ToonWater.VoronoiSampleType pattern, bool reflection)
+    {
+        scene.RenderSettings.SkyTop = SkyTop;
         scene.RenderSettings.SkyHorizon = Color.FromHex(0xC4E9F6);
         scene.RenderSettings.FogStart = 500f;
         scene.RenderSettings.FogEnd = 1000f;
@@ -41,7 +49,12 @@ internal static class WaterProbeScene
             r.Mesh = mesh;
             r.Material = WaterSurface.NewMaterial();
         });
-        water.AddComponent<ToonWater>(w => w.waveHeight = 1f);
+        water.AddComponent<ToonWater>(w =>
+        {
+            w.waveHeight = 1f;
+            w.voronoiSampleType = pattern;
+            w.enableReflection = reflection;
+        });
         water.SetActive(true);
 
         AddCube(scene, "Red", new Vector3(0f, 1f, 8f), new Color(1f, 0f, 0f));

@@ -4,7 +4,10 @@ using WakeRacer.Desktop.Tests.Support;
 
 namespace WakeRacer.Desktop.Tests;
 
-/// <summary>The real renderer draws the toon water with its mirror and its moving pattern on the virtual display.</summary>
+/// <summary>
+/// The real renderer draws the toon water, with its mirror or without, its moving pattern read from the shared
+/// texture or worked out per pixel, under the sky's gradient, on the virtual display.
+/// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class WaterReflectionTests
 {
@@ -15,8 +18,10 @@ public sealed class WaterReflectionTests
         _display = display;
     }
 
-    [Fact]
-    public void A_red_cube_on_the_water_shows_its_mirror_image_below_it_and_the_pattern_moves()
+    [Theory]
+    [InlineData(WaterProbeScene.Name, true)]
+    [InlineData(WaterProbeScene.PlainName, false)]
+    public void A_red_cube_on_the_water_shows_its_mirror_image_below_it_when_mirrored_and_the_pattern_moves(string scene, bool mirrored)
     {
         using var temp = new TempDirectory();
         _display.UseInThisProcess();
@@ -25,7 +30,7 @@ public sealed class WaterReflectionTests
         string earlyPng = temp.File("early.png"), latePng = temp.File("late.png");
         var options = new LaunchOptions
         {
-            Scene = WaterProbeScene.Name,
+            Scene = scene,
             Frames = 36,
             FrameTime = 1f / 60f,
             Seed = 1,
@@ -37,8 +42,8 @@ public sealed class WaterReflectionTests
         int exit = new GameHost(options, WaterProbeScene.Register, console).Run();
         Assert.True(exit == 0, console.ToString());
         Assert.True(File.Exists(earlyPng) && File.Exists(latePng), "missing screenshots\n" + console);
-        Screenshot.KeepCopy(earlyPng, "water-early.png");
-        Screenshot.KeepCopy(latePng, "water-late.png");
+        Screenshot.KeepCopy(earlyPng, $"{scene}-early.png");
+        Screenshot.KeepCopy(latePng, $"{scene}-late.png");
         Screenshot early = Screenshot.Load(earlyPng);
         Screenshot late = Screenshot.Load(latePng);
 
@@ -48,12 +53,26 @@ public sealed class WaterReflectionTests
         var cube = early.Centroid(IsCube, out int cubePixels);
         Assert.True(cube != null && cubePixels > 1500, $"cube pixels: {cubePixels}");
         var mirror = early.Centroid(IsMirrored, out int mirrorPixels);
-        Assert.True(mirror != null && mirrorPixels > 800, $"mirror pixels: {mirrorPixels}");
-        Assert.InRange(mirror!.Value.X, cube!.Value.X - 30, cube.Value.X + 30);
-        Assert.True(mirror.Value.Y > cube.Value.Y + 40, $"mirror at y {mirror.Value.Y}, cube at y {cube.Value.Y}");
+        if (mirrored)
+        {
+            Assert.True(mirror != null && mirrorPixels > 800, $"mirror pixels: {mirrorPixels}");
+            Assert.InRange(mirror!.Value.X, cube!.Value.X - 30, cube.Value.X + 30);
+            Assert.True(mirror.Value.Y > cube.Value.Y + 40, $"mirror at y {mirror.Value.Y}, cube at y {cube.Value.Y}");
+        }
+        else
+        {
+            Assert.True(mirrorPixels < 50, $"mirror pixels without a mirror: {mirrorPixels}");
+        }
         // Nothing red away from the cube's column.
         Assert.True(early.Fraction(0.05, 0.6, 0.3, 0.95, IsMirrored) < 0.001);
         Assert.True(early.Fraction(0.05, 0.6, 0.3, 0.95, Screenshot.IsWaterLike) > 0.5, "no water on the left");
+        // The sky behind the cube: its top colour at the top of the view, paler toward the horizon.
+        var top = early[early.Width / 2, 1];
+        var lower = early[early.Width / 10, early.Height / 4];
+        var sky = WaterProbeScene.SkyTop;
+        Assert.True(Math.Abs(top.R - sky.R * 255f) < 16 && Math.Abs(top.G - sky.G * 255f) < 16 && Math.Abs(top.B - sky.B * 255f) < 16,
+            $"sky at the top {top}, not {sky}");
+        Assert.True(lower.R > top.R + 20 && lower.G > top.G + 10, $"no gradient: {top} at the top, {lower} lower down");
 
         // A few frames later the cells have moved: the open water differs.
         int changed = 0, total = 0;

@@ -13,11 +13,14 @@ internal sealed unsafe class GpuMesh
     private Mesh _closed;
     private Mesh _open;
 
-    private GpuMesh(Mesh closed, Mesh open)
+    private GpuMesh(GameMesh source, Mesh closed, Mesh open)
     {
+        Source = source;
         _closed = closed;
         _open = open;
     }
+
+    public GameMesh Source { get; }
 
     /// <summary>Draw calls one draw of the whole mesh takes: one per part.</summary>
     public int Parts => (_closed.TriangleCount > 0 ? 1 : 0) + (_open.TriangleCount > 0 ? 1 : 0);
@@ -25,7 +28,7 @@ internal sealed unsafe class GpuMesh
     public static GpuMesh Upload(GameMesh source)
     {
         (ushort[] closed, ushort[] open) = ClosedSurfaces.Split(source.Positions, source.Indices);
-        return new GpuMesh(Part(source, closed), Part(source, open));
+        return new GpuMesh(source, Part(source, closed), Part(source, open));
     }
 
     /// <summary>
@@ -61,6 +64,7 @@ internal sealed unsafe class GpuMesh
         }
     }
 
+    /// <summary>Frees the GPU copy and lets go of the mesh: content made once per process is uploaded afresh by a later window.</summary>
     public void Unload()
     {
         if (_closed.TriangleCount > 0)
@@ -73,6 +77,10 @@ internal sealed unsafe class GpuMesh
         }
         _closed = default;
         _open = default;
+        if (ReferenceEquals(Source.BackendHandle, this))
+        {
+            Source.BackendHandle = null;
+        }
     }
 
     private static void SetCulling(bool on)

@@ -68,17 +68,21 @@ internal sealed unsafe class GpuTexture
             if (gpu.Source.IsReleased)
             {
                 gpu.Unload();
-                gpu.Source.BackendHandle = null;
                 owned.RemoveAt(i);
             }
         }
     }
 
+    /// <summary>Frees the GPU copy and lets go of the texture, which a later window uploads afresh.</summary>
     public void Unload()
     {
         Raylib.UnloadTexture(Texture);
         Texture = default;
         _pixels = Array.Empty<byte>();
+        if (ReferenceEquals(Source.BackendHandle, this))
+        {
+            Source.BackendHandle = null;
+        }
     }
 
     private void Fill(GameTexture source)
