@@ -15,6 +15,9 @@ internal sealed class TextBuffer
 
     public System.Numerics.Vector2 Measured { get; set; }
 
+    /// <summary>The picture of the text when it is drawn opaque with an outline; made on first use.</summary>
+    public OutlinedText? Outlined { get; set; }
+
     public byte[] Bytes => _bytes;
 
     public void Update(Text text)

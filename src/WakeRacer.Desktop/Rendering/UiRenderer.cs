@@ -50,7 +50,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         if (!ReferenceEquals(scene, _scene))
         {
-            _texts.Clear();
+            ForgetTexts();
             _scene = scene;
         }
     }
@@ -92,8 +92,14 @@ internal sealed unsafe class UiRenderer : IDisposable
         _canvases.Clear();
     }
 
-    public void Dispose()
+    public void Dispose() => ForgetTexts();
+
+    private void ForgetTexts()
     {
+        foreach (TextBuffer buffer in _texts.Values)
+        {
+            buffer.Outlined?.Unload();
+        }
         _texts.Clear();
     }
 
@@ -287,6 +293,13 @@ internal sealed unsafe class UiRenderer : IDisposable
             {
                 Raylib_cs.Color outline = RaylibColors.ToRaylib(text.OutlineColor, text.OutlineColor.A * alpha);
                 float o = MathF.Max(1f, MathF.Round(size / 16f));
+                // See-through copies add up where they overlap, which one picture of them would not.
+                if (outline.A == 255 && color.A == 255)
+                {
+                    buffer.Outlined ??= new OutlinedText();
+                    buffer.Outlined.Draw(_font, s, buffer.Version, measured, at, size, spacing, (int)o, color, outline);
+                    return;
+                }
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     for (int dy = -1; dy <= 1; dy++)

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WakeRacer.Desktop.Rendering;
+
+/// <summary>
+/// An opaque outlined text drawn once into a picture of its own and copied to the screen while it stays the same:
+/// the outline is eight copies of the text around the fill, nine blended draws of every glyph each frame otherwise.
+/// The font's texels are either clear or solid, so the copy is the same pixels the nine draws would give.
+/// </summary>
+internal sealed unsafe class OutlinedText
+{
+    /// <summary>Room around the text for the outline, and a pixel for glyphs that reach past their measure.</summary>
+    private const int Margin = 1;
+
+    private RenderTexture2D _target;
+    private int _version = -1;
+    private float _size;
+    private Color _fill;
+    private Color _outline;
+    private int _width;
+    private int _height;
+
+    /// <summary>
+    /// Draws <paramref name="text"/> at the whole-pixel point <paramref name="at"/>, outlined <paramref name="offset"/>
+    /// pixels out, drawing its picture again first when the text, its size or its colours changed.
+    /// </summary>
+    public void Draw(Font font, sbyte* text, int version, Vector2 measured, Vector2 at, float size, float spacing, int offset, Color fill, Color outline)
+    {
+        int pad = offset + Margin;
+        int width = (int)MathF.Ceiling(measured.X) + 2 * pad;
+        int height = (int)MathF.Ceiling(measured.Y) + 2 * pad;
+        if (version != _version || size != _size || !Same(fill, _fill) || !Same(outline, _outline) || width != _width || height != _height)
+        {
+            Redraw(font, text, width, height, pad, size, spacing, offset, fill, outline);
+            _version = version;
+            _size = size;
+            _fill = fill;
+            _outline = outline;
+            _width = width;
+            _height = height;
+        }
+        // A render target's rows run bottom up: the negative height turns it the right way up.
+        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, width, -height), at - new Vector2(pad, pad), Color.White);
+    }
+
+    public void Unload()
+    {
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+        _target = default;
+        _version = -1;
+    }
+
+    private void Redraw(Font font, sbyte* text, int width, int height, int pad, float size, float spacing, int offset, Color fill, Color outline)
+    {
+        // The picture only grows, so a text that grows and shrinks back (a pressed button) keeps one target.
+        if (_target.Id == 0 || _target.Texture.Width < width || _target.Texture.Height < height)
+        {
+            int w = Math.Max(width, _target.Texture.Width), h = Math.Max(height, _target.Texture.Height);
+            Unload();
+            _target = Raylib.LoadRenderTexture(w, h);
+        }
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Color.Blank);
+        // Drawn where it lands in the bottom-left corner of the picture, which the copy takes from.
+        var at = new Vector2(pad, pad + _target.Texture.Height - height);
+        for (int dx = -1; dx <= 1; dx++)
+        {
+            for (int dy = -1; dy <= 1; dy++)
+            {
+                if (dx != 0 || dy != 0)
+                {
+                    Raylib.DrawTextEx(font, text, at + new Vector2(dx * offset, dy * offset), size, spacing, outline);
+                }
+            }
+        }
+        Raylib.DrawTextEx(font, text, at, size, spacing, fill);
+        Raylib.EndTextureMode();
+    }
+
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+}
