@@ -63,18 +63,20 @@ public sealed class DrawCullerTests
     private static readonly Mesh Full = CubeMesh("full").WithStandIn(CubeMesh("far").WithStandIn(CubeMesh("farthest"), 5f), 20f);
 
     [Theory]
-    [InlineData(1f, 20f, 1280, 720, "full")]      // about 33 pixels across
-    [InlineData(1f, 20f, 256, 256, "far")]        // the same cube in a small target: about 12 pixels
-    [InlineData(1f, 60f, 1280, 720, "far")]
-    [InlineData(1f, 300f, 1280, 720, "farthest")]
-    [InlineData(0.1f, 50f, 1280, 720, "farthest")] // about 2 pixels
-    [InlineData(0.1f, 150f, 1280, 720, null)]      // under a pixel: not drawn
-    [InlineData(0.1f, 150f, 2560, 1440, "farthest")]
-    [InlineData(60f, -12f, 1280, 720, "full")]     // around the eye
-    public void SmallObjectsAreDrawnWithTheirStandInAndUnderAPixelNotAtAll(float size, float z, int width, int height, string? drawn)
+    [InlineData(1f, 20f, 1280, 720, false, "full")]      // about 33 pixels across
+    [InlineData(1f, 20f, 256, 256, false, "far")]        // the same cube in a small target: about 12 pixels
+    [InlineData(1f, 60f, 1280, 720, false, "far")]
+    [InlineData(1f, 300f, 1280, 720, false, "farthest")]
+    [InlineData(0.1f, 50f, 1280, 720, false, "farthest")] // about 2 pixels
+    [InlineData(0.1f, 150f, 1280, 720, false, null)]      // under a pixel: not drawn
+    [InlineData(0.1f, 150f, 2560, 1440, false, "farthest")]
+    [InlineData(60f, -12f, 1280, 720, false, "full")]     // around the eye
+    [InlineData(1f, 20f, 1280, 720, true, "far")]        // 33 pixels of a softened target show what 16 would
+    [InlineData(0.1f, 150f, 2560, 1440, true, "farthest")] // but what covers a pixel still shows
+    public void SmallObjectsAreDrawnWithTheirStandInAndUnderAPixelNotAtAll(float size, float z, int width, int height, bool softened, string? drawn)
     {
         var culler = new DrawCuller();
-        culler.Begin(View * Lens, null, Eye, Curve, 1f, FogEnd, new Vector2(width, height));
+        culler.Begin(View * Lens, null, Eye, Curve, 1f, FogEnd, new Vector2(width, height), softened);
 
         Assert.Equal(drawn, culler.MeshFor(Full, Cube(0f, 0f, z, size))?.Name);
     }

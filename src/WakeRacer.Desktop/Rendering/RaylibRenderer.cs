@@ -102,7 +102,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         // mirror image: the reflection of a curved course is curved like the course.
         float curveSign = worldToCamera.GetDeterminant() < 0f ? -1f : 1f;
         SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane, curveSign, new Vector2(width, height));
-        _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.GetFloat(CurveStrengthName), curveSign, scene.RenderSettings.FogEnd, new Vector2(width, height));
+        _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.GetFloat(CurveStrengthName), curveSign, scene.RenderSettings.FogEnd, new Vector2(width, height), gpu?.SampledSoftened ?? false);
         PassStats outer = _pass;
         _clipping = camera.ClipPlane != null;
         _pass = target != null ? Stats.Reflection : Stats.Main;

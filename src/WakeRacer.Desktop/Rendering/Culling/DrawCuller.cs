@@ -16,6 +16,12 @@ internal struct DrawCuller
     /// <summary>Below this many pixels across (the diagonal of its box) an object cannot show.</summary>
     public const float SmallestPixels = 1f;
 
+    /// <summary>
+    /// A target that is sampled softened (each texel the mean of a three-texel tent, see SoftenPass) shows detail
+    /// about half as fine as its size: it takes stand-ins as if it were half as large.
+    /// </summary>
+    public const float SoftenedDetail = 0.5f;
+
     /// <summary>A box whose nearest point is this close to the eye's plane (or behind it) counts as filling the view.</summary>
     private const float MinimumDepth = 1e-3f;
 
@@ -29,15 +35,17 @@ internal struct DrawCuller
     private Vector4 _depth;
     private ViewVolume _ownSides;
     private float _pixelsPerUnit;
+    private float _detail;
 
     /// <param name="worldToClip">The pass's own view and projection.</param>
     /// <param name="cullingWorldToClip">The view objects are culled against when it is not the pass's own.</param>
     /// <param name="curveStrength">The global "_CurveStrength".</param>
     /// <param name="curveSign">The pass's bend sign (-1 mirrored); a culling view of its own bends the usual way.</param>
     /// <param name="targetSize">The pass's target in pixels.</param>
-    public void Begin(Matrix4x4 worldToClip, Matrix4x4? cullingWorldToClip, Vector3 eye, float curveStrength, float curveSign, float fogEnd, Vector2 targetSize)
+    public void Begin(Matrix4x4 worldToClip, Matrix4x4? cullingWorldToClip, Vector3 eye, float curveStrength, float curveSign, float fogEnd, Vector2 targetSize, bool softened = false)
     {
         _eye = eye;
+        _detail = softened ? SoftenedDetail : 1f;
         // Clip w is the depth; a unit across at depth w spans the length of the x (or y) column over w, in half targets.
         _depth = new Vector4(worldToClip.M14, worldToClip.M24, worldToClip.M34, worldToClip.M44);
         float across = new Vector3(worldToClip.M11, worldToClip.M21, worldToClip.M31).Length() * targetSize.X;
@@ -82,7 +90,7 @@ internal struct DrawCuller
     public readonly Mesh? MeshFor(Mesh mesh, in Bounds world)
     {
         float pixels = PixelsAcross(world);
-        return pixels < SmallestPixels ? null : mesh.ForPixelsAcross(pixels);
+        return pixels < SmallestPixels ? null : mesh.ForPixelsAcross(pixels * _detail);
     }
 
     /// <summary>
