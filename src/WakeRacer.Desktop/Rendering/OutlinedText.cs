@@ -18,8 +18,6 @@ internal sealed unsafe class OutlinedText
     private float _size;
     private Color _fill;
     private Color _outline;
-    private int _width;
-    private int _height;
 
     /// <summary>
     /// Draws <paramref name="text"/> at the whole-pixel point <paramref name="at"/>, outlined <paramref name="offset"/>
@@ -30,15 +28,14 @@ internal sealed unsafe class OutlinedText
         int pad = offset + Margin;
         int width = (int)MathF.Ceiling(measured.X) + 2 * pad;
         int height = (int)MathF.Ceiling(measured.Y) + 2 * pad;
-        if (version != _version || size != _size || !Same(fill, _fill) || !Same(outline, _outline) || width != _width || height != _height)
+        // The measure, the outline's offset and so the picture's size all follow from the text and its size.
+        if (version != _version || size != _size || !Same(fill, _fill) || !Same(outline, _outline))
         {
             Redraw(font, text, width, height, pad, size, spacing, offset, fill, outline);
             _version = version;
             _size = size;
             _fill = fill;
             _outline = outline;
-            _width = width;
-            _height = height;
         }
         // A render target's rows run bottom up: the negative height turns it the right way up.
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, width, -height), at - new Vector2(pad, pad), Color.White);
@@ -66,7 +63,13 @@ internal sealed unsafe class OutlinedText
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Color.Blank);
         // Drawn where it lands in the bottom-left corner of the picture, which the copy takes from.
-        var at = new Vector2(pad, pad + _target.Texture.Height - height);
+        DrawCopies(font, text, new Vector2(pad, pad + _target.Texture.Height - height), size, spacing, offset, fill, outline);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The text outlined the direct way: eight copies <paramref name="offset"/> pixels around it, then the fill.</summary>
+    public static void DrawCopies(Font font, sbyte* text, Vector2 at, float size, float spacing, int offset, Color fill, Color outline)
+    {
         for (int dx = -1; dx <= 1; dx++)
         {
             for (int dy = -1; dy <= 1; dy++)
@@ -78,7 +81,6 @@ internal sealed unsafe class OutlinedText
             }
         }
         Raylib.DrawTextEx(font, text, at, size, spacing, fill);
-        Raylib.EndTextureMode();
     }
 
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;

@@ -292,24 +292,18 @@ internal sealed unsafe class UiRenderer : IDisposable
             if (text.OutlineColor.A > 0f)
             {
                 Raylib_cs.Color outline = RaylibColors.ToRaylib(text.OutlineColor, text.OutlineColor.A * alpha);
-                float o = MathF.Max(1f, MathF.Round(size / 16f));
+                int o = (int)MathF.Max(1f, MathF.Round(size / 16f));
                 // See-through copies add up where they overlap, which one picture of them would not.
                 if (outline.A == 255 && color.A == 255)
                 {
                     buffer.Outlined ??= new OutlinedText();
-                    buffer.Outlined.Draw(_font, s, buffer.Version, measured, at, size, spacing, (int)o, color, outline);
-                    return;
+                    buffer.Outlined.Draw(_font, s, buffer.Version, measured, at, size, spacing, o, color, outline);
                 }
-                for (int dx = -1; dx <= 1; dx++)
+                else
                 {
-                    for (int dy = -1; dy <= 1; dy++)
-                    {
-                        if (dx != 0 || dy != 0)
-                        {
-                            Raylib.DrawTextEx(_font, s, at + new Vector2(dx * o, dy * o), size, spacing, outline);
-                        }
-                    }
+                    OutlinedText.DrawCopies(_font, s, at, size, spacing, o, color, outline);
                 }
+                return;
             }
             Raylib.DrawTextEx(_font, s, at, size, spacing, color);
         }
