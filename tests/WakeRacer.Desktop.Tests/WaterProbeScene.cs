@@ -8,7 +8,8 @@ namespace WakeRacer.Desktop.Tests;
 
 /// <summary>
 /// A calm stretch of toon water, 40 x 40 around (0, 0, 12), seen from (0, 3, -4) looking a little down, with a
-/// bright red cube standing on the water at (0, 1, 8). No world curvature. "WaterProbe" draws the water as the
+/// bright red cube standing on the water at (0, 1, 8) and a yellow one sunk to half its height at (4, 0, 8), both
+/// 2 units a side. No world curvature. "WaterProbe" draws the water as the
 /// race does (shared pattern, mirror on); "WaterProbePlain" works the cells out per pixel and has no mirror.
 /// </summary>
 internal static class WaterProbeScene
@@ -58,6 +59,7 @@ internal static class WaterProbeScene
         water.SetActive(true);
 
         AddCube(scene, "Red", new Vector3(0f, 1f, 8f), new Color(1f, 0f, 0f));
+        AddCube(scene, "Yellow", new Vector3(4f, 0f, 8f), new Color(1f, 1f, 0f));
     }
 
     private static void AddCube(Scene scene, string name, Vector3 position, Color color)

@@ -21,7 +21,7 @@ public sealed class WaterReflectionTests
     [Theory]
     [InlineData(WaterProbeScene.Name, true)]
     [InlineData(WaterProbeScene.PlainName, false)]
-    public void A_red_cube_on_the_water_shows_its_mirror_image_below_it_when_mirrored_and_the_pattern_moves(string scene, bool mirrored)
+    public void A_red_cube_on_the_water_shows_its_mirror_image_below_it_when_mirrored_a_sunk_cube_shows_above_the_water_and_the_pattern_moves(string scene, bool mirrored)
     {
         using var temp = new TempDirectory();
         _display.UseInThisProcess();
@@ -63,6 +63,13 @@ public sealed class WaterReflectionTests
         {
             Assert.True(mirrorPixels < 50, $"mirror pixels without a mirror: {mirrorPixels}");
         }
+        // The water hides what is under it, whichever the renderer draws first: the sunk cube's visible part ends
+        // at the water line, in the row where the red cube meets the water.
+        static bool IsSunkCube(byte r, byte g, byte b) => r > 200 && g > 200 && b < 60;
+        int sunkBottom = early.LowestRow(IsSunkCube), cubeBottom = early.LowestRow(IsCube);
+        Assert.True(early.Centroid(IsSunkCube, out int sunkPixels) != null && sunkPixels > 500, $"sunk cube pixels: {sunkPixels}");
+        Assert.True(Math.Abs(sunkBottom - cubeBottom) <= 3, $"the sunk cube ends at row {sunkBottom}, the water line is at row {cubeBottom}");
+
         // Nothing red away from the cube's column.
         Assert.True(early.Fraction(0.05, 0.6, 0.3, 0.95, IsMirrored) < 0.001);
         Assert.True(early.Fraction(0.05, 0.6, 0.3, 0.95, Screenshot.IsWaterLike) > 0.5, "no water on the left");

@@ -16,6 +16,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
 {
     public const string WindowTitle = "WakeRacer";
 
+    private readonly bool _softwareRasterizer;
     private readonly ILog _log;
     private readonly DesktopInput _input = new();
     private readonly InputGate _gameInput;
@@ -27,9 +28,10 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     private HouseAds? _ads;
     private float _frameTime;
 
-    private WindowBackend(ILog log, string? screenshotPath, InputScript? script)
+    private WindowBackend(ILog log, string? screenshotPath, InputScript? script, bool softwareRasterizer)
     {
         _log = log;
+        _softwareRasterizer = softwareRasterizer;
         _screenshotPath = screenshotPath;
         _script = script;
         _gameInput = new InputGate(_input);
@@ -64,11 +66,12 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             return null;
         }
+        // The GL only says what it is once a window exists; one that will not say is taken for a software one.
+        string? renderer = GlRenderer.Current();
+        bool software = renderer == null || GlRenderer.IsSoftware(renderer);
         if (settings.Msaa == MultisampleMode.Auto)
         {
-            // Multisampling is fixed when the window is made, and the GL only says what it is once one exists.
-            string? renderer = GlRenderer.Current();
-            bool software = renderer == null || GlRenderer.IsSoftware(renderer);
+            // Multisampling is fixed when the window is made.
             log.Info($"GL renderer {LogText.Quote(renderer ?? "unknown")}: multisampling {(software ? "off" : "on")} (msaa auto)");
             if (!software)
             {
@@ -94,7 +97,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        return new WindowBackend(log, screenshotPath, script);
+        return new WindowBackend(log, screenshotPath, script, software);
     }
 
     /// <summary>Serves the game's advertisements from <paramref name="network"/> and draws them over each frame.</summary>
@@ -144,7 +147,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
 
     public void Attach(EngineContext context)
     {
-        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, _log);
+        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, _log, _softwareRasterizer);
         context.Renderer = _renderer;
         _ads?.Attach(new OverlayRenderBackend(_renderer));
     }

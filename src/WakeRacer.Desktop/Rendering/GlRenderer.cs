@@ -2,8 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace WakeRacer.Desktop.Rendering;
 
-/// <summary>The GL renderer string of the current context, and whether it names a software rasterizer.</summary>
-internal static class GlRenderer
+/// <summary>
+/// The GL renderer string of the current context, whether it names a software rasterizer, and the GL's flush,
+/// which raylib does not offer.
+/// </summary>
+internal static unsafe class GlRenderer
 {
     private const uint GlRendererName = 0x1F01;
 
@@ -11,23 +14,31 @@ internal static class GlRenderer
 
     private static readonly string[] SoftwareNames = { "llvmpipe", "softpipe", "swrast", "software rasterizer", "lavapipe", "swiftshader", "basic render driver", "gdi generic" };
 
+    private static readonly Lazy<IntPtr> FlushExport = new(() => Export("glFlush"));
+
     /// <summary>glGetString(GL_RENDERER) of the context current on this thread; null where it cannot be asked.</summary>
-    public static unsafe string? Current()
+    public static string? Current()
     {
-        for (int i = 0; i < Libraries.Length; i++)
+        IntPtr export = Export("glGetString");
+        if (export == IntPtr.Zero)
         {
-            if (!NativeLibrary.TryLoad(Libraries[i], out IntPtr library))
-            {
-                continue;
-            }
-            if (NativeLibrary.TryGetExport(library, "glGetString", out IntPtr export))
-            {
-                var getString = (delegate* unmanaged<uint, byte*>)export;
-                byte* text = getString(GlRendererName);
-                return text == null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
-            }
+            return null;
         }
-        return null;
+        byte* text = ((delegate* unmanaged<uint, byte*>)export)(GlRendererName);
+        return text == null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
+    }
+
+    /// <summary>
+    /// glFlush: the GL starts on what it was sent so far without waiting for it; nothing where the GL library
+    /// cannot be found.
+    /// </summary>
+    public static void Flush()
+    {
+        IntPtr export = FlushExport.Value;
+        if (export != IntPtr.Zero)
+        {
+            ((delegate* unmanaged<void>)export)();
+        }
     }
 
     public static bool IsSoftware(string renderer)
@@ -40,5 +51,18 @@ internal static class GlRenderer
             }
         }
         return false;
+    }
+
+    /// <summary>A GL 1.1 entry point from the first system GL library that has it; zero when none does.</summary>
+    private static IntPtr Export(string name)
+    {
+        for (int i = 0; i < Libraries.Length; i++)
+        {
+            if (NativeLibrary.TryLoad(Libraries[i], out IntPtr library) && NativeLibrary.TryGetExport(library, name, out IntPtr export))
+            {
+                return export;
+            }
+        }
+        return IntPtr.Zero;
     }
 }

@@ -39,16 +39,20 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<DeferredDraw> _transparent = new();
     private readonly List<DeferredDraw> _costly = new();
+    private readonly List<DeferredDraw> _opaque = new();
     private readonly Dictionary<(Engine.Rendering.Mesh, GameMaterial), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _gathered = new();
+    private readonly bool _costlyFirst;
     private DrawCuller _culler;
     private SoftenPass? _soften;
     private bool _clipping;
     private PassStats _pass;
     private Scene? _scene;
 
-    public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, FrameClock clock, ILog log)
+    /// <param name="softwareRasterizer">The GL shades on the processor (see <see cref="DrawOpaque"/>).</param>
+    public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, FrameClock clock, ILog log, bool softwareRasterizer)
     {
+        _costlyFirst = softwareRasterizer;
         _shaders = new ShaderLibrary(shaderDirectory, log);
         _globals = globals;
         _clock = clock;
@@ -137,16 +141,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 Gather(r, mesh);
                 continue;
             }
-            Draw(r, mesh);
+            _opaque.Add(new DeferredDraw(r, mesh, 0f));
         }
-        DrawBatches();
-        // Surfaces with shaders of their own (the water) cost the most per pixel: drawn after the rest, the
-        // depth test turns away what the banks and the boat hide before it is shaded.
-        for (int i = 0; i < _costly.Count; i++)
-        {
-            Draw(_costly[i].Renderer, _costly[i].Mesh);
-        }
-        _costly.Clear();
+        DrawOpaque();
         if (camera.ClearMode == CameraClearMode.Sky)
         {
             SkyBackdrop.Draw(scene.RenderSettings);
@@ -155,12 +152,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             _transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparent.Count; i++)
-            {
-                Draw(_transparent[i].Renderer, _transparent[i].Mesh);
-            }
+            DrawAll(_transparent);
             Rlgl.EnableDepthMask();
-            _transparent.Clear();
         }
 
         _pass = outer;
@@ -387,6 +380,37 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             batch.Clear();
         }
         _gathered.Clear();
+    }
+
+    /// <summary>
+    /// The pass's opaque draws. Surfaces with shaders of their own (the water) cost the most per pixel. A hardware
+    /// GL gets them last, so the depth test turns away what the banks and the boat hide before it is shaded. A
+    /// software rasterizer shades a pass on its worker threads only once the pass is handed over, while this
+    /// thread works out and sorts the triangles; so there they go first and are handed over at once, and their
+    /// shading runs while the rest of the scene is sent. Their hidden pixels are shaded too, which costs less
+    /// than shading them after everything else.
+    /// </summary>
+    private void DrawOpaque()
+    {
+        if (_costlyFirst && _costly.Count > 0)
+        {
+            DrawAll(_costly);
+            Rlgl.DrawRenderBatchActive();
+            GlRenderer.Flush();
+        }
+        DrawAll(_opaque);
+        DrawBatches();
+        DrawAll(_costly);
+    }
+
+    /// <summary>Draws the kept renderers in their order, and forgets them.</summary>
+    private void DrawAll(List<DeferredDraw> draws)
+    {
+        for (int i = 0; i < draws.Count; i++)
+        {
+            Draw(draws[i].Renderer, draws[i].Mesh);
+        }
+        draws.Clear();
     }
 
     /// <summary>The mesh on the GPU, uploaded on first use; null for an empty mesh.</summary>

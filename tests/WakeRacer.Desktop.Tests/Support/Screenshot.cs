@@ -94,6 +94,23 @@ public sealed class Screenshot
         return count == 0 ? null : ((double)sumX / count, (double)sumY / count);
     }
 
+    /// <summary>The lowest row (largest y) with a pixel that satisfies <paramref name="test"/>; -1 when none does.</summary>
+    public int LowestRow(Func<byte, byte, byte, bool> test)
+    {
+        for (int y = Height - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var (r, g, b) = this[x, y];
+                if (test(r, g, b))
+                {
+                    return y;
+                }
+            }
+        }
+        return -1;
+    }
+
     /// <summary>Water as the game paints it: blue to teal, clearly more saturated than the pale sky.</summary>
     public static bool IsWaterLike(byte r, byte g, byte b) =>
         b > 70 && r < g && r < b && Math.Max(g, b) - r > 60;
