@@ -400,7 +400,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         DrawAll(_opaque);
         DrawBatches();
-        DrawAll(_costly);
+        if (!_costlyFirst)
+        {
+            DrawAll(_costly);
+        }
     }
 
     /// <summary>Draws the kept renderers in their order, and forgets them.</summary>
