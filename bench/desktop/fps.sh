@@ -101,7 +101,7 @@ for r in $(seq 1 "$rounds"); do
     floor_round "$r"
     plain_round "$r"
     printf 'round %d race : %s\n' "$r" "$(grep -E '^window ' "$work/race$r.txt")"
-    grep -E '^draws ' "$work/race$r.txt" | sed 's/^/               /'
+    grep -E '^(draws |time per frame)' "$work/race$r.txt" | sed 's/^/               /'
     printf 'round %d floor: %s\n' "$r" "$(grep -E '^floor [0-9]' "$work/floor$r.txt")"
     printf 'round %d race, reflection off: %s\n' "$r" "$(grep -E '^window ' "$work/plain$r.txt")"
 done

@@ -45,6 +45,13 @@ public sealed class WindowedRunTests
         (double mirroredObjects, double mirroredCalls, double mirroredTriangles) = DrawFigures(run.StandardOutput, "reflection");
         Assert.True(mainObjects > 20 && mainTriangles > 1000 && mainCalls < mainObjects / 4, run.StandardOutput);
         Assert.True(mirroredObjects > 10 && mirroredObjects < mainObjects && mirroredTriangles > 500 && mirroredCalls < mirroredObjects / 4, run.StandardOutput);
+        // Where the game's thread spends the frame: every part takes time, and together they fit in the frame.
+        Match phases = Regex.Match(run.StandardOutput, @"^time per frame: texture passes ([0-9.]+), screen ([0-9.]+), ui ([0-9.]+), present ([0-9.]+) ms over ([0-9]+) frames", RegexOptions.Multiline);
+        Match frame = Regex.Match(run.StandardOutput, @"^window [0-9x]+: .*?mean ([0-9.]+) ms", RegexOptions.Multiline);
+        Assert.True(phases.Success && frame.Success, run.StandardOutput);
+        double[] parts = Enumerable.Range(1, 4).Select(g => double.Parse(phases.Groups[g].Value, CultureInfo.InvariantCulture)).ToArray();
+        double mean = double.Parse(frame.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.True(parts.All(p => p > 0) && parts.Sum() <= mean * 1.02 + 0.05, run.StandardOutput);
     }
 
     private static (double Objects, double Calls, double Triangles) DrawFigures(string output, string pass)

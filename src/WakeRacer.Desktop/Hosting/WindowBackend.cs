@@ -176,7 +176,9 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             ScreenshotSaved = SaveScreenshot(_screenshotPath);
         }
+        long began = PhaseTimes.Begin();
         Raylib.EndDrawing();
+        _renderer?.Stats.Phases.End(FramePhase.Present, began);
     }
 
     public void Dispose()

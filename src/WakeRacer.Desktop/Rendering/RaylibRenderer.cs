@@ -79,6 +79,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void DrawCamera(Scene scene, GameCamera camera)
     {
+        long began = PhaseTimes.Begin();
         GameRenderTexture? target = camera.TargetTexture;
         GpuRenderTarget? gpu = null;
         int width, height;
@@ -165,10 +166,12 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             Raylib.EndTextureMode();
             SoftenIfSampled(gpu);
         }
+        Stats.Phases.End(gpu != null ? FramePhase.TexturePasses : FramePhase.Screen, began);
     }
 
     public void Blit(GameRenderTexture? source, GameRenderTexture destination, GameMaterial material)
     {
+        long began = PhaseTimes.Begin();
         GpuRenderTarget gpu = GpuRenderTarget.For(destination, _targets);
         ShaderProgram shader = _shaders.Get(material.ShaderName);
         ShaderProgram program = shader.For(material);
@@ -193,6 +196,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
         SoftenIfSampled(gpu);
+        Stats.Phases.End(FramePhase.TexturePasses, began);
     }
 
     public unsafe bool ReadPixels(GameRenderTexture source, byte[] rgba)
@@ -218,12 +222,22 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    public void DrawUi(Scene scene) => _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public void DrawUi(Scene scene)
+    {
+        long began = PhaseTimes.Begin();
+        _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Stats.Phases.End(FramePhase.Ui, began);
+    }
 
     /// <summary>A second scene drawn over the game's frame: it clears nothing and keeps its own text buffers.</summary>
     public void BeginOverlay(Scene overlay) => _overlayUi.BeginFrame(overlay);
 
-    public void DrawOverlayUi(Scene overlay) => _overlayUi.Draw(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public void DrawOverlayUi(Scene overlay)
+    {
+        long began = PhaseTimes.Begin();
+        _overlayUi.Draw(overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Stats.Phases.End(FramePhase.Ui, began);
+    }
 
     public void EndFrame(Scene scene) => Stats.EndFrame();
 

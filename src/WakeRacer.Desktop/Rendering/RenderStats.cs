@@ -2,7 +2,10 @@ using WakeRacer.Desktop.Hosting;
 
 namespace WakeRacer.Desktop.Rendering;
 
-/// <summary>The renderer's counts for the window's view and for views drawn into textures (the water's reflection).</summary>
+/// <summary>
+/// The renderer's counts for the window's view and for views drawn into textures (the water's reflection), and where
+/// the game's thread spends the frame.
+/// </summary>
 internal sealed class RenderStats
 {
     private int _frames;
@@ -11,6 +14,8 @@ internal sealed class RenderStats
 
     public PassStats Reflection { get; } = new("reflection");
 
+    public PhaseTimes Phases { get; } = new();
+
     /// <summary>The warm-up frames that <see cref="FrameStats"/> leaves out are left out here too.</summary>
     public void EndFrame()
     {
@@ -18,7 +23,8 @@ internal sealed class RenderStats
         bool counted = _frames > FrameStats.WarmUpFrames;
         Main.EndFrame(counted);
         Reflection.EndFrame(counted);
+        Phases.EndFrame(counted);
     }
 
-    public string Summary() => Main.Summary() + Environment.NewLine + Reflection.Summary();
+    public string Summary() => Main.Summary() + Environment.NewLine + Reflection.Summary() + Environment.NewLine + Phases.Summary();
 }
