@@ -176,6 +176,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             ScreenshotSaved = SaveScreenshot(_screenshotPath);
         }
+        // Counted with the next frame, the renderer's having ended: the mean over a run is the same.
         long began = PhaseTimes.Begin();
         Raylib.EndDrawing();
         _renderer?.Stats.Phases.End(FramePhase.Present, began);
