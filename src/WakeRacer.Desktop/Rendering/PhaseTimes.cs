@@ -9,10 +9,10 @@ namespace WakeRacer.Desktop.Rendering;
 /// </summary>
 internal sealed class PhaseTimes
 {
-    private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
+    private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
-    private readonly long[] _frame = new long[Phases.Length];
-    private readonly long[] _total = new long[Phases.Length];
+    private readonly long[] _frame = new long[PhaseCount];
+    private readonly long[] _total = new long[PhaseCount];
     private int _frames;
 
     /// <summary>A timestamp to hand back to <see cref="End"/>.</summary>
@@ -26,18 +26,15 @@ internal sealed class PhaseTimes
 
     public void EndFrame(bool counted)
     {
-        for (int i = 0; i < _frame.Length; i++)
+        if (counted)
         {
-            if (counted)
+            for (int i = 0; i < _frame.Length; i++)
             {
                 _total[i] += _frame[i];
             }
-            _frame[i] = 0;
-        }
-        if (counted)
-        {
             _frames++;
         }
+        Array.Clear(_frame);
     }
 
     /// <summary>"time per frame: texture passes T, screen S, ui U, present P ms over N frames".</summary>
