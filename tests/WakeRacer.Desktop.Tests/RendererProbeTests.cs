@@ -55,6 +55,17 @@ public sealed class RendererProbeTests
         Assert.True(yellow != null && yellowPixels > 2000, $"lit cube pixels: {yellowPixels}");
         Assert.InRange(yellow!.Value.X, 560, 720);
         Assert.True(yellow.Value.Y < 360, $"lit cube at y {yellow.Value.Y}");
+        // Each face it shows is one even colour: the face toward the camera turns a little to the sun, the one
+        // underneath (which the builder colours at 0.7) turns away and has the ambient light alone. Together they
+        // are nearly all of the cube.
+        var light = new Engine.Rendering.RenderSettings();
+        float towardSun = Math.Max(0f, System.Numerics.Vector3.Dot(-System.Numerics.Vector3.UnitZ, -light.SunDirection));
+        var front = new Engine.Rendering.Color(light.Ambient.R + light.SunColor.R * towardSun, light.Ambient.G + light.SunColor.G * towardSun, 0f);
+        var underside = new Engine.Rendering.Color(0.7f * light.Ambient.R, 0.7f * light.Ambient.G, 0f);
+        int frontPixels = CountNear(shot, front);
+        int undersidePixels = CountNear(shot, underside);
+        Assert.True(frontPixels > 1000 && undersidePixels > 200, $"front {frontPixels}, underside {undersidePixels} pixels");
+        Assert.True(frontPixels + undersidePixels > 0.95 * yellowPixels, $"front {frontPixels} + underside {undersidePixels} of {yellowPixels} lit pixels");
 
         // The overlay camera cleared depth only: its blue cube, behind the yellow one, shows in front of the
         // yellow's lower part instead of being hidden by it.
@@ -96,6 +107,13 @@ public sealed class RendererProbeTests
         Assert.InRange(title!.Value.X, 600, 680);
         Assert.InRange(title.Value.Y, 20, 80);
         Assert.True(shot.Fraction(0.4, 0.02, 0.6, 0.12, static (r, g, b) => r < 20 && g < 20 && b < 20) > 0.01, "no outline");
+    }
+
+    private static int CountNear(Screenshot shot, Engine.Rendering.Color expected)
+    {
+        int r = (int)MathF.Round(expected.R * 255), g = (int)MathF.Round(expected.G * 255), b = (int)MathF.Round(expected.B * 255);
+        shot.Centroid((pr, pg, pb) => Math.Abs(pr - r) <= 2 && Math.Abs(pg - g) <= 2 && Math.Abs(pb - b) <= 2, out int count);
+        return count;
     }
 
     private static (int, int, int) ToInts((byte R, byte G, byte B) c) => (c.R, c.G, c.B);

@@ -2,6 +2,10 @@
 
 // Shared by the lit and unlit shaders. The world bends down with the square of the distance along the
 // course from the camera, scaled by the global "_CurveStrength" (0 leaves it flat).
+//
+// The sun's light is worked out here, per corner: every face is flat (MeshBuilder), so its three corners have
+// one normal and stand on one side of the camera, and the light is the same all over the face. What is
+// interpolated is then the lit colour, which is what lighting each pixel would give, and the pixels only fog.
 
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
@@ -18,13 +22,18 @@ uniform mat4 matView;
 uniform mat4 matProjection;
 uniform mat4 matNormal;
 uniform vec3 cameraPosition;
+uniform vec4 colDiffuse;
+uniform vec3 sunDirection;
+uniform vec3 sunColor;
+uniform vec3 ambientColor;
 uniform float _CurveStrength;
 // -1 in a mirrored view: the bend is made in the mirror image, so a reflection curves like the course.
 uniform float curveSign;
 
 out vec3 fragWorldPosition;
-out vec3 fragNormal;
+// The vertex colour tinted by the material (the unlit colour), and that colour in the sun (the lit one).
 out vec4 fragColor;
+out vec4 fragLit;
 out vec2 fragTexCoord;
 
 const float CurveScale = 0.1;
@@ -45,8 +54,15 @@ void main()
     fragWorldPosition = world.xyz;
     float along = world.z - cameraPosition.z;
     world.y -= curveSign * _CurveStrength * CurveScale * along * along;
-    fragNormal = normalize(normalMatrix * vertexNormal);
-    fragColor = vertexColor;
+    vec3 normal = normalize(normalMatrix * vertexNormal);
+    // See-through meshes are drawn two-sided; light a face seen from behind as if it faced the viewer.
+    if (dot(normal, cameraPosition - fragWorldPosition) < 0.0)
+    {
+        normal = -normal;
+    }
+    fragColor = vertexColor * colDiffuse;
+    float lambert = max(dot(normal, -sunDirection), 0.0);
+    fragLit = vec4(fragColor.rgb * (ambientColor + sunColor * lambert), fragColor.a);
     fragTexCoord = vertexTexCoord;
     // Two matrix-vector products: a product of the matrices would be made again for every vertex.
     gl_Position = matProjection * (matView * world);

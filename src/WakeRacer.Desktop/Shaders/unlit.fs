@@ -3,7 +3,6 @@
 in vec3 fragWorldPosition;
 in vec4 fragColor;
 
-uniform vec4 colDiffuse;
 #ifdef CLIP_PLANE
 // See lit.fs.
 uniform vec4 clipPlane;
@@ -19,5 +18,5 @@ void main()
         discard;
     }
 #endif
-    finalColor = fragColor * colDiffuse;
+    finalColor = fragColor;
 }
