@@ -95,24 +95,15 @@ internal sealed unsafe class GpuMesh
         }
     }
 
-    /// <summary>The triangles <paramref name="indices"/> of the source with only the vertices they use; empty when there are none.</summary>
+    /// <summary>The triangles <paramref name="indices"/> of the source over shared corners (<see cref="FlatCorners"/>); empty when there are none.</summary>
     private static Mesh Part(GameMesh source, ushort[] indices)
     {
         if (indices.Length == 0)
         {
             return default;
         }
-        var remap = new int[source.VertexCount];
-        Array.Fill(remap, -1);
-        int n = 0;
-        for (int i = 0; i < indices.Length; i++)
-        {
-            if (remap[indices[i]] < 0)
-            {
-                remap[indices[i]] = n++;
-            }
-        }
-        var mesh = new Mesh(n, indices.Length / 3);
+        (FlatCorners.Corner[] corners, ushort[] shared) = FlatCorners.Share(source, indices);
+        var mesh = new Mesh(corners.Length, shared.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
@@ -122,18 +113,9 @@ internal sealed unsafe class GpuMesh
         Span<float> normals = mesh.NormalsAs<float>();
         Span<byte> colors = mesh.ColorsAs<byte>();
         Span<float> uvs = mesh.TexCoordsAs<float>();
-        Span<ushort> target = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < source.VertexCount; i++)
+        for (int v = 0; v < corners.Length; v++)
         {
-            int v = remap[i];
-            if (v < 0)
-            {
-                continue;
-            }
-            var p = source.Positions[i];
-            var nrm = source.Normals[i];
-            var c = source.Colors[i];
-            var uv = source.Uvs[i];
+            var (p, nrm, c, uv) = corners[v];
             vertices[v * 3] = p.X;
             vertices[v * 3 + 1] = p.Y;
             vertices[v * 3 + 2] = p.Z;
@@ -147,10 +129,7 @@ internal sealed unsafe class GpuMesh
             uvs[v * 2] = uv.X;
             uvs[v * 2 + 1] = uv.Y;
         }
-        for (int i = 0; i < indices.Length; i++)
-        {
-            target[i] = (ushort)remap[indices[i]];
-        }
+        shared.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

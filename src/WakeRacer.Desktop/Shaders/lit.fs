@@ -3,7 +3,7 @@
 // The colour comes lit from the vertex shader (lit.vs); what is left per pixel is the fog.
 
 in vec3 fragWorldPosition;
-in vec4 fragLit;
+flat in vec4 fragLit;
 
 uniform vec3 cameraPosition;
 uniform vec3 fogColor;

@@ -3,9 +3,10 @@
 // Shared by the lit and unlit shaders. The world bends down with the square of the distance along the
 // course from the camera, scaled by the global "_CurveStrength" (0 leaves it flat).
 //
-// The sun's light is worked out here, per corner: every face is flat (MeshBuilder), so its three corners have
-// one normal and stand on one side of the camera, and the light is the same all over the face. What is
-// interpolated is then the lit colour, which is what lighting each pixel would give, and the pixels only fog.
+// The sun's light is worked out here, once per face: every face is flat (MeshBuilder), so it has one normal and
+// stands on one side of the camera, and the light is the same all over it. The colours are flat outputs, taken
+// from a triangle's last corner, which carries its face (FlatCorners); the other corners are shared with the
+// faces around them. The pixels only fog.
 
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
@@ -31,9 +32,10 @@ uniform float _CurveStrength;
 uniform float curveSign;
 
 out vec3 fragWorldPosition;
-// The vertex colour tinted by the material (the unlit colour), and that colour in the sun (the lit one).
-out vec4 fragColor;
-out vec4 fragLit;
+// The vertex colour tinted by the material (the unlit colour), and that colour in the sun (the lit one); a
+// fragment shader reads them as flat inputs too.
+flat out vec4 fragColor;
+flat out vec4 fragLit;
 out vec2 fragTexCoord;
 
 const float CurveScale = 0.1;

@@ -7,7 +7,7 @@
 
 in vec3 fragWorldPosition;
 in vec2 fragTexCoord;
-in vec4 fragColor;
+flat in vec4 fragColor;
 
 uniform vec3 cameraPosition;
 uniform vec3 sunDirection;

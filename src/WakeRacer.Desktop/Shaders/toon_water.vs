@@ -16,7 +16,7 @@ uniform float curveSign;
 
 out vec3 fragWorldPosition;
 out vec2 fragTexCoord;
-out vec4 fragColor;
+flat out vec4 fragColor;
 
 const float CurveScale = 0.1;
 

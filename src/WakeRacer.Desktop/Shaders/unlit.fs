@@ -1,7 +1,7 @@
 #version 330
 
 in vec3 fragWorldPosition;
-in vec4 fragColor;
+flat in vec4 fragColor;
 
 #ifdef CLIP_PLANE
 // See lit.fs.

@@ -39,9 +39,9 @@ public sealed class MeshBuilder
         b = Vector3.Transform(b, _matrix);
         c = Vector3.Transform(c, _matrix);
         Vector3 n = FaceNormal(a, b, c);
-        AddVertex(a, n, color, new Vector2(0, 0));
-        AddVertex(b, n, color, new Vector2(1, 0));
-        AddVertex(c, n, color, new Vector2(1, 1));
+        AddVertex(a, n, color, Vector2.Zero);
+        AddVertex(b, n, color, Vector2.Zero);
+        AddVertex(c, n, color, Vector2.Zero);
         return this;
     }
 
@@ -60,7 +60,7 @@ public sealed class MeshBuilder
             Triangle(a, c, d, color);
             return this;
         }
-        AddQuad(ta, tb, tc, td, n, color, new Vector2(0, 0), new Vector2(1, 1));
+        AddQuad(ta, tb, tc, td, n, color, Vector2.Zero, Vector2.Zero);
         return this;
     }
 
