@@ -7,6 +7,7 @@ namespace WakeRacer.Desktop.Rendering;
 internal sealed class GpuRenderTarget : IDisposable
 {
     private RenderTexture2D _softened;
+    private RenderTexture2D _ahead;
 
     private GpuRenderTarget(GameRenderTexture source)
     {
@@ -51,6 +52,28 @@ internal sealed class GpuRenderTarget : IDisposable
         return _softened;
     }
 
+    /// <summary>A second image at this target's size, made on first use, for a pass drawn ahead of its turn (<see cref="PassesAhead"/>).</summary>
+    public RenderTexture2D AheadImage()
+    {
+        if (_ahead.Id == 0)
+        {
+            _ahead = NewTarget(Width, Height);
+        }
+        return _ahead;
+    }
+
+    public bool HasAheadImage => _ahead.Id != 0;
+
+    /// <summary>The image drawn ahead becomes the target; the old one is kept for the next pass drawn ahead.</summary>
+    public void TakeAheadImage()
+    {
+        if (_ahead.Id == 0)
+        {
+            throw new InvalidOperationException("No image was drawn ahead for this target.");
+        }
+        (Target, _ahead) = (_ahead, Target);
+    }
+
     /// <summary>Safe to call twice: a target the game released is unloaded again at shutdown as a no-op.</summary>
     public void Unload()
     {
@@ -62,8 +85,13 @@ internal sealed class GpuRenderTarget : IDisposable
         {
             Raylib.UnloadRenderTexture(_softened);
         }
+        if (_ahead.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_ahead);
+        }
         Target = default;
         _softened = default;
+        _ahead = default;
     }
 
     /// <summary>The game released the texture: free it now.</summary>

@@ -42,6 +42,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<DeferredDraw> _opaque = new();
     private readonly Dictionary<(Engine.Rendering.Mesh, GameMaterial), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _gathered = new();
+    private readonly PassesAhead _ahead = new();
     private readonly bool _costlyFirst;
     private DrawCuller _culler;
     private SoftenPass? _soften;
@@ -73,8 +74,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             _scene = scene;
             GpuTexture.UnloadReleased(_textures);
             _batches.Clear();
+            _ahead.Clear();
         }
         _ui.BeginFrame(scene);
+        DrawPassesAhead();
     }
 
     public void DrawCamera(Scene scene, GameCamera camera)
@@ -173,6 +176,54 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         long began = PhaseTimes.Begin();
         GpuRenderTarget gpu = GpuRenderTarget.For(destination, _targets);
+        // A pass that reads no other image may have been drawn when the frame began (PassesAhead).
+        bool readsNoOther = (source == null || ReferenceEquals(source, destination)) && !SamplesRenderTexture(material);
+        if (readsNoOther && !gpu.SampledSoftened && _ahead.TryTake(destination, material, gpu, _clock.Time))
+        {
+            Stats.PassesTakenAhead++;
+            Stats.Phases.End(FramePhase.TexturePasses, began);
+            return;
+        }
+        DrawPass(source, destination, gpu, gpu.Target, material);
+        SoftenIfSampled(gpu);
+        Stats.Phases.End(FramePhase.TexturePasses, began);
+    }
+
+    /// <summary>A texture drawn into may change between the frame's start and the pass.</summary>
+    private static bool SamplesRenderTexture(GameMaterial material)
+    {
+        if (material.Textures is Dictionary<string, object> textures)
+        {
+            foreach (KeyValuePair<string, object> kv in textures)
+            {
+                if (kv.Value is GameRenderTexture)
+                {
+                    return true;
+                }
+            }
+        }
+        return material.Textures.Count > 0 && material.Textures is not Dictionary<string, object>;
+    }
+
+    /// <summary>Draws each pass the frame before asked for into its target's second image, before any camera.</summary>
+    private void DrawPassesAhead()
+    {
+        _ahead.BeginFrame();
+        for (int i = 0; i < _ahead.Count; i++)
+        {
+            long began = PhaseTimes.Begin();
+            GameRenderTexture destination = _ahead.DestinationAt(i);
+            GpuRenderTarget gpu = GpuRenderTarget.For(destination, _targets);
+            DrawPass(destination, destination, gpu, gpu.AheadImage(), _ahead.MaterialAt(i));
+            _ahead.DrawnAhead(i, _clock.Time);
+            Stats.PassesDrawnAhead++;
+            Stats.Phases.End(FramePhase.TexturePasses, began);
+        }
+    }
+
+    /// <summary>Runs <paramref name="material"/>'s shader over the whole of <paramref name="into"/>, an image of <paramref name="gpu"/>.</summary>
+    private void DrawPass(GameRenderTexture? source, GameRenderTexture destination, GpuRenderTarget gpu, RenderTexture2D into, GameMaterial material)
+    {
         ShaderProgram shader = _shaders.Get(material.ShaderName);
         ShaderProgram program = shader.For(material);
         program.SetColor(material.Color);
@@ -181,7 +232,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         setup?.Draw(_clock.Time);
         program.Set(program.Time, _clock.Time);
         SetMaterialProperties(program, material);
-        Raylib.BeginTextureMode(gpu.Target);
+        Raylib.BeginTextureMode(into);
         Raylib.BeginShaderMode(program.Shader);
         if (setup != null)
         {
@@ -195,8 +246,6 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), whole, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
-        SoftenIfSampled(gpu);
-        Stats.Phases.End(FramePhase.TexturePasses, began);
     }
 
     public unsafe bool ReadPixels(GameRenderTexture source, byte[] rgba)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using WakeRacer.Desktop.Hosting;
 
 namespace WakeRacer.Desktop.Rendering;
@@ -16,6 +17,11 @@ internal sealed class RenderStats
 
     public PhaseTimes Phases { get; } = new();
 
+    /// <summary>Full-target passes drawn when a frame began (<see cref="PassesAhead"/>), and those of them that were used, over the run.</summary>
+    public int PassesDrawnAhead { get; set; }
+
+    public int PassesTakenAhead { get; set; }
+
     /// <summary>The warm-up frames that <see cref="FrameStats"/> leaves out are left out here too.</summary>
     public void EndFrame()
     {
@@ -26,5 +32,6 @@ internal sealed class RenderStats
         Phases.EndFrame(counted);
     }
 
-    public string Summary() => Main.Summary() + Environment.NewLine + Reflection.Summary() + Environment.NewLine + Phases.Summary();
+    public string Summary() => Main.Summary() + Environment.NewLine + Reflection.Summary() + Environment.NewLine + Phases.Summary()
+        + Environment.NewLine + string.Format(CultureInfo.InvariantCulture, "passes drawn ahead: {0}, used {1}", PassesDrawnAhead, PassesTakenAhead);
 }
