@@ -94,16 +94,29 @@ environments() {
         }' "$1"
 }
 
+# On a shared host, time the hypervisor gives to other guests ("steal") stretches frames unevenly: each round
+# reports the share of this machine's processor time stolen while it ran.
+cpu_ticks() { awk '/^cpu / { t = 0; for (i = 2; i <= 9; i++) t += $i; print $9, t }' /proc/stat; }
+steal_since() { awk -v s0="$1" -v t0="$2" -v s1="$3" -v t1="$4" 'BEGIN { printf "%.1f%%", (t1 > t0) ? 100 * (s1 - s0) / (t1 - t0) : 0 }'; }
+timed() {
+    local before after
+    before=$(cpu_ticks)
+    "$@"
+    after=$(cpu_ticks)
+    steal_since $before $after
+}
+
 echo "${scene} and its floor: ${seconds} s (${frames} frames at 1/60 s), seed ${seed}, ${rounds} alternating rounds"
 echo "1280x720, Xvfb $display, Mesa software GL ($(nproc) cores), vsync off, msaa auto; load average $(cut -d' ' -f1-3 /proc/loadavg)"
 for r in $(seq 1 "$rounds"); do
-    race_round "$r"
-    floor_round "$r"
-    plain_round "$r"
+    race_steal=$(timed race_round "$r")
+    floor_steal=$(timed floor_round "$r")
+    plain_steal=$(timed plain_round "$r")
     printf 'round %d race : %s\n' "$r" "$(grep -E '^window ' "$work/race$r.txt")"
     grep -E '^(draws |time per frame)' "$work/race$r.txt" | sed 's/^/               /'
     printf 'round %d floor: %s\n' "$r" "$(grep -E '^floor [0-9]' "$work/floor$r.txt")"
     printf 'round %d race, reflection off: %s\n' "$r" "$(grep -E '^window ' "$work/plain$r.txt")"
+    printf 'round %d host steal: race %s, floor %s, race with reflection off %s\n' "$r" "$race_steal" "$floor_steal" "$plain_steal"
 done
 echo "load average after: $(cut -d' ' -f1-3 /proc/loadavg)"
 
