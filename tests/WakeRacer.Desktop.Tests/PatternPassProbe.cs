@@ -27,6 +27,11 @@ internal sealed class PatternPassProbe : Component
 
     public int PassesDrawn { get; private set; }
 
+    /// <summary>The kept texture after the last pass, RGBA rows from the bottom, and the wave scale it was drawn with.</summary>
+    public byte[] LastPattern => _kept;
+
+    public float LastWaveScale { get; private set; }
+
     public static bool Skips(int frame) => frame % 7 == 3;
 
     public static bool Changes(int frame) => frame % 4 == 1;
@@ -50,6 +55,7 @@ internal sealed class PatternPassProbe : Component
         {
             _material.SetFloat("_WaveScale", 0.1f + 0.15f * (frame % 5));
         }
+        LastWaveScale = _material.GetFloat("_WaveScale");
         renderer.Blit(_keptTexture, _keptTexture, _material);
         renderer.Blit(_copiedTexture, _copiedTexture, _material.Clone());
         // As the water does: set after the pass, to the same value.

@@ -47,6 +47,39 @@ public sealed partial class PatternPassTests
         // Half the frames follow a frame with the pass and keep the material: those use what was drawn ahead;
         // a changed material throws it away.
         Assert.True(used >= probe.PassesDrawn / 3 && used < drawn, $"drawn ahead {drawn}, used {used}, passes {probe.PassesDrawn}");
+
+        AssertTilesWithoutSeams(probe.LastPattern, probe.LastWaveScale);
+    }
+
+    /// <summary>
+    /// The red channel is the distance to the nearest feature point, in cells: it changes by at most a pixel's
+    /// width in cells from one pixel to the next, across the tile's edges too, where the lattice wraps. A
+    /// feature point out of place breaks that at the cell it belongs to.
+    /// </summary>
+    private static void AssertTilesWithoutSeams(byte[] rgba, float waveScale)
+    {
+        const int size = Game.Water.ToonShading.ToonWater.PatternSize;
+        float cells = MathF.Max(1f, MathF.Floor(10f - 10f * waveScale + 0.5f));
+        // A pixel's width in cells diagonally, and a level of rounding at each end.
+        float most = cells / size * MathF.Sqrt(2f) * 255f + 2f;
+        int Red(int x, int y) => rgba[(((y + size) % size) * size + (x + size) % size) * 4];
+        int worst = 0, worstX = 0, worstY = 0, lowest = 255, highest = 0;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                int r = Red(x, y);
+                lowest = Math.Min(lowest, r);
+                highest = Math.Max(highest, r);
+                int step = Math.Max(Math.Abs(Red(x + 1, y) - r), Math.Abs(Red(x, y + 1) - r));
+                if (step > worst)
+                {
+                    (worst, worstX, worstY) = (step, x, y);
+                }
+            }
+        }
+        Assert.True(highest - lowest > 100, $"the pattern spans only {lowest} to {highest}");
+        Assert.True(worst <= most, $"a step of {worst} levels at ({worstX}, {worstY}); at most {most:0.0} with {cells} cells");
     }
 
     [GeneratedRegex(@"passes drawn ahead: (\d+), used (\d+)")]

@@ -229,7 +229,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         program.SetColor(material.Color);
         Rlgl.DrawRenderBatchActive();
         SetupPass? setup = _shaders.SetupOf(shader);
-        setup?.Draw(_clock.Time);
+        if (setup != null)
+        {
+            SetMaterialProperties(setup.Program, material);
+            setup.Draw(_clock.Time);
+        }
         program.Set(program.Time, _clock.Time);
         SetMaterialProperties(program, material);
         Raylib.BeginTextureMode(into);

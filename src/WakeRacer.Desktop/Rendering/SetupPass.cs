@@ -4,11 +4,12 @@ namespace WakeRacer.Desktop.Rendering;
 
 /// <summary>
 /// A small float target that a pass shader's setup shader fills before the pass, bound to the pass as the sampler
-/// "setupTexture": work that is the same for many of the pass's pixels is done once per texel instead.
+/// "setupTexture": work that is the same for many of the pass's pixels is done once per texel instead. The setup
+/// shader is given the pass material's values as the pass is.
 /// </summary>
 internal sealed unsafe class SetupPass
 {
-    /// <summary>Width and height of the setup target: room for a lattice of up to this many cells a side.</summary>
+    /// <summary>Width and height of the setup target: room for a lattice of up to this many cells a side, border included.</summary>
     public const int Size = 16;
 
     public const string SamplerName = "setupTexture";

@@ -3,7 +3,8 @@
 // The water's wave pattern, one tile of it: red is the distance to the nearest feature point (the height the
 // game reads back for floating objects), green the distance to the nearest cell edge (foam lines). The
 // lattice wraps after a whole number of cells, so the tile repeats without a seam. The feature points come
-// from the setup pass (hidden_voronoi.setup.fs), one texel per cell.
+// from the setup pass (hidden_voronoi.setup.fs), one texel per cell, with the lattice's wrap already laid out
+// in a border round it.
 //
 // The edge distance is taken over the same nine points as the nearest one: nine reads a pixel instead of
 // thirty-four. A point two cells away is at least one cell from the pixel, so its edge with the nearest point
@@ -28,7 +29,7 @@ float cells;
 // From the pixel to the feature point of the neighbouring cell at offset n.
 vec2 toPoint(vec2 n)
 {
-    return n + texelFetch(setupTexture, ivec2(mod(cell + n, cells)), 0).rg - f;
+    return n + texelFetch(setupTexture, ivec2(cell + n) + 1, 0).rg - f;
 }
 
 // Keeps the nearer of the nearest so far and p.
