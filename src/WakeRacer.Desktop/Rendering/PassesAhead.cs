@@ -64,7 +64,7 @@ internal sealed class PassesAhead
             _passes.Add(new Pass(destination, material) { Asked = true });
             return false;
         }
-        bool current = pass.DrawnAhead && !pass.Asked && pass.Revision == material.Revision && pass.Time == time && target.HasAheadImage;
+        bool current = pass.DrawnAhead && pass.Revision == material.Revision && pass.Time == time && target.HasAheadImage;
         pass.Asked = true;
         pass.DrawnAhead = false;
         if (current)

@@ -177,7 +177,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         long began = PhaseTimes.Begin();
         GpuRenderTarget gpu = GpuRenderTarget.For(destination, _targets);
         // A pass that reads no other image may have been drawn when the frame began (PassesAhead).
-        bool readsNoOther = (source == null || ReferenceEquals(source, destination)) && !SamplesRenderTexture(material);
+        bool readsNoOther = (source == null || ReferenceEquals(source, destination)) && !material.SamplesRenderTexture();
         if (readsNoOther && !gpu.SampledSoftened && _ahead.TryTake(destination, material, gpu, _clock.Time))
         {
             Stats.PassesTakenAhead++;
@@ -187,22 +187,6 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         DrawPass(source, destination, gpu, gpu.Target, material);
         SoftenIfSampled(gpu);
         Stats.Phases.End(FramePhase.TexturePasses, began);
-    }
-
-    /// <summary>A texture drawn into may change between the frame's start and the pass.</summary>
-    private static bool SamplesRenderTexture(GameMaterial material)
-    {
-        if (material.Textures is Dictionary<string, object> textures)
-        {
-            foreach (KeyValuePair<string, object> kv in textures)
-            {
-                if (kv.Value is GameRenderTexture)
-                {
-                    return true;
-                }
-            }
-        }
-        return material.Textures.Count > 0 && material.Textures is not Dictionary<string, object>;
     }
 
     /// <summary>Draws each pass the frame before asked for into its target's second image, before any camera.</summary>

@@ -91,6 +91,19 @@ public sealed class Material
 
     public object? GetTexture(string name) => _textures.TryGetValue(name, out object? t) ? t : null;
 
+    /// <summary>Some texture it is drawn with is a render texture, whose pixels can change while the material does not.</summary>
+    public bool SamplesRenderTexture()
+    {
+        foreach (object texture in _textures.Values)
+        {
+            if (texture is RenderTexture)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public Material Clone()
     {
         var m = new Material(ShaderName) { Color = Color, Transparent = Transparent };
