@@ -9,20 +9,20 @@ internal static class ClockText
     /// <summary>"mm" for minutes (at least two digits).</summary>
     public static string Minutes(int m) => m is >= 0 and < 100 ? TwoDigits[m] : m.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>"ss" for the rounded seconds 0 to 60.</summary>
+    /// <summary>"ss" for the whole seconds 0 to 59.</summary>
     public static string Seconds(int s) => s is >= 0 and < 100 ? TwoDigits[s] : s.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>"mm:ss"; the texts of a minute are built together the first time that minute is shown.</summary>
     public static string Join(int m, int s)
     {
-        if (m < 0 || s < 0 || s > 60)
+        if (m < 0 || s < 0 || s > 59)
         {
             return Minutes(m) + ":" + Seconds(s);
         }
         if (!ByMinute.TryGetValue(m, out string[]? texts))
         {
-            texts = new string[61];
-            for (int i = 0; i <= 60; i++)
+            texts = new string[60];
+            for (int i = 0; i < 60; i++)
             {
                 texts[i] = Minutes(m) + ":" + TwoDigits[i];
             }
@@ -33,7 +33,7 @@ internal static class ClockText
 
     static ClockText()
     {
-        // Every clock text up to 99:60 is ready before the first race, so a running clock never allocates.
+        // Every clock text up to 99:59 is ready before the first race, so a running clock never allocates.
         for (int m = 0; m < 100; m++)
         {
             Join(m, 0);

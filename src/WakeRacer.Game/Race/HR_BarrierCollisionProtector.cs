@@ -10,6 +10,10 @@ public sealed class HR_BarrierCollisionProtector : Component
     public CollisionSide collisionSide;
     public Rigidbody? playerRigid;
 
+    private RaceSession? _session;
+
+    protected override void OnStart() => _session = RaceSession.Of(this);
+
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.Player))
@@ -17,19 +21,8 @@ public sealed class HR_BarrierCollisionProtector : Component
             return;
         }
         float a = Input.HasAccelerometer ? Input.AccelerationX : 0f;
-        if (collisionSide == CollisionSide.Right)
-        {
-            Constant.WallRight = a > 0.01f;
-        }
-        else
-        {
-            Constant.WallLeft = a < -0.01f;
-        }
+        _session?.TouchWall(collisionSide, collisionSide == CollisionSide.Right ? a > 0.01f : a < -0.01f);
     }
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        Constant.WallLeft = false;
-        Constant.WallRight = false;
-    }
+    protected override void OnTriggerExit(Collider other) => _session?.LeaveWalls();
 }

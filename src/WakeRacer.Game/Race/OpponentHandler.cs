@@ -1,7 +1,6 @@
 using System.Collections;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
-using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Ads;
 using WakeRacer.Game.Audio;
 using WakeRacer.Game.State;
@@ -11,62 +10,43 @@ namespace WakeRacer.Game.Race;
 /// <summary>A hazard: touching it brakes the boat to a stop, and then the run is over.</summary>
 public sealed class OpponentHandler : Component
 {
-    public const float Braking = 15f;
+    public const float Braking = RaceSession.Braking;
 
     public PlayerController? controller;
     public InterstitalAD? mIntersitital;
 
+    private RaceSession? _session;
+
     protected override void OnStart()
     {
         controller = Find(ObjectNames.Boat)?.GetComponent<PlayerController>();
+        _session = RaceSession.In(this);
     }
 
     protected override void OnTriggerEnter(Collider other) => Hit(other);
 
     protected override void OnContactBegin(Collider other) => Hit(other);
 
-    /// <summary>The slowdown: every frame 15 × frame time off the speed until it drops below 0, then game over.</summary>
-    public IEnumerator GameOver()
-    {
-        PlayerController boat = controller!;
-        boat.onGameOverAnimation();
-        while (true)
-        {
-            boat.speed -= Braking * Clock.DeltaTime;
-            if (boat.speed < 0f)
-            {
-                Constant.isGameOver = true;
-                boat.speed = 0f;
-                SoundManager.instance?.StopGameSfx();
-                Context.Trace.Begin("gameover")
-                    .Field("score", (int)Constant.score_text)
-                    .Field("coins", Constant.coin_text)
-                    .Field("time", Constant.time_text)
-                    .End();
-                mIntersitital?.ShowInterstitial();
-                Context.Scenes.Load(SceneNames.GameOver);
-                yield break;
-            }
-            yield return Wait.EndOfFrame;
-        }
-    }
+    /// <summary>The slowdown the race session runs once per run: the boat brakes to a stop, then game over.</summary>
+    public IEnumerator GameOver() => _session!.Slowdown();
 
     private void Hit(Collider other)
     {
-        if (!other.SceneObject.CompareTag(Tags.Player) || controller == null)
+        if (!other.SceneObject.CompareTag(Tags.Player) || controller == null || _session == null)
         {
             return;
         }
         Context.Trace.Begin("hit").Field("by", ItemName()).End();
-        if (PlayRules.Practice)
+        bool ends = _session.Hit();
+        // The crash is heard once a run, when it ends the race; in practice at every hit.
+        if (ends || PlayRules.Practice)
         {
             SoundManager.instance?.GameOverSound();
-            return;
         }
-        StartSequence(GameOver());
-        SoundManager.instance?.GameOverSound();
-        mIntersitital = Find(ObjectNames.Interstitial)?.GetComponent<InterstitalAD>();
-        Constant.isGameOverGoing = true;
+        if (ends)
+        {
+            mIntersitital = Find(ObjectNames.Interstitial)?.GetComponent<InterstitalAD>();
+        }
     }
 
     /// <summary>The placed item this hazard belongs to.</summary>

@@ -89,11 +89,13 @@ public sealed class PlayerController : Component
     private int _boat;
     private GameRandom? _flips;
     private Sequence? _jump;
+    private RaceSession? _session;
 
     protected override void OnStart()
     {
         // The flips draw from their own stream: the course's draws must not depend on how many frames ran.
         _flips = new GameRandom(unchecked(Context.Random.Seed * 7919 + 104729));
+        _session = RaceSession.Of(this);
         StartSequence(StartUp());
     }
 
@@ -160,11 +162,11 @@ public sealed class PlayerController : Component
         }
     }
 
-    /// <summary>The race clock text "mm:ss"; the seconds are rounded (halves to even), so they read 60 in a minute's last half second.</summary>
+    /// <summary>The race clock text "mm:ss", whole seconds as a clock shows them: 00:59, then 01:00.</summary>
     public string GetTime(float timer)
     {
         int m = (int)MathF.Floor(timer / 60f);
-        int s = (int)MathF.Round(timer % 60f, MidpointRounding.ToEven);
+        int s = Math.Clamp((int)MathF.Floor(timer - m * 60f), 0, 59);
         if (m != _lastMinute || s != _lastSecond)
         {
             _lastMinute = m;
@@ -198,10 +200,15 @@ public sealed class PlayerController : Component
         mPlayer[_boat].Transform.EulerAngles = new Vector3(tilt_2, tilt_1 + 180f, tilt);
     }
 
-    /// <summary>The jump: an upward impulse with gravity on, a short rise phase, then landing at the take-off height.</summary>
+    /// <summary>
+    /// The jump: an upward impulse with gravity on, a short rise phase, then landing on the water. Every jump is
+    /// the same throw from wherever it starts: one begun in the air does not add to the climb under way.
+    /// </summary>
     public IEnumerator Jump()
     {
-        rb!.AddForce(new Vector3(0f, jumpSpeed, 0f), ForceMode.Impulse);
+        Vector3 v = rb!.Velocity;
+        rb.Velocity = new Vector3(v.X, 0f, v.Z);
+        rb.AddForce(new Vector3(0f, jumpSpeed, 0f), ForceMode.Impulse);
         rb.UseGravity = true;
         yield return RisePhase;
         inputJump = false;
@@ -235,7 +242,7 @@ public sealed class PlayerController : Component
         if (zone.CompareTag(Tags.CameraChange) && !Constant.isGameOverGoing)
         {
             TraceZone(Tags.CameraChange);
-            Constant.isCameraDown = !Constant.isCameraDown;
+            _session!.ToggleLowCamera();
         }
         if (zone.CompareTag(Tags.Speed) && !Constant.isGameOverGoing)
         {
@@ -284,12 +291,12 @@ public sealed class PlayerController : Component
         }
     }
 
+    /// <summary>A jump lands where every jump lands, on the water level taken at start-up, whatever height it began at.</summary>
     private void StartJump()
     {
-        groundPos.Y = Transform.Position.Y;
         inputJump = true;
         Context.Trace.Begin("jump").Field("flip", RotationDirection).End();
-        // A jump started in the air replaces the one under way, so the boat lands once, at the new height.
+        // A jump started in the air replaces the one under way, so the boat lands once.
         if (_jump != null)
         {
             StopSequence(_jump);
@@ -315,15 +322,14 @@ public sealed class PlayerController : Component
         _boat = b;
         mPlayer[b].SetActive(true);
         rb = GetComponent<Rigidbody>();
-        Constant.isGameOver = false;
-        Constant.isGameOverGoing = false;
+        _session!.Prepare();
         speed = CruiseSpeed;
         MaxSpeed = CruiseSpeed;
 
         yield return LoadingTime;
 
         mObjLoading?.SetActive(false);
-        Constant.isGameStart = false;
+        _session!.BeginCountdown();
         StartCounter = 3;
         SoundManager.instance?.GameSfx();
         mWaterAnim[ChosenBoat()].SetActive(true);
@@ -378,9 +384,8 @@ public sealed class PlayerController : Component
         {
             Constant.score_text = 0f;
             ShowCounter("");
-            Constant.isGameStart = true;
             isFirst = false;
-            Context.Trace.Begin("race").Field("state", "running").End();
+            _session!.Start();
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class SmoothFollow : Component
     protected override void OnStart()
     {
         cam = GetComponent<Camera>();
-        Constant.isCameraDown = false;
+        RaceSession.Of(this).RaiseCamera();
     }
 
     protected override void OnLateUpdate()

@@ -26,8 +26,10 @@ public static class GameSceneBuilder
         scene.Physics.Gravity = WorldGravity;
         SoundManagerSetup.Add(scene);
         AdPlacementSetup.AddInterstitial(scene);
+        RaceSession session = AddSession(scene);
         RaceHudSetup hud = RaceHudSetup.Add(scene);
         SceneObject boat = AddBoat(scene, hud);
+        session.boat = boat.GetComponent<PlayerController>();
         AddCamera(scene, boat.Transform);
         // The water first: floating objects find it when they are enabled.
         RaceVisuals.AddWater(scene, boat.Transform);
@@ -35,6 +37,12 @@ public static class GameSceneBuilder
         SideBarrierSetup.Add(scene, boat.Transform);
         AddCourse(scene);
         PausePanelSetup.Add(scene);
+    }
+
+    private static RaceSession AddSession(Scene scene)
+    {
+        SceneObject owner = scene.CreateObject(ObjectNames.RaceSession);
+        return owner.AddComponent<RaceSession>();
     }
 
     private static void AddCourse(Scene scene) =>

@@ -4,6 +4,7 @@ using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Game.Content.Barriers;
 using WakeRacer.Game.Content.Shapes;
+using WakeRacer.Game.Content.Course;
 using WakeRacer.Game.Race;
 using WakeRacer.Game.Water;
 using WakeRacer.Game.Water.ToonShading;
@@ -36,7 +37,8 @@ public static class SideBarrierSetup
         barrier.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(Thickness, 8f, Length);
+            c.Center = new Vector3(0f, Channel.TriggerMiddle, 0f);
+            c.Size = new Vector3(Thickness, Channel.TriggerHeight, Length);
         });
         barrier.AddComponent<HR_BarrierCollisionProtector>(h =>
         {

@@ -10,4 +10,5 @@ public static class ObjectNames
     public const string Banner = "Banner";
     public const string SoundManager = "SoundManager";
     public const string MainCamera = "Main Camera";
+    public const string RaceSession = "RaceSession";
 }

@@ -8,14 +8,15 @@ public class BoatRunTests
     [Theory]
     [InlineData(75.2f, "01:15")]
     [InlineData(600f, "10:00")]
-    [InlineData(59.7f, "00:60")]
-    [InlineData(59.5f, "00:60")]
-    [InlineData(59.49f, "00:59")]
+    [InlineData(59.7f, "00:59")]
+    [InlineData(59.99f, "00:59")]
     [InlineData(60f, "01:00")]
-    [InlineData(0.4f, "00:00")]
-    [InlineData(9.5f, "00:10")]
-    [InlineData(3599.9f, "59:60")]
-    public void The_race_clock_rounds_its_seconds(float seconds, string expected)
+    [InlineData(0.9f, "00:00")]
+    [InlineData(9.5f, "00:09")]
+    [InlineData(119.999f, "01:59")]
+    [InlineData(3599.9f, "59:59")]
+    [InlineData(6000.5f, "100:00")]
+    public void The_race_clock_shows_whole_seconds_as_a_clock_does(float seconds, string expected)
     {
         var host = GameFixture.Race();
         Assert.Equal(expected, host.Boat().GetTime(seconds));

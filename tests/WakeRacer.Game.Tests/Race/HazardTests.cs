@@ -49,24 +49,6 @@ public class HazardTests
     }
 
     [Fact]
-    public void A_second_hit_during_the_slowdown_doubles_the_braking_and_sounds_again()
-    {
-        var host = RaceTrack.Running();
-        host.ClearItems();
-        Place(host, Berg, 8f, -0.8f);
-        Place(host, Berg, 10.5f, 0.8f);
-        Assert.True(host.RunUntil(() => Constant.isGameOverGoing, 1f));
-        float first = host.Time;
-        Assert.True(host.RunUntil(() => host.Events("hit").Count == 2, 1f));
-        float second = host.Time;
-        Assert.True(host.RunUntil(() => Constant.isGameOver, 3f));
-        // 15 per second for the gap between the hits, then 30 per second.
-        float expected = (second - first) + (30f - 15f * (second - first)) / 30f;
-        Assert.InRange(host.Time - first, expected - 0.05f, expected + 0.05f);
-        Assert.Equal(2, host.Audio.CountPlays("mGameOver"));
-    }
-
-    [Fact]
     public void A_hazard_touched_by_something_other_than_the_boat_does_nothing()
     {
         var host = RaceTrack.Running();
@@ -96,6 +78,7 @@ public class HazardTests
         Assert.Equal(2, host.Events("hit").Count);
         Assert.Equal(2, host.Audio.CountPlays("mGameOver"));
         Assert.False(Constant.isGameOverGoing);
+        Assert.Equal(RacePhase.Running, host.Scene.Find(ObjectNames.RaceSession)!.GetComponent<RaceSession>()!.Phase);
         Assert.Equal(30f, boat.speed);
         host.Run(3f);
         Assert.Equal(SceneNames.GameScene, host.Scene.Name);

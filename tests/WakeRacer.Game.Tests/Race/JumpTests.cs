@@ -1,5 +1,7 @@
 using System.Numerics;
+using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Game.Content.Items;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Tests.Race;
@@ -98,28 +100,74 @@ public class JumpTests
         }
     }
 
-    [Fact]
-    public void A_jump_zone_met_in_the_air_after_the_rise_starts_a_new_jump_that_lands_at_the_new_height()
+    public static TheoryData<string, float> AirCases()
     {
-        var host = RaceTrack.Running();
+        var cases = new TheoryData<string, float>();
+        foreach (string what in new[] { "zone in the air", "chained zones", "jump wall in practice" })
+        {
+            foreach (float dt in new[] { 1f / 1000f, 1f / 60f, 0.1f })
+            {
+                cases.Add(what, dt);
+            }
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(AirCases))]
+    public void Whatever_the_boat_meets_in_the_air_every_landing_is_on_the_water_and_the_course_keeps_coming(string what, float frameTime)
+    {
+        var host = RaceTrack.Running(frameTime: frameTime);
         host.ClearItems();
         var boat = host.Boat();
-        host.PlaceZone(Tags.Jump, 6f);
+        float water = boat.groundPos.Y;
+        if (what == "jump wall in practice")
+        {
+            PlayRules.Practice = true;
+            host.Scene.Spawn(SetPieces.JumpWall(0, false), boat.Transform.Position + new Vector3(0f, 0f, 30f), Quaternion.Identity);
+        }
+        else
+        {
+            host.PlaceZone(Tags.Jump, 6f);
+        }
         Assert.True(host.RunUntil(() => boat.rb!.UseGravity, 2f));
-        // A second zone 0.1 s later is met during the rise phase and ignored; a third after the rise is taken.
-        host.PlaceZone(Tags.Jump, 3f, boat.Transform.Position.Y);
-        host.Step(12);
-        Assert.Single(host.Events("jump"));
-        host.Step(6);
-        Assert.False(boat.inputJump);
-        float height = boat.Transform.Position.Y + 10f * 0.05f;
-        host.PlaceZone(Tags.Jump, 1.5f, height);
-        Assert.True(host.RunUntil(() => host.Events("jump").Count == 2, 1f));
-        float newGround = boat.groundPos.Y;
-        Assert.True(newGround > 1f, $"second take-off at {newGround}");
-        Assert.True(host.RunUntil(() => !boat.rb!.UseGravity, 4f));
-        Assert.Equal(newGround, boat.Transform.Position.Y);
+        Assert.True(host.RunUntil(() => !boat.inputJump, 1f));
+        if (what == "zone in the air")
+        {
+            // Met just after the rise, a little above the ramp's height.
+            SceneObject zone = host.PlaceZone(Tags.Jump, 4f, boat.Transform.Position.Y);
+            Assert.True(host.RunUntil(() => host.Events("jump").Count == 2, 1f));
+        }
+        if (what == "chained zones")
+        {
+            // Ramps one after another: the boat comes down onto the next ones' zones and is thrown again.
+            for (int i = 0; i < 6; i++)
+            {
+                host.Scene.Spawn(ItemTemplates.Ramp(0), boat.Transform.Position + new Vector3(0f, 0f, 4f + 9f * i), Quaternion.Identity);
+            }
+            Assert.True(host.RunUntil(() => host.Events("jump").Count >= 3, 3f));
+        }
+
+        float top = 0f;
+        Assert.True(host.RunUntil(() =>
+        {
+            top = MathF.Max(top, boat.Transform.Position.Y);
+            return !boat.rb!.UseGravity;
+        }, 4f));
         Assert.Single(host.Events("land"));
+        Assert.Equal(water, boat.Transform.Position.Y);
+        // The course's triggers reach above the boat's top at its highest.
+        Assert.InRange(top, 1f, WakeRacer.Game.Content.Course.Channel.TriggerTop - 2f);
+
+        // Back on the water it stays there, and the course goes on being laid ahead of it.
+        int segments = host.Events("segment").Count;
+        for (float t = 0f; t < 5f; t += host.FrameTime)
+        {
+            host.Step();
+            Assert.Equal(water, boat.Transform.Position.Y);
+        }
+        Assert.True(host.Events("segment").Count > segments);
+        Assert.True(boat.grounded);
     }
 
     [Fact]

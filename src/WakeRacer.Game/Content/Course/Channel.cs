@@ -18,6 +18,19 @@ public static class Channel
     /// </summary>
     public const float TriggerHalfWidth = 18f;
 
+    /// <summary>
+    /// Segment triggers, camera zones and the side barriers stand from under the water up to this height, well
+    /// above the highest a jump can carry the boat, so the course keeps coming and the camera and the barriers
+    /// keep working whatever the boat's height.
+    /// </summary>
+    public const float TriggerTop = 16f;
+
+    public const float TriggerBottom = -2f;
+
+    public static float TriggerMiddle => (TriggerTop + TriggerBottom) / 2f;
+
+    public static float TriggerHeight => TriggerTop - TriggerBottom;
+
     /// <summary>Roofs, bridges and high scenery over the water keep this much headroom.</summary>
     public const float Clearance = 9f;
 

@@ -21,8 +21,8 @@ public static class CourseLibrary
     public const int Transition = 5;
 
     /// <summary>The segment trigger: across the channel and the side barriers, near the segment's end.</summary>
-    public static readonly Vector3 TriggerCenter = new(0f, 3f, 45.5f);
-    public static readonly Vector3 TriggerSize = new(2f * Channel.TriggerHalfWidth, 6f, 3f);
+    public static readonly Vector3 TriggerCenter = new(0f, Channel.TriggerMiddle, 45.5f);
+    public static readonly Vector3 TriggerSize = new(2f * Channel.TriggerHalfWidth, Channel.TriggerHeight, 3f);
 
     private static readonly Lazy<Mesh>[] SegmentMeshes =
     {
@@ -48,8 +48,8 @@ public static class CourseLibrary
         root.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(0f, 3f, 0.5f);
-            c.Size = new Vector3(2f * Channel.TriggerHalfWidth, 6f, 1f);
+            c.Center = new Vector3(0f, Channel.TriggerMiddle, 0.5f);
+            c.Size = new Vector3(2f * Channel.TriggerHalfWidth, Channel.TriggerHeight, 1f);
         });
         root.AddComponent<ObastcleDestroy>();
     })
