@@ -112,20 +112,23 @@ public class AnimationTests
         Assert.Throws<ArgumentException>(() => animator.SetBool("Grow", true));
     }
 
-    [Fact]
-    public void A_culled_animator_holds_still_and_raises_nothing_while_the_camera_is_far()
+    /// <summary>An animated object out of the camera's reach: the camera stands 100 away, the animator culls beyond 50.</summary>
+    private static (HeadlessHost Host, Animator Animator, AnimationReceiver Receiver, Transform Body, Transform Camera) BuildFar()
     {
         Animator? animator = null;
         AnimationReceiver? receiver = null;
-        SceneObject? cam = null;
+        Transform? body = null;
+        Transform? cam = null;
         HeadlessHost host = EngineFixture.HostWith(scene =>
         {
-            cam = scene.CreateObject("Cam");
-            cam.Tag = "MainCamera";
-            cam.AddComponent<Camera>();
-            cam.Transform.Position = new Vector3(0f, 0f, -100f);
+            SceneObject c = scene.CreateObject("Cam");
+            c.Tag = "MainCamera";
+            c.AddComponent<Camera>();
+            c.Transform.Position = new Vector3(0f, 0f, -100f);
+            cam = c.Transform;
             SceneObject o = scene.CreateObject("Pendulum", active: false);
-            o.CreateChild("Body");
+            body = o.CreateChild("Body").Transform;
+            body.LocalPosition = new Vector3(2f, 0f, 1f);
             animator = o.AddComponent<Animator>(a =>
             {
                 a.Controller = Controller;
@@ -134,12 +137,52 @@ public class AnimationTests
             receiver = o.AddComponent<AnimationReceiver>();
             o.SetActive(true);
         });
+        return (host, animator!, receiver!, body!, cam!);
+    }
+
+    [Fact]
+    public void A_culled_animator_keeps_time_without_moving_or_raising_anything_and_takes_its_clocks_pose_when_the_camera_nears()
+    {
+        var (host, animator, receiver, _, cam) = BuildFar();
+        host.Step();
+        float started = host.Time - animator.ClipTime;
         host.Run(2f);
-        Assert.Empty(receiver!.Strikes);
-        cam!.Transform.Position = new Vector3(0f, 0f, -20f);
-        host.Run(2f);
-        Assert.Equal(2, receiver.Strikes.Count);
-        Assert.NotNull(animator);
+        // Far off the swing runs on its own clock, unseen and unheard.
+        Assert.Same(Swing, animator.CurrentClip);
+        Assert.Equal((host.Time - started) % Swing.Length, animator.ClipTime, 3);
+        Assert.Empty(receiver.Strikes);
+        Assert.Equal(Quaternion.Identity, animator.Transform.LocalRotation);
+
+        // Brought near just before the strike, it is where its clock says and strikes on time.
+        Assert.True(host.RunUntil(() => animator.ClipTime >= 0.4f - host.FrameTime && animator.ClipTime < 0.4f, 1f));
+        cam.Position = new Vector3(0f, 0f, -20f);
+        host.Step();
+        Assert.Equal(40f, animator.Transform.EulerAngles.Z, 1f);
+        Assert.Equal(host.Time, Assert.Single(receiver.Strikes));
+        host.Run(1.65f);
+        Assert.Equal(3, receiver.Strikes.Count);
+        Assert.Equal(Swing.Length, receiver.Strikes[2] - receiver.Strikes[1], host.FrameTime + 1e-4f);
+    }
+
+    [Fact]
+    public void A_clip_started_while_culled_plays_out_unseen_and_shows_its_end_pose_when_the_camera_nears_without_raising_its_end_event()
+    {
+        var (host, animator, receiver, body, cam) = BuildFar();
+        host.Run(0.3f);
+        animator.SetBool("grow", true);
+        host.Step();
+        Assert.Same(Grow, animator.CurrentClip);
+        Assert.InRange(animator.ClipTime, 0f, host.FrameTime + 1e-4f);
+        Assert.Equal(new Vector3(2f, 0f, 1f), body.LocalPosition);
+        host.Run(1f);
+        Assert.Equal(Grow.Length, animator.ClipTime);
+        Assert.Equal(Vector3.One, body.LocalScale);
+
+        cam.Position = new Vector3(0f, 0f, -20f);
+        host.Step();
+        Assert.Equal(new Vector3(3f, 3f, 3f), body.LocalScale);
+        Assert.Equal(new Vector3(2f, 2f, 1f), body.LocalPosition);
+        Assert.Empty(receiver.Ends);
     }
 
     [Theory]

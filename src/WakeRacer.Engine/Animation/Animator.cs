@@ -19,13 +19,18 @@ public sealed class Animator : Component
     private ClipBinding? _idleBinding;
     private int _state = NotChosen;
     private float _time;
+    private bool _heldStill;
     private const int NotChosen = -2;
     private const int IdleState = -1;
     private const int MostLoopsPerFrame = 4;
 
     public AnimatorController? Controller { get; set; }
 
-    /// <summary>Above 0: the animator holds still (and raises nothing) while the main camera is farther than this.</summary>
+    /// <summary>
+    /// Above 0: while the main camera is farther than this the animator keeps time (its clips advance and
+    /// follow their parameters) but neither poses its parts nor raises events; back in reach it takes the pose
+    /// its clock has come to at once. Events that fell due out of reach are not raised later.
+    /// </summary>
     public float CullDistance { get; set; }
 
     /// <summary>The clip playing now, or null.</summary>
@@ -55,10 +60,7 @@ public sealed class Animator : Component
 
     protected internal override void OnUpdate()
     {
-        if (IsCulled())
-        {
-            return;
-        }
+        bool culled = IsCulled();
         int wanted = ChooseState();
         if (wanted != _state)
         {
@@ -69,19 +71,47 @@ public sealed class Animator : Component
             {
                 return;
             }
-            // Events at the very start fire on entry.
-            entered.Apply(0f);
-            entered.FireBetween(-1f, 0f);
-            if (!IsAlive)
+            if (!culled)
             {
-                return;
+                // Events at the very start fire on entry.
+                entered.Apply(0f);
+                entered.FireBetween(-1f, 0f);
+                if (!IsAlive)
+                {
+                    return;
+                }
             }
         }
         ClipBinding? binding = Binding(_state);
-        if (binding != null)
+        if (binding == null)
         {
-            Advance(binding, Clock.DeltaTime);
+            return;
         }
+        if (culled)
+        {
+            KeepTime(binding.Clip, Clock.DeltaTime);
+            _heldStill = true;
+            return;
+        }
+        if (_heldStill)
+        {
+            // Back in reach: take the pose the clock has come to before playing on from it.
+            _heldStill = false;
+            binding.Apply(_time);
+        }
+        Advance(binding, Clock.DeltaTime);
+    }
+
+    /// <summary>Moves the clock on as playback would, without posing the parts or raising events.</summary>
+    private void KeepTime(AnimationClip clip, float dt)
+    {
+        float to = _time + dt;
+        if (!clip.Loop)
+        {
+            _time = MathF.Min(to, clip.Length);
+            return;
+        }
+        _time = to > clip.Length ? to % clip.Length : to;
     }
 
     private void Advance(ClipBinding binding, float dt)

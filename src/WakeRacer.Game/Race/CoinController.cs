@@ -1,3 +1,4 @@
+using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Game.Audio;
@@ -16,7 +17,8 @@ public sealed class CoinController : Component
         }
         SoundManager.instance?.coinCollectSound();
         Constant.coin_text++;
-        Context.Trace.Begin("pickup").Field("what", "coin").End();
+        Vector3 at = Transform.Position;
+        Context.Trace.Begin("pickup").Field("what", "coin").Field("x", at.X).Field("y", at.Y).Field("z", at.Z).End();
         Destroy(SceneObject);
     }
 }

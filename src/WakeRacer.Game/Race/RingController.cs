@@ -1,3 +1,4 @@
+using System.Numerics;
 using WakeRacer.Engine.Animation;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Maths;
@@ -17,6 +18,9 @@ public sealed class RingController : Component
     public bool isScale;
     public Collider? mObje;
 
+    /// <summary>Where the ring stood when the boat touched it, before it rode along: the place its pick-up is traced at.</summary>
+    private Vector3 _touchedAt;
+
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.Player))
@@ -25,6 +29,7 @@ public sealed class RingController : Component
         }
         if (!isScale)
         {
+            _touchedAt = Transform.Position;
             mAnimator?.SetBool(AnimationParameters.Scale, true);
             SoundManager.instance?.RingSound();
         }
@@ -44,7 +49,8 @@ public sealed class RingController : Component
     public void RingDestroy()
     {
         Constant.ring_text++;
-        Context.Trace.Begin("pickup").Field("what", "ring").End();
+        Context.Trace.Begin("pickup").Field("what", "ring")
+            .Field("x", _touchedAt.X).Field("y", _touchedAt.Y).Field("z", _touchedAt.Z).End();
         Destroy(SceneObject);
         isScale = false;
     }

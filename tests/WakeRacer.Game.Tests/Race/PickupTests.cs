@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Game.Content.Items;
@@ -63,6 +64,58 @@ public class PickupTests
         Assert.Equal(1, Constant.ring_text);
         Assert.Equal(1, host.Audio.CountPlays("mRing"));
         Assert.Equal("ring", Assert.Single(host.Events("pickup")).Str("what"));
+    }
+
+    [Fact]
+    public void The_pickup_trace_of_a_race_says_where_each_coin_and_ring_stood_when_the_boat_took_it()
+    {
+        HeadlessHost host = GameFixture.PilotedRace(seed: 4);
+        PlayRules.Practice = true;
+        // Where every coin and ring on the course stands; a ring stops counting as standing once it is touched.
+        var standing = new Dictionary<Component, (string What, Vector3 At)>();
+        int traced = 0, matched = 0, coins = 0, rings = 0;
+        Assert.False(host.RunUntil(() =>
+        {
+            IReadOnlyList<SceneObject> objects = host.Scene.Objects;
+            for (int i = 0; i < objects.Count; i++)
+            {
+                SceneObject o = objects[i];
+                if (o.IsDestroyed)
+                {
+                    continue;
+                }
+                if (o.GetComponent<CoinController>() is CoinController coin)
+                {
+                    standing[coin] = ("coin", o.Transform.Position);
+                }
+                else if (o.GetComponent<RingController>() is RingController ring && !ring.isScale)
+                {
+                    standing[ring] = ("ring", o.Transform.Position);
+                }
+            }
+            IReadOnlyList<string> lines = host.Trace.Lines;
+            for (; traced < lines.Count; traced++)
+            {
+                JsonElement e = JsonDocument.Parse(lines[traced]).RootElement;
+                if (e.GetProperty("ev").GetString() != "pickup")
+                {
+                    continue;
+                }
+                var at = new Vector3(e.Num("x"), e.Num("y"), e.Num("z"));
+                string what = e.Str("what");
+                Component taken = standing.Keys.FirstOrDefault(c => c.SceneObject.IsDestroyed && standing[c].What == what
+                    && Vector3.Distance(standing[c].At, at) < 0.002f)
+                    ?? throw new Xunit.Sdk.XunitException($"no {what} taken at {at}: {lines[traced]}");
+                standing.Remove(taken);
+                matched++;
+                coins += what == "coin" ? 1 : 0;
+                rings += what == "ring" ? 1 : 0;
+            }
+            return false;
+        }, 120f));
+        Assert.True(coins >= 5 && rings >= 3, $"only {coins} coins and {rings} rings taken");
+        Assert.Equal(matched, host.Events("pickup").Count);
+        Assert.Equal(Constant.coin_text + Constant.ring_text, matched);
     }
 
     [Fact]

@@ -10,10 +10,13 @@ public static class HazardMotion
     public const float SwingAngle = 30f;
     public const float SwingPeriod = 2.2f;
 
-    /// <summary>Pendulums only swing near the camera, so a gate far ahead does not shake the view.</summary>
+    /// <summary>
+    /// Pendulums are posed and strike only near the camera, so a gate far ahead does not shake the view; out
+    /// there their swing keeps time, so each meets the boat where its own clock has come to.
+    /// </summary>
     public const float PendulumCullDistance = 75f;
 
-    /// <summary>Animals and mines hold still farther out than this, where their bobbing cannot be seen; they react well inside it.</summary>
+    /// <summary>Animals and mines are not posed farther out than this, where their bobbing cannot be seen, but their clips keep time; they react well inside it.</summary>
     public const float LurkCullDistance = 130f;
 
     /// <summary>The animal bobs at the surface; on "Attack" it bursts up nose high toward the boat and crashes down.</summary>
