@@ -13,7 +13,7 @@ internal static class Program
         try
         {
             var commandLine = new CommandLine(SceneCatalog.Names(GameScenes.Register));
-            return commandLine.Invoke(args, static options => new GameHost(options, GameScenes.Register, Console.Out).Run(), Console.Error);
+            return commandLine.Invoke(args, static options => new GameHost(options, GameScenes.Register, Console.Out, Console.Error).Run(), Console.Error);
         }
         catch (Exception ex)
         {

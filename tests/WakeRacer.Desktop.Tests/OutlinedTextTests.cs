@@ -28,7 +28,8 @@ public sealed class OutlinedTextTests
         Screenshot before = Screenshot.Load(early), after = Screenshot.Load(changed), fromStart = Screenshot.Load(seven);
 
         Assert.True(Differing(before, after) > 500, "the picture kept the old number");
-        Assert.Equal(0, Differing(after, fromStart));
+        int unlike = Differing(after, fromStart);
+        Assert.True(unlike == 0, $"{unlike} pixels of the number changed to 7 differ from a 7 shown from the start");
 
         var fill = Box(after, TextProbeScene.Fill);
         var outline = Box(after, TextProbeScene.Outline);
@@ -56,9 +57,8 @@ public sealed class OutlinedTextTests
             ScreenshotPath = screenshot,
             InputScript = InputScript.Parse(script),
         };
-        var console = new StringWriter();
-        int exit = new GameHost(options, TextProbeScene.Register, console).Run();
-        Assert.True(exit == 0 && File.Exists(screenshot), console.ToString());
+        RunResult run = InProcessHost.Run(options, TextProbeScene.Register);
+        InProcessHost.AssertFinished(run, scene, screenshot);
     }
 
     private static bool Is((byte R, byte G, byte B) p, Engine.Rendering.Color c) =>

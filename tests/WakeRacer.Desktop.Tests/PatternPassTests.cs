@@ -34,15 +34,14 @@ public sealed partial class PatternPassTests
             Stats = true,
         };
         PatternPassProbe? probe = null;
-        var console = new StringWriter();
-        int exit = new GameHost(options, PatternPassScene.Register(p => probe = p), console).Run();
+        RunResult run = InProcessHost.Run(options, PatternPassScene.Register(p => probe = p));
 
-        Assert.True(exit == 0, console.ToString());
+        InProcessHost.AssertFinished(run, PatternPassScene.Name);
         Assert.NotNull(probe);
         Assert.True(probe!.PassesDrawn > 25, $"passes: {probe.PassesDrawn}");
         Assert.Empty(probe.Differences);
-        Match ahead = PassesAhead().Match(console.ToString());
-        Assert.True(ahead.Success, console.ToString());
+        Match ahead = PassesAhead().Match(run.StandardOutput);
+        Assert.True(ahead.Success, "no figures of the passes drawn ahead in the stats:\n" + run.StandardOutput);
         int drawn = int.Parse(ahead.Groups[1].Value), used = int.Parse(ahead.Groups[2].Value);
         // Half the frames follow a frame with the pass and keep the material: those use what was drawn ahead;
         // a changed material throws it away.

@@ -30,11 +30,9 @@ public sealed class RendererProbeTests
             DataDirectory = temp.File("data"),
             ScreenshotPath = png,
         };
-        var console = new StringWriter();
-        int exit = new GameHost(options, ProbeScene.Register, console).Run();
+        RunResult run = InProcessHost.Run(options, ProbeScene.Register);
 
-        Assert.True(exit == 0, console.ToString());
-        Assert.True(File.Exists(png), "no screenshot\n" + console);
+        InProcessHost.AssertFinished(run, ProbeScene.Name, png);
         Screenshot.KeepCopy(png, "renderer-probe.png");
         Screenshot shot = Screenshot.Load(png);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
@@ -50,7 +48,7 @@ public sealed class RendererProbeTests
 
         // The cube with the unknown shader is drawn lit: yellow but shaded, not black and not white; the
         // unknown name is logged once although two materials use it.
-        Assert.Single(console.ToString().Split('\n'), l => l.Contains(ProbeScene.MissingShader, StringComparison.Ordinal));
+        Assert.Single(run.StandardOutput.Split('\n'), l => l.Contains(ProbeScene.MissingShader, StringComparison.Ordinal));
         var yellow = shot.Centroid(static (r, g, b) => r > 80 && g > 80 && b < 40 && Math.Abs(r - g) < 40, out int yellowPixels);
         Assert.True(yellow != null && yellowPixels > 2000, $"lit cube pixels: {yellowPixels}");
         Assert.InRange(yellow!.Value.X, 560, 720);

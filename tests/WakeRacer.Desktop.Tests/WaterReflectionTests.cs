@@ -38,10 +38,8 @@ public sealed class WaterReflectionTests
             ScreenshotPath = latePng,
             InputScript = InputScript.Parse(new[] { "0.1 shot " + earlyPng }),
         };
-        var console = new StringWriter();
-        int exit = new GameHost(options, WaterProbeScene.Register, console).Run();
-        Assert.True(exit == 0, console.ToString());
-        Assert.True(File.Exists(earlyPng) && File.Exists(latePng), "missing screenshots\n" + console);
+        RunResult run = InProcessHost.Run(options, WaterProbeScene.Register);
+        InProcessHost.AssertFinished(run, scene, earlyPng, latePng);
         Screenshot.KeepCopy(earlyPng, $"{scene}-early.png");
         Screenshot.KeepCopy(latePng, $"{scene}-late.png");
         Screenshot early = Screenshot.Load(earlyPng);

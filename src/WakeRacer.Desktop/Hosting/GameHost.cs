@@ -23,19 +23,23 @@ internal sealed class GameHost
     private readonly LaunchOptions _options;
     private readonly Action<SceneManager> _register;
     private readonly TextWriter _console;
+    private readonly TextWriter _errors;
 
-    public GameHost(LaunchOptions options, Action<SceneManager> register, TextWriter console)
+    /// <param name="console">Where the log's lines and the figures go.</param>
+    /// <param name="errors">Where a start that cannot run says why, before the log exists.</param>
+    public GameHost(LaunchOptions options, Action<SceneManager> register, TextWriter console, TextWriter errors)
     {
         _options = options;
         _register = register;
         _console = console;
+        _errors = errors;
     }
 
     public int Run()
     {
         if (!_options.Headless && !DisplayCheck.Available())
         {
-            Console.Error.WriteLine(DisplayCheck.Missing);
+            _errors.WriteLine(DisplayCheck.Missing);
             return Program.Failure;
         }
         try

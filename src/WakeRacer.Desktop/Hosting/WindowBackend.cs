@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using WakeRacer.Desktop.Ads;
 using WakeRacer.Desktop.Audio;
@@ -15,6 +16,9 @@ namespace WakeRacer.Desktop.Hosting;
 internal sealed class WindowBackend : IHostBackend, IDisposable
 {
     public const string WindowTitle = "WakeRacer";
+
+    /// <summary>How long the window system has to apply the window's size before the first frame is drawn anyway.</summary>
+    private static readonly TimeSpan ResizeWait = TimeSpan.FromSeconds(2);
 
     private readonly bool _softwareRasterizer;
     private readonly ILog _log;
@@ -97,6 +101,10 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        if (width != DesktopSettings.MinWindowSide || height != DesktopSettings.MinWindowSide || settings.Fullscreen)
+        {
+            TakeNewSize(log);
+        }
         return new WindowBackend(log, screenshotPath, script, software);
     }
 
@@ -130,6 +138,31 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
             return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Brings the drawing to the window's new size before the first frame, which would otherwise fill only the
+    /// corner of the size the window opened at. raylib takes the size (its viewport, its 2D projection, the size
+    /// a texture pass returns to) from the window system's resize event, read with the input events; a software
+    /// GL such as Mesa's sizes its buffers to the window again only when a frame is presented, so one cleared
+    /// frame is presented once the size is known.
+    /// </summary>
+    private static void TakeNewSize(ILog log)
+    {
+        long start = Stopwatch.GetTimestamp();
+        Raylib.PollInputEvents();
+        while (!Raylib.IsWindowResized())
+        {
+            if (Stopwatch.GetElapsedTime(start) > ResizeWait)
+            {
+                log.Warn($"the window was not resized within {ResizeWait.TotalSeconds:0} s; the first frames may fill only {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
+                break;
+            }
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+        }
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>The widest and the tallest monitor; <see cref="DesktopSettings.MaxWindowSide"/> where none is known.</summary>

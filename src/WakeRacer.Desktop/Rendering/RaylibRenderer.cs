@@ -48,6 +48,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private SoftenPass? _soften;
     private bool _clipping;
     private PassStats _pass;
+    private RenderSettings? _cameraSettings;
+    private Vector3 _cameraEye;
+    private Vector4 _cameraClipPlane;
+    private float _cameraCurveSign;
+    private Vector2 _cameraViewport;
+    /// <summary>How many of the loaded shaders hold the current camera's uniforms (the first ones, in load order).</summary>
+    private int _programsWithCameraUniforms;
     private Scene? _scene;
 
     /// <param name="softwareRasterizer">The GL shades on the processor (see <see cref="DrawOpaque"/>).</param>
@@ -350,27 +357,47 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void SetCameraUniforms(RenderSettings settings, Vector3 eye, Vector4 clipPlane, float curveSign, Vector2 viewport)
     {
-        Vector3 sun = settings.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(settings.SunDirection) : -Vector3.UnitY;
+        _cameraSettings = settings;
+        _cameraEye = eye;
+        _cameraClipPlane = clipPlane;
+        _cameraCurveSign = curveSign;
+        _cameraViewport = viewport;
+        _programsWithCameraUniforms = 0;
+        CatchUpCameraUniforms();
+    }
+
+    /// <summary>
+    /// A shader is loaded when it is first drawn, after its camera set the uniforms of those already loaded: it
+    /// takes them before its draw, so the frame it first shows in is drawn like the ones after (not fogged black).
+    /// </summary>
+    private void CatchUpCameraUniforms()
+    {
         IReadOnlyList<ShaderProgram> programs = _shaders.Loaded;
-        for (int i = 0; i < programs.Count; i++)
+        if (_programsWithCameraUniforms == programs.Count || _cameraSettings is not RenderSettings settings)
+        {
+            return;
+        }
+        Vector3 sun = settings.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(settings.SunDirection) : -Vector3.UnitY;
+        for (int i = _programsWithCameraUniforms; i < programs.Count; i++)
         {
             ShaderProgram p = programs[i];
-            p.Set(p.CameraPosition, eye);
+            p.Set(p.CameraPosition, _cameraEye);
             p.Set(p.SunDirection, sun);
             p.Set(p.SunColor, settings.SunColor);
             p.Set(p.Ambient, settings.Ambient);
             p.Set(p.FogColor, settings.FogColor);
             p.Set(p.FogStart, settings.FogStart);
             p.Set(p.FogEnd, settings.FogEnd);
-            p.Set(p.ClipPlane, clipPlane);
-            p.Set(p.CurveSign, curveSign);
-            p.Set(p.ViewportSize, viewport);
+            p.Set(p.ClipPlane, _cameraClipPlane);
+            p.Set(p.CurveSign, _cameraCurveSign);
+            p.Set(p.ViewportSize, _cameraViewport);
             p.Set(p.Time, _clock.Time);
             for (int g = 0; g < _globals.Count; g++)
             {
                 p.Set(p.Location(_globals.NameOf(g)), _globals.ValueOf(g));
             }
         }
+        _programsWithCameraUniforms = programs.Count;
     }
 
     /// <summary>A target some shader samples softened gets its softened copy drawn again now that it changed.</summary>
@@ -491,6 +518,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         GameMaterial? material = renderer.Material;
         ShaderProgram program = _shaders.Get(material?.ShaderName);
+        CatchUpCameraUniforms();
         bool custom = material != null && program != _shaders.Lit && program != _shaders.Unlit;
         if (custom)
         {

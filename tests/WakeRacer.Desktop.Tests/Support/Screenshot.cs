@@ -53,6 +53,32 @@ public sealed class Screenshot
         return seen.Count;
     }
 
+    /// <summary>The rows above <paramref name="share"/> of the height, as a picture of their own.</summary>
+    public Screenshot Top(double share)
+    {
+        int rows = (int)(share * Height);
+        return new Screenshot(Width, rows, _rgba[..(rows * Width * 4)]);
+    }
+
+    /// <summary>The share of pixels where two pictures of one size differ by more than <paramref name="tolerance"/> in some channel.</summary>
+    public double ShareDiffering(Screenshot other, int tolerance)
+    {
+        if (other.Width != Width || other.Height != Height)
+        {
+            throw new ArgumentException($"{other.Width}x{other.Height} is not {Width}x{Height}", nameof(other));
+        }
+        int differing = 0;
+        for (int i = 0; i < Width * Height * 4; i += 4)
+        {
+            if (Math.Abs(_rgba[i] - other._rgba[i]) > tolerance || Math.Abs(_rgba[i + 1] - other._rgba[i + 1]) > tolerance
+                || Math.Abs(_rgba[i + 2] - other._rgba[i + 2]) > tolerance)
+            {
+                differing++;
+            }
+        }
+        return (double)differing / (Width * Height);
+    }
+
     /// <summary>The share of pixels in the rectangle (fractions of the image) that satisfy <paramref name="test"/>.</summary>
     public double Fraction(double x0, double y0, double x1, double y1, Func<byte, byte, byte, bool> test)
     {

@@ -25,8 +25,10 @@ public sealed class XvfbDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        // Xvfb picks a free display itself and writes its number to stdout once clients can connect.
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        // Xvfb picks a free display itself and writes its number to stdout once clients can connect. Each run is
+        // the display's only client: without -noreset the server resets when a run's window closes, and drops a
+        // client that connects meanwhile, so the next run would find no display.
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(a);
         }
