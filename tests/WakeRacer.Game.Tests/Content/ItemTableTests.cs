@@ -169,8 +169,9 @@ public class ItemTableTests
             SceneObject low = host.Scene.Spawn(CourseLibrary.ItemRows[e][1], new Vector3(3f, 0f, 20f), Quaternion.Identity);
             SceneObject high = host.Scene.Spawn(CourseLibrary.ItemRows[e][1], new Vector3(3f, 3f, 40f), Quaternion.Identity);
             Bounds lb = low.GetComponent<Collider>()!.WorldBounds, hb = high.GetComponent<Collider>()!.WorldBounds;
-            Assert.True(lb.Min.Y < 1.2f && lb.Min.Y > -0.2f, "a water-level coin must be in reach of the boat");
-            Assert.True(hb.Min.Y < 5f && hb.Max.Y > 4f, "an air coin must be in reach of a jump");
+            // The boat's box runs from 0.2 under its height to 1.2 above; a jump tops out about 4.2 up.
+            Assert.True(lb.Min.Y < 0f && lb.Max.Y > 4f, "a water-level coin must be in reach of the boat, on the water and flying over it");
+            Assert.True(hb.Min.Y < 1.2f && hb.Max.Y > 5.2f, "an air coin must be in reach of the boat on the water below it and of a jump through it");
         }
         IReadOnlyList<Template> jungle = CourseLibrary.ItemRows[CourseEnvironment.Jungle];
         int[] highKinds = { 0, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 };

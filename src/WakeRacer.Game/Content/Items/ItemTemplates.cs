@@ -19,15 +19,25 @@ public static class ItemTemplates
     public static readonly Vector3 RampTrigger = new(4.4f, 2.8f, 6f);
     public static readonly Vector3 RampTriggerCentre = new(0f, 1.1f, 3f);
 
+    /// <summary>
+    /// A coin's pickup is a column through it as wide as the coin, from under the water below a coin placed at
+    /// air height up past the top of a jump over a coin on the water: whoever passes its spot collects it, on the
+    /// water, on a ramp's face or in the air. Air coins stand before, on and after ramps, where the boat is still low.
+    /// </summary>
+    public static readonly Vector3 CoinReach = new(2f * PickupLooks.CoinRadius, 7.7f, 2f * PickupLooks.CoinRadius);
+
+    /// <summary>The column's middle above the coin's placement: it runs from 3.5 below to 4.2 above.</summary>
+    public static readonly Vector3 CoinReachCentre = new(0f, 0.35f, 0f);
+
     /// <summary>Air item: a coin whose middle floats a unit above where it is placed (water level or height 3).</summary>
     public static Template Coin(int env) => new(CourseEnvironment.Names[env] + " Coin", root =>
     {
         Parts.AddMesh(root, ItemParts.Look, PickupLooks.Coin(env));
-        root.AddComponent<SphereCollider>(c =>
+        root.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(0f, PickupLooks.CoinLift, 0f);
-            c.Radius = PickupLooks.CoinRadius;
+            c.Center = CoinReachCentre;
+            c.Size = CoinReach;
         });
         ItemBehaviours.Coin(root);
         root.AddComponent<ObastcleDestroy>();

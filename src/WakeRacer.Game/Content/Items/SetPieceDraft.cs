@@ -78,8 +78,8 @@ public sealed class SetPieceDraft
     public SetPieceDraft Coin(Vector3 at)
     {
         int env = Env;
-        _parts.Add(root => ItemBehaviours.Coin(ItemParts.SpherePart(root, ItemParts.Coin, at, PickupLooks.Coin(env),
-            new Vector3(0f, PickupLooks.CoinLift, 0f), PickupLooks.CoinRadius)));
+        _parts.Add(root => ItemBehaviours.Coin(ItemParts.BoxPart(root, ItemParts.Coin, at, PickupLooks.Coin(env),
+            ItemTemplates.CoinReachCentre, ItemTemplates.CoinReach)));
         return this;
     }
 
