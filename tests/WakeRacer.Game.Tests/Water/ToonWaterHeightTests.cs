@@ -149,6 +149,29 @@ public class ToonWaterHeightTests
         Assert.NotNull(headless.Water.PatternTexture);
     }
 
+    [Theory]
+    [InlineData(Mode.SeparateCalculation)]
+    [InlineData(Mode.SharedTexture)]
+    public void Moving_the_water_carries_its_waves_along_at_once(Mode mode)
+    {
+        var w = new WaterScene(mode);
+        w.Water.waveHeight = 1f;
+        w.Host.Step(4);
+        var shift = new Vector3(3.25f, 0f, 7.5f);
+        var points = new[] { new Vector3(1f, 0f, 2f), new Vector3(-6.5f, 0f, 11f), new Vector3(9f, 0f, -13.75f) };
+        var before = new float[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            before[i] = w.Water.GetBouyancy(points[i]);
+        }
+        w.WaterObject.Transform.Position += shift;
+        for (int i = 0; i < points.Length; i++)
+        {
+            Assert.Equal(before[i], w.Water.GetBouyancy(points[i] + shift), 5);
+        }
+        Assert.Contains(points, p => MathF.Abs(w.Water.GetBouyancy(p) - before[Array.IndexOf(points, p)]) > 0.001f);
+    }
+
     [Fact]
     public void Switching_modes_drops_the_pattern_target_and_makes_it_again()
     {

@@ -65,6 +65,12 @@ public sealed class ToonWater : Component
     private int _tileCells;
     private float _tileTime = float.NaN;
 
+    // Where the surface's texture coordinates start and how wide a unit of them is, for the transform version
+    // and mesh they were taken from: the surface moves only in whole tiles, far less often than it is asked.
+    private int _extentVersion = -1;
+    private Mesh? _extentMesh;
+    private float _lowX, _lowZ, _width;
+
     /// <summary>The reflection cameras made so far, keyed by the camera that drew the surface.</summary>
     public IReadOnlyDictionary<Camera, Camera> ReflectionCameras => m_ReflectionCameras;
 
@@ -221,10 +227,18 @@ public sealed class ToonWater : Component
         {
             return 0f;
         }
-        Bounds box = m_Renderer.WorldBounds;
-        Vector3 centre = box.Center, size = box.Size;
-        float u = (targetPosition.X - (centre.X - size.X / 2f)) / size.X;
-        float v = (targetPosition.Z - (centre.Z - size.Z / 2f)) / size.X;
+        if (m_Renderer.Transform.Version != _extentVersion || !ReferenceEquals(m_Renderer.Mesh, _extentMesh))
+        {
+            Bounds box = m_Renderer.WorldBounds;
+            Vector3 centre = box.Center, size = box.Size;
+            _lowX = centre.X - size.X / 2f;
+            _lowZ = centre.Z - size.Z / 2f;
+            _width = size.X;
+            _extentVersion = m_Renderer.Transform.Version;
+            _extentMesh = m_Renderer.Mesh;
+        }
+        float u = (targetPosition.X - _lowX) / _width;
+        float v = (targetPosition.Z - _lowZ) / _width;
         float h = voronoiSampleType == VoronoiSampleType.SeparateCalculation
             ? Voronoi.VoronoiNoise(new Vector2(u, v), waveScale, Clock.Time)
             : PatternHeight(new Vector2(u, v));
