@@ -94,7 +94,8 @@ public static class Voronoi
         float cx = MathF.Floor(q.X), cy = MathF.Floor(q.Y);
         var f = new Vector2(q.X - cx, q.Y - cy);
         int column = (int)cx, row = (int)cy;
-        float m = 10f;
+        // The nearest by squared distance, and one root at the end: the root keeps the order, to the last bit.
+        float m = 100f;
         for (int y = -1; y <= 1; y++)
         {
             int wrappedRow = Wrap(row + y, cells);
@@ -102,14 +103,14 @@ public static class Voronoi
             {
                 var n = new Vector2(x, y);
                 Vector2 g = points[wrappedRow * cells + Wrap(column + x, cells)];
-                float d = (n + g - f).Length();
+                float d = (n + g - f).LengthSquared();
                 if (d < m)
                 {
                     m = d;
                 }
             }
         }
-        return MathF.Min(m, 1f);
+        return MathF.Min(MathF.Sqrt(m), 1f);
     }
 
     private static int Wrap(int cell, int cells) => cell < 0 ? cell + cells : cell >= cells ? cell - cells : cell;
