@@ -50,6 +50,34 @@ public sealed partial class PatternPassTests
         AssertTilesWithoutSeams(probe.LastPattern, probe.LastWaveScale);
     }
 
+    [Fact]
+    public void The_pattern_is_the_wave_field_the_game_floats_items_on_across_the_tiles_edges_too()
+    {
+        using var temp = new TempDirectory();
+        _display.UseInThisProcess();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
+        var options = new LaunchOptions
+        {
+            Scene = WaveFieldScene.Name,
+            Frames = 3 * WaveFieldProbe.Scales.Length,
+            FrameTime = 0.1f,
+            Seed = 1,
+            DataDirectory = temp.File("data"),
+        };
+        WaveFieldProbe? probe = null;
+        var console = new StringWriter();
+        int exit = new GameHost(options, WaveFieldScene.Register(p => probe = p), console).Run();
+
+        Assert.True(exit == 0, console.ToString());
+        Assert.NotNull(probe);
+        Assert.True(probe!.Measures.Count >= 2 * WaveFieldProbe.Scales.Length, $"{probe.Measures.Count} passes");
+        // Half a level of the 8-bit target, and the GPU's sine a few units in its last place off the CPU's, which the
+        // hash multiplies by 43758: a feature point moves by up to about 0.015 cells.
+        const float most = 0.03f;
+        Assert.All(probe.Measures, m => Assert.True(m.AtEdges <= most && m.Inside <= most,
+            $"scale {m.Scale} at {m.Time:0.00} s: the pattern differs from the field by {m.AtEdges:0.000} in the cells along the edges, {m.Inside:0.000} inside; worst at {m.Worst}"));
+    }
+
     /// <summary>
     /// The red channel is the distance to the nearest feature point, in cells: it changes by at most a pixel's
     /// width in cells from one pixel to the next, across the tile's edges too, where the lattice wraps. A

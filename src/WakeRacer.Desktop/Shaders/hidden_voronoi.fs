@@ -1,8 +1,9 @@
 #version 330
 
-// The water's wave pattern, one tile of it: red is the distance to the nearest feature point (the height the
-// game reads back for floating objects), green the distance to the nearest cell edge (foam lines). The
-// lattice wraps after a whole number of cells, so the tile repeats without a seam. The feature points come
+// The water's wave pattern, one tile of it: red is the distance to the nearest feature point (the height, which
+// the game works out for floating objects itself: Voronoi.TiledVoronoiNoise, wrapped the same way), green the
+// distance to the nearest cell edge (foam lines). The lattice wraps after a whole number of cells, so the tile
+// repeats without a seam. The feature points come
 // from the setup pass (hidden_voronoi.setup.fs), one texel per cell, with the lattice's wrap already laid out
 // in a border round it.
 //

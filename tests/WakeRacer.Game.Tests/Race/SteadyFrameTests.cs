@@ -8,8 +8,8 @@ namespace WakeRacer.Game.Tests.Race;
 public class SteadyFrameTests
 {
     [Theory]
+    // Either way the waves are worked out here and move every floating object headless too.
     [InlineData(ToonWater.VoronoiSampleType.SharedTexture)]
-    // Computed here, the waves move every floating object headless too.
     [InlineData(ToonWater.VoronoiSampleType.SeparateCalculation)]
     public void A_running_race_allocates_nothing_in_frames_that_neither_spawn_nor_start_a_segment_step(ToonWater.VoronoiSampleType waves)
     {

@@ -86,6 +86,36 @@ public class BuoyancyTests
         Assert.Equal(10f, floater.Transform.Position.Z);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Something_else_turning_the_floater_or_what_holds_it_is_kept_and_the_sway_goes_on_from_there(bool turnHolder)
+    {
+        var w = new WaterScene();
+        w.Water.waveHeight = 1f;
+        SceneObject holder = w.Scene.CreateObject("Holder");
+        SceneObject floater = AddFloater(w, new Vector3(2f, 0f, 4f), new Vector3(0f, 10f, 0f));
+        floater.Transform.SetParent(holder.Transform);
+        w.Host.Step(5);
+        Vector3 before = floater.Transform.EulerAngles;
+        if (turnHolder)
+        {
+            holder.Transform.EulerAngles = new Vector3(0f, 100f, 0f);
+        }
+        else
+        {
+            floater.Transform.EulerAngles = new Vector3(before.X, before.Y + 100f, 20f);
+        }
+        float heightBefore = floater.Transform.Position.Y;
+        w.Host.Step(4);
+        float k = (floater.Transform.Position.Y - heightBefore) * 50f;
+        Vector3 e = floater.Transform.EulerAngles;
+        Assert.True(MathF.Abs(k) > 0.01f, $"the floater hardly moved: {k} degrees");
+        Assert.Equal(Unwrap(before.X + k), Unwrap(e.X), 2);
+        Assert.Equal(Unwrap(before.Y + 100f + k), Unwrap(e.Y), 2);
+        Assert.Equal(turnHolder ? 0f : 20f, Unwrap(e.Z), 2);
+    }
+
     private static SceneObject AddFloater(WaterScene w, Vector3 at, Vector3 euler)
     {
         SceneObject obj = w.Scene.CreateObject("Floater", active: false);

@@ -52,20 +52,21 @@ public class RaceWaterTests
         var w = new WaterScene(ToonWater.VoronoiSampleType.SharedTexture, withRenderer: true);
         SceneObject boat = w.Scene.CreateObject("Boat");
         SceneObject water = WaterSurface.Add(w.Scene, boat.Transform);
-        ToonWater toon = water.GetComponent<ToonWater>()!;
+        // A second surface after a boat that stays at the start: the one that steps must show the same waves.
+        SceneObject staying = WaterSurface.Add(w.Scene, w.Scene.CreateObject("Moored Boat").Transform);
         w.WaterObject.SetActive(false);
-        w.Host.Step();
-        var probe = new Vector3(6.3f, 0f, 57.1f);
-        float before = toon.GetBouyancy(probe);
-
-        boat.Transform.Position = new Vector3(0f, 0f, 10f + WaterSurface.Width);
-        w.Host.Step();
-        Assert.Equal(WaterSurface.Width, water.Transform.Position.Z);
-        Assert.Equal(before, toon.GetBouyancy(probe));
-        boat.Transform.Position = new Vector3(0f, 0f, 2.5f * WaterSurface.Width);
-        w.Host.Step();
-        Assert.Equal(2f * WaterSurface.Width, water.Transform.Position.Z);
-        Assert.Equal(before, toon.GetBouyancy(probe));
+        var probes = new[] { new Vector3(6.3f, 0f, 57.1f), new Vector3(-19.9f, 0f, 80.6f), new Vector3(12f, 0f, 119.9f) };
+        foreach (float boatZ in new[] { 0f, 10f + WaterSurface.Width, 2.5f * WaterSurface.Width })
+        {
+            boat.Transform.Position = new Vector3(0f, 0f, boatZ);
+            w.Host.Step();
+            Assert.Equal(MathF.Floor(boatZ / WaterSurface.Width) * WaterSurface.Width, water.Transform.Position.Z);
+            Assert.Equal(0f, staying.Transform.Position.Z);
+            foreach (Vector3 probe in probes)
+            {
+                Assert.Equal(staying.GetComponent<ToonWater>()!.GetBouyancy(probe), water.GetComponent<ToonWater>()!.GetBouyancy(probe), 5);
+            }
+        }
     }
 
     [Fact]

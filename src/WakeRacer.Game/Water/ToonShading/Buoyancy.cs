@@ -16,11 +16,18 @@ public sealed class Buoyancy : Component
     private bool restMoved;
     private float swayMultiplier = 50f;
 
+    // The angles the last sway set and the rotation they gave: while the object still has that rotation the
+    // angles are taken from here, not worked back out of it (two arc tangents and an arc sine a step).
+    private Vector3 _swayedAngles;
+    private Quaternion _swayedRotation;
+    private bool _swayed;
+
     /// <summary>The rest position taken when last enabled.</summary>
     public Vector3 StartPosition => startPosition;
 
     protected override void OnEnabled()
     {
+        _swayed = false;
         toonWater = ToonWater.FirstActive(Scene);
         startPosition = Transform.Position;
         restMoved = true;
@@ -52,8 +59,11 @@ public sealed class Buoyancy : Component
     /// <summary>Pitch and yaw both follow the change of height; roll is left alone.</summary>
     private void Sway(float bouyancy)
     {
-        Vector3 e = Transform.EulerAngles;
+        Vector3 e = _swayed && Transform.Rotation == _swayedRotation ? _swayedAngles : Transform.EulerAngles;
         float k = (bouyancy - previousBouyancy) * swayMultiplier;
-        Transform.EulerAngles = new Vector3(e.X + k, e.Y + k, e.Z);
+        _swayedAngles = new Vector3(e.X + k, e.Y + k, e.Z);
+        Transform.EulerAngles = _swayedAngles;
+        _swayedRotation = Transform.Rotation;
+        _swayed = true;
     }
 }

@@ -10,13 +10,17 @@ namespace WakeRacer.Game.Water.ToonShading;
 /// The water surface. Before each camera draws it, it prepares the surface material: the main camera's
 /// inverse view, the wave values, a noise texture, the Voronoi pattern it renders itself (shared-texture mode)
 /// and a planar reflection rendered by a hidden camera kept for each camera that draws the surface. It also
-/// answers how high the waves stand at a point, for floating objects.
+/// answers how high the waves stand at a point, for floating objects: from the same wave field worked out on the
+/// CPU, never from what the GPU drew, so a race runs the same in a window and headless.
 /// </summary>
 public sealed class ToonWater : Component
 {
     public enum VoronoiSampleType
     {
-        /// <summary>The height is the red channel of the pattern texture the surface renders.</summary>
+        /// <summary>
+        /// The surface shows the pattern texture it renders; the height is that tile's field,
+        /// <see cref="Voronoi.TiledVoronoiNoise"/>, worked out here.
+        /// </summary>
         SharedTexture = 0,
 
         /// <summary>The height is computed here with <see cref="Voronoi.VoronoiNoise"/>.</summary>
@@ -56,11 +60,16 @@ public sealed class ToonWater : Component
     // put on another layer must not start a reflection pass from inside its own.
     private bool _inReflectionPass;
 
-    // The pattern target read back once per rendered frame; every query until the next pattern pass samples it.
-    private readonly byte[] _patternCopy = new byte[PatternSize * PatternSize * 4];
-    private int _patternDrawnFrame = -1;
-    private int _patternCopiedFrame = -1;
-    private bool _patternCopyValid;
+    // The pattern tile's feature points at one clock reading and cell count, shared by every query of that moment.
+    private readonly Vector2[] _tilePoints = new Vector2[Voronoi.MaxTileCells * Voronoi.MaxTileCells];
+    private int _tileCells;
+    private float _tileTime = float.NaN;
+
+    // Where the surface's texture coordinates start and how wide a unit of them is, for the transform version
+    // and mesh they were taken from: the surface moves only in whole tiles, far less often than it is asked.
+    private int _extentVersion = -1;
+    private Mesh? _extentMesh;
+    private float _lowX, _lowZ, _width;
 
     /// <summary>The reflection cameras made so far, keyed by the camera that drew the surface.</summary>
     public IReadOnlyDictionary<Camera, Camera> ReflectionCameras => m_ReflectionCameras;
@@ -74,9 +83,6 @@ public sealed class ToonWater : Component
 
     /// <summary>The main camera's camera-to-world matrix as of the last draw.</summary>
     public Matrix4x4 InverseView => m_Matrix;
-
-    /// <summary>How many times the pattern target was read back (at most once per rendered frame).</summary>
-    public int PatternReadbacks { get; private set; }
 
     /// <summary>The first enabled surface in <paramref name="scene"/>, or null.</summary>
     public static ToonWater? FirstActive(Scene scene)
@@ -130,7 +136,6 @@ public sealed class ToonWater : Component
             m_VoronoiTex!.Release();
         }
         m_VoronoiTex = null;
-        _patternCopyValid = false;
         m_NoiseTexture = null;
     }
 
@@ -156,7 +161,6 @@ public sealed class ToonWater : Component
                 m_VoronoiTex!.Release();
             }
             m_VoronoiTex = null;
-            _patternCopyValid = false;
         }
         else
         {
@@ -164,7 +168,6 @@ public sealed class ToonWater : Component
             if (!RenderTexture.Exists(m_VoronoiTex))
             {
                 m_VoronoiTex = new RenderTexture("__WaterPattern" + InstanceId, PatternSize, PatternSize, depthBits: 0);
-                _patternCopyValid = false;
             }
         }
 
@@ -192,7 +195,6 @@ public sealed class ToonWater : Component
         {
             material.SetFloat("_SeparateVoronoi", 0f);
             Context.Renderer?.Blit(m_VoronoiTex, m_VoronoiTex!, m_VoronoiMaterial);
-            _patternDrawnFrame = Clock.FrameCount;
             material.SetTexture("_VoronoiTex", m_VoronoiTex!);
             // Set after the pass: each pattern pass draws with the values of the previous draw.
             m_VoronoiMaterial.SetFloat("_WaveScale", waveScale);
@@ -215,7 +217,9 @@ public sealed class ToonWater : Component
     /// <summary>
     /// The wave height at <paramref name="targetPosition"/> in world units; its y never counts. u runs across
     /// the water's x extent (0 at the low edge, 1 at the high edge); v runs along its z extent from the low
-    /// edge, in the same units as u, so the cells are square and the height changes along the course too.
+    /// edge, in the same units as u, so the cells are square and the height changes along the course too: the
+    /// surface's own texture coordinates. Worked out on the CPU in both modes, with the game clock, so it needs
+    /// no draw and is the same with a renderer or without.
     /// </summary>
     public float GetBouyancy(Vector3 targetPosition)
     {
@@ -223,51 +227,38 @@ public sealed class ToonWater : Component
         {
             return 0f;
         }
-        bool separate = voronoiSampleType == VoronoiSampleType.SeparateCalculation;
-        if (!separate && (!RenderTexture.Exists(m_VoronoiTex) || !RefreshPatternCopy()))
+        if (m_Renderer.Transform.Version != _extentVersion || !ReferenceEquals(m_Renderer.Mesh, _extentMesh))
         {
-            // No pattern drawn yet (none at all when headless): the surface is flat, and its bounds can wait.
-            return 0f;
+            Bounds box = m_Renderer.WorldBounds;
+            Vector3 centre = box.Center, size = box.Size;
+            _lowX = centre.X - size.X / 2f;
+            _lowZ = centre.Z - size.Z / 2f;
+            _width = size.X;
+            _extentVersion = m_Renderer.Transform.Version;
+            _extentMesh = m_Renderer.Mesh;
         }
-        Bounds box = m_Renderer.WorldBounds;
-        Vector3 centre = box.Center, size = box.Size;
-        float u = (targetPosition.X - (centre.X - size.X / 2f)) / size.X;
-        float v = (targetPosition.Z - (centre.Z - size.Z / 2f)) / size.X;
-        float h;
-        if (separate)
-        {
-            h = Voronoi.VoronoiNoise(new Vector2(u, v), waveScale, Clock.Time);
-        }
-        else
-        {
-            // The pattern tiles: coordinates past an edge (v beyond the first tile, u on the high edge) wrap.
-            int x = Wrap((int)(u * PatternSize)), y = Wrap((int)(v * PatternSize));
-            h = _patternCopy[(y * PatternSize + x) * 4] / 255f;
-        }
+        float u = (targetPosition.X - _lowX) / _width;
+        float v = (targetPosition.Z - _lowZ) / _width;
+        float h = voronoiSampleType == VoronoiSampleType.SeparateCalculation
+            ? Voronoi.VoronoiNoise(new Vector2(u, v), waveScale, Clock.Time)
+            : PatternHeight(new Vector2(u, v));
         return h * waveHeight;
     }
 
-    /// <summary>Reads the pattern back if it was drawn since the last copy; false when no copy can be had.</summary>
-    private bool RefreshPatternCopy()
+    /// <summary>The pattern tile's field at <paramref name="uv"/>, its feature points worked out once per clock reading.</summary>
+    private float PatternHeight(Vector2 uv)
     {
-        if (_patternDrawnFrame < 0)
+        int cells = Voronoi.TileCells(waveScale);
+        float time = Clock.Time;
+        Span<Vector2> points = _tilePoints.AsSpan(0, cells * cells);
+        if (cells != _tileCells || time != _tileTime)
         {
-            return false;
+            Voronoi.TilePoints(cells, time, points);
+            _tileCells = cells;
+            _tileTime = time;
         }
-        if (_patternCopiedFrame != _patternDrawnFrame)
-        {
-            _patternCopiedFrame = _patternDrawnFrame;
-            IRenderBackend? renderer = Context.Renderer;
-            _patternCopyValid = renderer != null && renderer.ReadPixels(m_VoronoiTex!, _patternCopy);
-            if (renderer != null)
-            {
-                PatternReadbacks++;
-            }
-        }
-        return _patternCopyValid;
+        return Voronoi.TiledVoronoiNoise(uv, cells, points);
     }
-
-    private static int Wrap(int pixel) => ((pixel % PatternSize) + PatternSize) % PatternSize;
 
     private void RenderReflection(Camera current)
     {
