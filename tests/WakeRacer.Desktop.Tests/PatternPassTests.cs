@@ -65,10 +65,9 @@ public sealed partial class PatternPassTests
             DataDirectory = temp.File("data"),
         };
         WaveFieldProbe? probe = null;
-        var console = new StringWriter();
-        int exit = new GameHost(options, WaveFieldScene.Register(p => probe = p), console).Run();
+        RunResult run = InProcessHost.Run(options, WaveFieldScene.Register(p => probe = p));
 
-        Assert.True(exit == 0, console.ToString());
+        InProcessHost.AssertFinished(run, "WaveField");
         Assert.NotNull(probe);
         Assert.True(probe!.Measures.Count >= 2 * WaveFieldProbe.Scales.Length, $"{probe.Measures.Count} passes");
         // Half a level of the 8-bit target, and the GPU's sine a few units in its last place off the CPU's, which the
