@@ -79,7 +79,7 @@ public static class SideBarrierSetup
                 r.Mesh = mesh;
                 r.Material = SharedMaterials.Lit;
             });
-            conveyor.Add(buoy.AddComponent<Buoyancy>());
+            conveyor.Add(buoy.AddComponent<Buoyancy>(b => b.lookOnly = true));
             buoy.SetActive(true);
         }
         boom.SetActive(true);

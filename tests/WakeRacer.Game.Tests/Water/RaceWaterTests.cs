@@ -69,10 +69,17 @@ public class RaceWaterTests
         }
     }
 
-    [Fact]
-    public void Boom_buoys_float_from_just_behind_the_boat_to_far_ahead_and_keep_their_colours_in_turn()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Boom_buoys_float_from_just_behind_the_boat_to_far_ahead_and_keep_their_colours_in_turn(bool drawn)
     {
-        HeadlessHost host = GameFixture.Race(seed: 4);
+        HeadlessHost host = GameFixture.NewApp(seed: 4);
+        if (drawn)
+        {
+            host.Context.Renderer = new RecordingRenderer();
+        }
+        host.Load(SceneNames.GameScene);
         ToonWater.FirstActive(host.Scene)!.voronoiSampleType = ToonWater.VoronoiSampleType.SeparateCalculation;
         host.Input.AccelerationX = 0.05f;
         host.Run(20f);
@@ -98,7 +105,15 @@ public class RaceWaterTests
             Assert.NotNull(buoys[i].GetComponent<Buoyancy>());
             heights.Add(buoys[i].Transform.Position.Y);
         }
-        Assert.True(heights.Count > buoys.Count / 2, "the buoys do not ride the waves");
+        // They are only for looks: where nothing is drawn they are left level, and the race is the same.
+        if (drawn)
+        {
+            Assert.True(heights.Count > buoys.Count / 2, "the buoys do not ride the waves");
+        }
+        else
+        {
+            Assert.Equal(new[] { 0f }, heights);
+        }
     }
 
     [Fact]

@@ -22,6 +22,12 @@ public sealed class Buoyancy : Component
     private Quaternion _swayedRotation;
     private bool _swayed;
 
+    /// <summary>
+    /// A decoration nothing in the race touches (the boom's buoys): it floats only where something is drawn,
+    /// so a run without a window spares the work.
+    /// </summary>
+    public bool lookOnly;
+
     /// <summary>The rest position taken when last enabled.</summary>
     public Vector3 StartPosition => startPosition;
 
@@ -35,7 +41,7 @@ public sealed class Buoyancy : Component
 
     protected override void OnFixedUpdate()
     {
-        if (toonWater == null || !toonWater.IsAlive)
+        if (toonWater == null || !toonWater.IsAlive || (lookOnly && Context.Renderer == null))
         {
             return;
         }
