@@ -11,6 +11,9 @@ namespace WakeRacer.Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed partial class PatternPassTests
 {
+    private const string PatternPassName = "PatternPass";
+    private const string WaveFieldName = "WaveField";
+
     private readonly XvfbDisplay _display;
 
     public PatternPassTests(XvfbDisplay display)
@@ -26,7 +29,7 @@ public sealed partial class PatternPassTests
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
         var options = new LaunchOptions
         {
-            Scene = PatternPassScene.Name,
+            Scene = PatternPassName,
             Frames = 40,
             FrameTime = 1f / 60f,
             Seed = 1,
@@ -34,9 +37,9 @@ public sealed partial class PatternPassTests
             Stats = true,
         };
         PatternPassProbe? probe = null;
-        RunResult run = InProcessHost.Run(options, PatternPassScene.Register(p => probe = p));
+        RunResult run = InProcessHost.Run(options, ProbeCameraScene.Register<PatternPassProbe>(PatternPassName, p => probe = p));
 
-        InProcessHost.AssertFinished(run, PatternPassScene.Name);
+        InProcessHost.AssertFinished(run, PatternPassName);
         Assert.NotNull(probe);
         Assert.True(probe!.PassesDrawn > 25, $"passes: {probe.PassesDrawn}");
         Assert.Empty(probe.Differences);
@@ -58,14 +61,14 @@ public sealed partial class PatternPassTests
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
         var options = new LaunchOptions
         {
-            Scene = WaveFieldScene.Name,
+            Scene = WaveFieldName,
             Frames = 3 * WaveFieldProbe.Scales.Length,
             FrameTime = 0.1f,
             Seed = 1,
             DataDirectory = temp.File("data"),
         };
         WaveFieldProbe? probe = null;
-        RunResult run = InProcessHost.Run(options, WaveFieldScene.Register(p => probe = p));
+        RunResult run = InProcessHost.Run(options, ProbeCameraScene.Register<WaveFieldProbe>(WaveFieldName, p => probe = p));
 
         InProcessHost.AssertFinished(run, "WaveField");
         Assert.NotNull(probe);
