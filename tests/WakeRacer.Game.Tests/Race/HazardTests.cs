@@ -9,13 +9,9 @@ namespace WakeRacer.Game.Tests.Race;
 
 public class HazardTests
 {
-    private static readonly Template Berg = ItemTemplates.LaneHazard(0, "Test Berg", new Vector3(2f, 2.5f, 2f), 5);
+    private static readonly Template Berg = RaceTrack.Berg;
 
-    private static SceneObject Place(HeadlessHost host, Template template, float ahead, float x = 0f)
-    {
-        Vector3 boat = host.Boat().Transform.Position;
-        return host.Scene.Spawn(template, new Vector3(x, 0f, boat.Z + ahead), Quaternion.Identity);
-    }
+    private static SceneObject Place(HeadlessHost host, Template template, float ahead, float x = 0f) => host.Place(template, ahead, x);
 
     [Theory]
     [InlineData(1f / 30f)]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
-using WakeRacer.Game.Content.Items;
 using WakeRacer.Game.Race;
 using WakeRacer.Game.State;
 
@@ -10,7 +9,7 @@ namespace WakeRacer.Game.Tests.Race;
 /// <summary>What the race session makes of hits at every moment of a race: one slowdown, one end, one settling.</summary>
 public class RaceSessionTests
 {
-    private static readonly Template Berg = ItemTemplates.LaneHazard(0, "Test Berg", new Vector3(2f, 2.5f, 2f), 5);
+    private static readonly Template Berg = RaceTrack.Berg;
 
     public static TheoryData<string> Cases => new() { "hit", "second hit", "hit in the air", "hit in the countdown", "pause in the slowdown" };
 
@@ -37,7 +36,7 @@ public class RaceSessionTests
             Assert.True(host.RunUntil(() => { Watch(); return session.Phase == RacePhase.Countdown; }, 5f));
             host.ClearItems();
             // The boat stands still in the countdown: the hazard comes to it.
-            SceneObject berg = Place(host, Berg, 8f);
+            SceneObject berg = host.Place(Berg, 8f);
             host.Step();
             berg.Transform.Position = host.Boat().Transform.Position;
             host.Run(0.5f);
@@ -60,15 +59,15 @@ public class RaceSessionTests
             host.Step();
             host.Run(0.3f);
             Assert.True(boat.rb!.UseGravity);
-            Place(host, Berg, 6f, boat.Transform.Position.Y);
+            host.Place(Berg, 6f, y: boat.Transform.Position.Y);
         }
         else
         {
-            Place(host, Berg, 10f);
+            host.Place(Berg, 10f);
         }
         if (what == "second hit")
         {
-            Place(host, Berg, 13f);
+            host.Place(Berg, 13f);
         }
         Assert.True(host.RunUntil(() => { Watch(); return session.Phase == RacePhase.Slowing; }, 2f));
         float hit = host.Time;
@@ -103,11 +102,5 @@ public class RaceSessionTests
         {
             Assert.Single(host.Events("land"));
         }
-    }
-
-    private static SceneObject Place(HeadlessHost host, Template template, float ahead, float y = 0f)
-    {
-        Vector3 boat = host.Boat().Transform.Position;
-        return host.Scene.Spawn(template, new Vector3(boat.X, y, boat.Z + ahead), Quaternion.Identity);
     }
 }

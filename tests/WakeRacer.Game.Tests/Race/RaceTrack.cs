@@ -1,6 +1,7 @@
 using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
+using WakeRacer.Game.Content.Items;
 using WakeRacer.Game.Race;
 using WakeRacer.Game.State;
 
@@ -9,6 +10,16 @@ namespace WakeRacer.Game.Tests.Race;
 /// <summary>Helpers for race tests: get past the countdown, clear the course ahead, drop zones in the boat's way.</summary>
 public static class RaceTrack
 {
+    /// <summary>A plain iceberg: a hazard volume 2 wide and 2.5 high on the water.</summary>
+    public static readonly Template Berg = ItemTemplates.LaneHazard(0, "Test Berg", new Vector3(2f, 2.5f, 2f), 5);
+
+    /// <summary>A copy of <paramref name="template"/> <paramref name="ahead"/> units in front of the boat.</summary>
+    public static SceneObject Place(this HeadlessHost host, Template template, float ahead, float x = 0f, float y = 0f)
+    {
+        Vector3 boat = host.Boat().Transform.Position;
+        return host.Scene.Spawn(template, new Vector3(x, y, boat.Z + ahead), Quaternion.Identity);
+    }
+
     /// <summary>A race scene run until the countdown has ended and the boat cruises.</summary>
     public static HeadlessHost Running(int seed = 1, float frameTime = 1f / 60f)
     {
