@@ -129,120 +129,71 @@ public sealed class ViewHandler : Component
         }
     }
 
-    /// <summary>Furnishes a new environment segment by the layout of its lap and environment.</summary>
-    public void InIt_Item(int draw_counter, int view_num, Vector3 pos, int lapNum)
-    {
-        switch (lapNum)
-        {
-            case 0:
-                switch (view_num)
-                {
-                    case 0: drawIceRamp(draw_counter, 0, pos, lapNum); break;
-                    case 1: drawJungleRamp(draw_counter, 1, pos, lapNum); break;
-                    case 2: drawDesertRamp(draw_counter, 2, pos, lapNum); break;
-                    case 3: drawCityRamp(draw_counter, 3, pos, lapNum); break;
-                }
-                break;
-            case 1:
-                switch (view_num)
-                {
-                    case 0: drawIceRamp_Lap1(draw_counter, 0, pos, lapNum); break;
-                    case 1: drawJungleRamp_Lap1(draw_counter, 1, pos, lapNum); break;
-                    case 2: drawDesertRamp_Lap1(draw_counter, 2, pos, lapNum); break;
-                    case 3: drawCityRamp_Lap1(draw_counter, 3, pos, lapNum); break;
-                }
-                break;
-            case 2:
-                switch (view_num)
-                {
-                    case 0: drawIceRamp_Lap2(draw_counter, 0, pos, lapNum); break;
-                    case 1: drawJungleRamp_Lap2(draw_counter, 1, pos, lapNum); break;
-                    case 2: drawDesertRamp_Lap2(draw_counter, 2, pos, lapNum); break;
-                    case 3: drawCityRamp_Lap2(draw_counter, 3, pos, lapNum); break;
-                }
-                break;
-            case 3:
-                switch (view_num)
-                {
-                    case 0: drawIceRamp_Lap3(draw_counter, 0, pos, lapNum); break;
-                    case 1: drawJungleRamp_Lap3(draw_counter, 1, pos, lapNum); break;
-                    case 2: drawDesertRamp_Lap3(draw_counter, 2, pos, lapNum); break;
-                    case 3: drawCityRamp_Lap3(draw_counter, 3, pos, lapNum); break;
-                }
-                break;
-            case 4:
-                switch (view_num)
-                {
-                    case 0: drawIceRamp_Lap4(draw_counter, 0, pos, lapNum); break;
-                    case 1: drawJungleRamp_Lap4(draw_counter, 1, pos, lapNum); break;
-                    case 2: drawDesertRamp_Lap4(draw_counter, 2, pos, lapNum); break;
-                    case 3: drawCityRamp_Lap4(draw_counter, 3, pos, lapNum); break;
-                }
-                break;
-        }
-    }
+    /// <summary>Furnishes a new environment segment by the layout of its lap and environment; laps past the fifth get none.</summary>
+    public void InIt_Item(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
+        Lay(CourseLayouts.At(lapNum, view_num), draw_counter, view_num, pos);
 
-    // ---- layout routines: one per lap and environment ----
+    // ---- layout routines: one per lap and environment, each its entry of the layout table ----
 
     public void drawIceRamp(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FirstLapLayouts.Ice, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(0, 0), draw_counter, view_num, pos);
 
     public void drawJungleRamp(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FirstLapLayouts.Jungle, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(0, 1), draw_counter, view_num, pos);
 
     public void drawDesertRamp(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FirstLapLayouts.Desert, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(0, 2), draw_counter, view_num, pos);
 
     public void drawCityRamp(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FirstLapLayouts.City, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(0, 3), draw_counter, view_num, pos);
 
     public void drawIceRamp_Lap1(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(SecondLapLayouts.Ice, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(1, 0), draw_counter, view_num, pos);
 
     public void drawJungleRamp_Lap1(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(SecondLapLayouts.Jungle, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(1, 1), draw_counter, view_num, pos);
 
     public void drawDesertRamp_Lap1(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(SecondLapLayouts.Desert, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(1, 2), draw_counter, view_num, pos);
 
     public void drawCityRamp_Lap1(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(SecondLapLayouts.City, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(1, 3), draw_counter, view_num, pos);
 
     public void drawIceRamp_Lap2(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(ThirdLapLayouts.Ice, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(2, 0), draw_counter, view_num, pos);
 
     public void drawJungleRamp_Lap2(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(ThirdLapLayouts.Jungle, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(2, 1), draw_counter, view_num, pos);
 
     public void drawDesertRamp_Lap2(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(ThirdLapLayouts.Desert, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(2, 2), draw_counter, view_num, pos);
 
     public void drawCityRamp_Lap2(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(ThirdLapLayouts.City, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(2, 3), draw_counter, view_num, pos);
 
     public void drawIceRamp_Lap3(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FourthLapLayouts.Ice, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(3, 0), draw_counter, view_num, pos);
 
     public void drawJungleRamp_Lap3(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FourthLapLayouts.Jungle, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(3, 1), draw_counter, view_num, pos);
 
     public void drawDesertRamp_Lap3(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FourthLapLayouts.Desert, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(3, 2), draw_counter, view_num, pos);
 
     public void drawCityRamp_Lap3(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FourthLapLayouts.City, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(3, 3), draw_counter, view_num, pos);
 
     public void drawIceRamp_Lap4(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FifthLapLayouts.Ice, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(4, 0), draw_counter, view_num, pos);
 
     public void drawJungleRamp_Lap4(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FifthLapLayouts.Jungle, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(4, 1), draw_counter, view_num, pos);
 
     public void drawDesertRamp_Lap4(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FifthLapLayouts.Desert, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(4, 2), draw_counter, view_num, pos);
 
     public void drawCityRamp_Lap4(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
-        Lay(FifthLapLayouts.City, draw_counter, view_num, pos);
+        Lay(CourseLayouts.At(4, 3), draw_counter, view_num, pos);
 
     // ---- what every placement pattern shares ----
 
@@ -298,8 +249,12 @@ public sealed class ViewHandler : Component
         return placed;
     }
 
-    private void Lay(EnvironmentLayout layout, int draw_counter, int view_num, Vector3 pos)
+    private void Lay(EnvironmentLayout? layout, int draw_counter, int view_num, Vector3 pos)
     {
+        if (layout == null)
+        {
+            return;
+        }
         if (layout.GapSetting is int setting)
         {
             gap = setting;
