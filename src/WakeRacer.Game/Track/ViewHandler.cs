@@ -4,6 +4,7 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Game.State;
 using WakeRacer.Game.Track.Layouts;
+using WakeRacer.Game.Track.Patterns;
 
 namespace WakeRacer.Game.Track;
 
@@ -11,9 +12,17 @@ namespace WakeRacer.Game.Track;
 /// The segment spawner: lays the first five segments, adds one at the far end whenever the boat enters a
 /// segment's trigger, and furnishes every environment segment with the items of its lap's layout.
 /// </summary>
-public sealed class ViewHandler : Component
+public sealed class ViewHandler : Component, IItemPlacer
 {
     private static readonly WaitSeconds StartDelay = Wait.Seconds(0.5f);
+
+    public ViewHandler()
+    {
+        Cursor = new PlacementCursor(this);
+    }
+
+    /// <summary>Handed to every layout's pattern; it carries the layout state from segment to segment.</summary>
+    public PlacementCursor Cursor { get; }
 
     public ViewManager? viewManager;
 
@@ -23,17 +32,17 @@ public sealed class ViewHandler : Component
     /// <summary>The item table, supplied by the scene.</summary>
     public Item? item;
 
-    /// <summary>From a row of row pieces to its ramp; the Ice routines of the first two laps set it.</summary>
-    public int gap = 22;
+    /// <summary>From a row of row pieces to its ramp (the placement cursor's).</summary>
+    public int gap { get => Cursor.Gap; set => Cursor.Gap = value; }
 
-    /// <summary>Spacing of the running pattern.</summary>
-    public int distance = 40;
+    /// <summary>Spacing of the running pattern (the placement cursor's).</summary>
+    public int distance { get => Cursor.Spacing; set => Cursor.Spacing = value; }
 
-    /// <summary>The chain item: later placements are spaced from it while it still exists.</summary>
-    public SceneObject? item_prefb;
+    /// <summary>The chain item: later placements are spaced from it while it still exists (the placement cursor's).</summary>
+    public SceneObject? item_prefb { get => Cursor.Chain; set => Cursor.Chain = value; }
 
-    /// <summary>The kind drawn last by a paired lane run or a set-piece run.</summary>
-    public int value;
+    /// <summary>The kind drawn last by a paired lane run or a set-piece run (the placement cursor's).</summary>
+    public int value { get => Cursor.DrawnKind; set => Cursor.DrawnKind = value; }
 
     private HashSet<long>? _reportedMissing;
 
@@ -195,56 +204,23 @@ public sealed class ViewHandler : Component
     public void drawCityRamp_Lap4(int draw_counter, int view_num, Vector3 pos, int lapNum) =>
         Lay(CourseLayouts.At(4, 3), draw_counter, view_num, pos);
 
-    // ---- what every placement pattern shares ----
+    // ---- what the placement cursor lays with ----
 
-    /// <summary>R(a, b): a uniform integer from a to b − 1 from the scene's shared random source.</summary>
-    internal int Draw(int minInclusive, int maxExclusive) => Random.Range(minInclusive, maxExclusive);
+    /// <summary>R(a, b) from the scene's shared random source.</summary>
+    int IItemPlacer.Draw(int minInclusive, int maxExclusive) => Random.Range(minInclusive, maxExclusive);
 
-    /// <summary>+3 with 1/2, −3 and 0 with 1/4 each (or ±4 and 0 for the wide lanes).</summary>
-    internal int RandomLane(int side = 3)
-    {
-        if (Draw(0, 2) == 0)
-        {
-            return side;
-        }
-        return Draw(0, 2) == 1 ? -side : 0;
-    }
-
-    internal int WideRandomLane() => RandomLane(4);
-
-    internal void ResetChain() => item_prefb = null;
-
-    /// <summary>One spacing beyond the chain item while it exists, else <paramref name="start"/>.</summary>
-    internal float ChainPosition(float start)
-    {
-        SceneObject? chain = item_prefb;
-        return chain != null && !chain.IsDestroyed ? chain.Transform.Position.Z + distance : start;
-    }
-
-    /// <summary>Places an item that does not move the chain.</summary>
-    internal SceneObject? Place(int env, int kind, float x, float y, float z)
+    SceneObject? IItemPlacer.Spawn(int env, int kind, Vector3 position)
     {
         Template? template = TemplateOf(env, kind);
         if (template == null)
         {
             return null;
         }
-        SceneObject placed = Spawn(template, new Vector3(x, y, z), Quaternion.Identity);
+        SceneObject placed = Spawn(template, position, Quaternion.Identity);
         if (Context.Trace.Enabled)
         {
             Context.Trace.Begin("item").Field("env", env).Field("kind", kind)
-                .Field("x", x).Field("y", y).Field("z", z).End();
-        }
-        return placed;
-    }
-
-    /// <summary>Places an item that becomes the chain item.</summary>
-    internal SceneObject? PlaceChained(int env, int kind, float x, float y, float z)
-    {
-        SceneObject? placed = Place(env, kind, x, y, z);
-        if (placed != null)
-        {
-            item_prefb = placed;
+                .Field("x", position.X).Field("y", position.Y).Field("z", position.Z).End();
         }
         return placed;
     }
@@ -257,9 +233,9 @@ public sealed class ViewHandler : Component
         }
         if (layout.GapSetting is int setting)
         {
-            gap = setting;
+            Cursor.Gap = setting;
         }
-        layout.At(draw_counter)?.Place(this, view_num, pos);
+        layout.At(draw_counter)?.Place(Cursor, view_num, pos);
     }
 
     /// <summary>A missing row or entry places nothing and is logged once per kind, so a short table cannot stop the course.</summary>

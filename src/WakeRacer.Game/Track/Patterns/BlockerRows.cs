@@ -15,14 +15,13 @@ public sealed class BlockerRows : PlacementPattern
 
     public int Spacing { get; }
 
-    public override void Place(ViewHandler handler, int env, Vector3 pos)
+    public override void Place(PlacementCursor cursor, int env, Vector3 pos)
     {
-        handler.ResetChain();
-        handler.distance = Spacing;
+        cursor.Begin(Spacing);
         for (int i = 0; i < Rows; i++)
         {
-            int a = handler.Draw(0, 2);
-            int b = handler.Draw(0, 2);
+            int a = cursor.Draw(0, 2);
+            int b = cursor.Draw(0, 2);
             int first;
             int second;
             if (a == 0)
@@ -32,7 +31,7 @@ public sealed class BlockerRows : PlacementPattern
             }
             else
             {
-                bool c = handler.Draw(0, 2) != 0;
+                bool c = cursor.Draw(0, 2) != 0;
                 if (b == 1)
                 {
                     first = -4;
@@ -44,11 +43,11 @@ public sealed class BlockerRows : PlacementPattern
                     second = c ? -4 : 4;
                 }
             }
-            float z = handler.ChainPosition(pos.Z + Spacing);
-            handler.PlaceChained(env, ItemKinds.Blocker, first, Heights.Water, z);
-            if (handler.Draw(0, 2) == 1)
+            float z = cursor.ChainPosition(pos.Z + Spacing);
+            cursor.PlaceChained(env, ItemKinds.Blocker, first, Heights.Water, z);
+            if (cursor.Draw(0, 2) == 1)
             {
-                handler.PlaceChained(env, ItemKinds.Blocker, second, Heights.Water, z);
+                cursor.PlaceChained(env, ItemKinds.Blocker, second, Heights.Water, z);
             }
         }
     }

@@ -23,32 +23,28 @@ public sealed class FlankedLaneRun : PlacementPattern
     /// <summary>Starts one spacing beyond whatever an earlier layout left as the chain item, while it exists.</summary>
     public bool ContinuesChain { get; }
 
-    public override void Place(ViewHandler handler, int env, Vector3 pos)
+    public override void Place(PlacementCursor cursor, int env, Vector3 pos)
     {
-        if (!ContinuesChain)
-        {
-            handler.ResetChain();
-        }
-        handler.distance = Spacing;
+        cursor.Begin(Spacing, continueChain: ContinuesChain);
         for (int i = 0; i < LaneItems; i++)
         {
-            int x = handler.RandomLane();
-            float z = handler.ChainPosition(pos.Z + Spacing);
-            handler.PlaceChained(env, Kind, x, Heights.Water, z);
+            int x = cursor.RandomLane();
+            float z = cursor.ChainPosition(pos.Z + Spacing);
+            cursor.PlaceChained(env, Kind, x, Heights.Water, z);
             if (x != 0)
             {
-                if (handler.Draw(0, 2) == 0)
+                if (cursor.Draw(0, 2) == 0)
                 {
-                    handler.Place(env, ItemKinds.AirItem, x > 0 ? -2 : 2, Heights.Water, z);
+                    cursor.Place(env, ItemKinds.AirItem, x > 0 ? -2 : 2, Heights.Water, z);
                 }
                 else
                 {
-                    handler.Place(env, x > 0 ? ItemKinds.RightTrailer : ItemKinds.LeftTrailer, x, Heights.Water, z - TrailerBehind);
+                    cursor.Place(env, x > 0 ? ItemKinds.RightTrailer : ItemKinds.LeftTrailer, x, Heights.Water, z - TrailerBehind);
                 }
             }
-            else if (handler.Draw(0, 2) == 1)
+            else if (cursor.Draw(0, 2) == 1)
             {
-                handler.Place(env, ItemKinds.CentreTrailer, 0, Heights.Water, z - TrailerBehind);
+                cursor.Place(env, ItemKinds.CentreTrailer, 0, Heights.Water, z - TrailerBehind);
             }
         }
     }

@@ -1,6 +1,6 @@
 namespace WakeRacer.Game.Track.Patterns;
 
-/// <summary>A distance along the course that may be counted from the spawner's current <c>gap</c>.</summary>
+/// <summary>A distance along the course that may be counted from the placement cursor's current <c>gap</c>.</summary>
 public readonly record struct GapOffset(bool PlusGap, int Units)
 {
     public static readonly GapOffset Gap = new(true, 0);

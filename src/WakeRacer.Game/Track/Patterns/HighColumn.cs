@@ -28,24 +28,23 @@ public sealed class HighColumn : PlacementPattern
     /// <summary>Item j of the second run is kind 10 + j; no second run when null.</summary>
     public int? SecondRunLastIndex { get; }
 
-    public override void Place(ViewHandler handler, int env, Vector3 pos)
+    public override void Place(PlacementCursor cursor, int env, Vector3 pos)
     {
-        handler.ResetChain();
-        handler.distance = Spacing;
+        cursor.Begin(Spacing);
         for (int i = 0; i <= FirstRunLastIndex; i++)
         {
             int kind = i == 0 ? ItemKinds.FirstHighItem : ItemKinds.HighItemBase + i;
-            float z = handler.ChainPosition(pos.Z + Spacing);
-            handler.PlaceChained(env, kind, 0, Heights.High, z);
-            int x = handler.RandomLane();
-            int g = handler.Draw(0, 2);
+            float z = cursor.ChainPosition(pos.Z + Spacing);
+            cursor.PlaceChained(env, kind, 0, Heights.High, z);
+            int x = cursor.RandomLane();
+            int g = cursor.Draw(0, 2);
             if (LowItem && i == FirstRunLowItemAt)
             {
-                handler.PlaceChained(env, ItemKinds.LowItem, 0, Heights.Water, z);
+                cursor.PlaceChained(env, ItemKinds.LowItem, 0, Heights.Water, z);
             }
             else if (g == 0)
             {
-                handler.PlaceChained(env, ItemKinds.AirItem, x, Heights.Water, z);
+                cursor.PlaceChained(env, ItemKinds.AirItem, x, Heights.Water, z);
             }
         }
         if (SecondRunLastIndex is not int secondLast)
@@ -54,11 +53,11 @@ public sealed class HighColumn : PlacementPattern
         }
         for (int j = 0; j <= secondLast; j++)
         {
-            float z = handler.ChainPosition(pos.Z + Spacing);
-            handler.PlaceChained(env, ItemKinds.HighItemBase + j, 0, Heights.High, z);
+            float z = cursor.ChainPosition(pos.Z + Spacing);
+            cursor.PlaceChained(env, ItemKinds.HighItemBase + j, 0, Heights.High, z);
             if (j == SecondRunLowItemAfter)
             {
-                handler.PlaceChained(env, ItemKinds.LowItem, 0, Heights.Water, z);
+                cursor.PlaceChained(env, ItemKinds.LowItem, 0, Heights.Water, z);
             }
         }
     }

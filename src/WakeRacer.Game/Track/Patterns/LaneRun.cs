@@ -18,14 +18,13 @@ public sealed class LaneRun : PlacementPattern
 
     public int Spacing { get; }
 
-    public override void Place(ViewHandler handler, int env, Vector3 pos)
+    public override void Place(PlacementCursor cursor, int env, Vector3 pos)
     {
-        handler.ResetChain();
-        handler.distance = Spacing;
+        cursor.Begin(Spacing);
         for (int i = 0; i < Count; i++)
         {
-            int x = handler.RandomLane();
-            handler.PlaceChained(env, Kind, x, Heights.Water, handler.ChainPosition(pos.Z + Spacing));
+            int x = cursor.RandomLane();
+            cursor.PlaceChained(env, Kind, x, Heights.Water, cursor.ChainPosition(pos.Z + Spacing));
         }
     }
 }

@@ -12,23 +12,22 @@ public sealed class PairedLaneRun : PlacementPattern
     public const int Spacing = 40;
     public const int TrailerBehind = 12;
 
-    public override void Place(ViewHandler handler, int env, Vector3 pos)
+    public override void Place(PlacementCursor cursor, int env, Vector3 pos)
     {
-        handler.ResetChain();
-        handler.distance = Spacing;
+        cursor.Begin(Spacing);
         for (int i = 0; i < LaneItems; i++)
         {
-            int x = handler.WideRandomLane();
-            int kind = handler.Draw(0, 2) != 0 ? ItemKinds.TrailedLaneItem : ItemKinds.PlainLaneItem;
-            handler.value = kind;
-            float z = handler.ChainPosition(pos.Z + Spacing);
-            handler.PlaceChained(env, kind, x, pos.Y, z);
-            int r1 = handler.Draw(0, 3);
-            int r2 = r1 != 1 ? handler.Draw(0, 3) : -1;
+            int x = cursor.WideRandomLane();
+            int kind = cursor.Draw(0, 2) != 0 ? ItemKinds.TrailedLaneItem : ItemKinds.PlainLaneItem;
+            cursor.DrawnKind = kind;
+            float z = cursor.ChainPosition(pos.Z + Spacing);
+            cursor.PlaceChained(env, kind, x, pos.Y, z);
+            int r1 = cursor.Draw(0, 3);
+            int r2 = r1 != 1 ? cursor.Draw(0, 3) : -1;
             if (kind == ItemKinds.TrailedLaneItem && (r1 == 1 || r2 == 2))
             {
                 int trailer = x < 0 ? ItemKinds.LeftTrailer : x > 0 ? ItemKinds.RightTrailer : ItemKinds.CentreTrailer;
-                handler.Place(env, trailer, x, pos.Y, z - TrailerBehind);
+                cursor.Place(env, trailer, x, pos.Y, z - TrailerBehind);
             }
         }
     }

@@ -9,5 +9,5 @@ namespace WakeRacer.Game.Track.Patterns;
 public abstract class PlacementPattern
 {
     /// <summary>Places the whole layout for the segment at <paramref name="pos"/>, from the item row of <paramref name="env"/>.</summary>
-    public abstract void Place(ViewHandler handler, int env, Vector3 pos);
+    public abstract void Place(PlacementCursor cursor, int env, Vector3 pos);
 }

@@ -38,125 +38,124 @@ public sealed class RampSet : PlacementPattern
 
     public RampChoice Ramps { get; }
 
-    public override void Place(ViewHandler handler, int env, Vector3 pos)
+    public override void Place(PlacementCursor cursor, int env, Vector3 pos)
     {
-        handler.ResetChain();
-        handler.distance = Spacing;
+        cursor.Begin(Spacing);
         for (int set = 0; set < Sets; set++)
         {
             float leadZ = 0f;
             if (Form == RampSetForm.Led)
             {
-                leadZ = handler.ChainPosition(pos.Z);
-                handler.PlaceChained(env, ItemKinds.LeadItem, 0, Heights.Water, leadZ);
+                leadZ = cursor.ChainPosition(pos.Z);
+                cursor.PlaceChained(env, ItemKinds.LeadItem, 0, Heights.Water, leadZ);
             }
-            int drawnLane = handler.RandomLane();
-            ShapeEntry shape = Shapes.Draw(handler);
+            int drawnLane = cursor.RandomLane();
+            ShapeEntry shape = Shapes.Draw(cursor);
             float rowZ = Form == RampSetForm.Led
-                ? leadZ + shape.LeadToRow.Resolve(handler.gap)
-                : handler.ChainPosition(pos.Z);
+                ? leadZ + shape.LeadToRow.Resolve(cursor.Gap)
+                : cursor.ChainPosition(pos.Z);
             int[] lanes = shape.Lanes;
             for (int i = 0; i < lanes.Length; i++)
             {
-                handler.PlaceChained(env, ItemKinds.RowPiece, lanes[i], Heights.Water, rowZ);
+                cursor.PlaceChained(env, ItemKinds.RowPiece, lanes[i], Heights.Water, rowZ);
             }
-            if (shape.Ending != SpecialEnding.None && handler.Draw(0, 2) == 0)
+            if (shape.Ending != SpecialEnding.None && cursor.Draw(0, 2) == 0)
             {
-                PlaceEnding(handler, env, shape, rowZ);
+                PlaceEnding(cursor, env, shape, rowZ);
                 continue;
             }
-            float rampZ = rowZ + RampOffset.Resolve(handler.gap);
-            if (Ramps == RampChoice.SingleOrTwin && handler.Draw(0, 2) != 0)
+            float rampZ = rowZ + RampOffset.Resolve(cursor.Gap);
+            if (Ramps == RampChoice.SingleOrTwin && cursor.Draw(0, 2) != 0)
             {
-                handler.PlaceChained(env, ItemKinds.Ramp, -TwinRampX, Heights.Water, rampZ);
+                cursor.PlaceChained(env, ItemKinds.Ramp, -TwinRampX, Heights.Water, rampZ);
                 rampZ += TwinRampStagger;
-                handler.PlaceChained(env, ItemKinds.Ramp, TwinRampX, Heights.Water, rampZ);
+                cursor.PlaceChained(env, ItemKinds.Ramp, TwinRampX, Heights.Water, rampZ);
             }
             else
             {
-                handler.PlaceChained(env, ItemKinds.Ramp, 0, Heights.Water, rampZ);
+                cursor.PlaceChained(env, ItemKinds.Ramp, 0, Heights.Water, rampZ);
             }
-            PlaceReward(handler, env, shape.Reward, shape.RewardLane ?? drawnLane, rampZ);
+            PlaceReward(cursor, env, shape.Reward, shape.RewardLane ?? drawnLane, rampZ);
         }
     }
 
-    private static void PlaceReward(ViewHandler handler, int env, RewardRule rule, int lane, float rampZ)
+    private static void PlaceReward(PlacementCursor cursor, int env, RewardRule rule, int lane, float rampZ)
     {
         switch (rule)
         {
             case RewardRule.FixedAir:
-                handler.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, rampZ);
+                cursor.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, rampZ);
                 return;
             case RewardRule.TwoWay:
-                if (handler.Draw(0, 2) != 0)
+                if (cursor.Draw(0, 2) != 0)
                 {
-                    handler.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, rampZ);
+                    cursor.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, rampZ);
                 }
                 else
                 {
-                    handler.PlaceChained(env, ItemKinds.WaterItem, lane, Heights.Water, rampZ);
+                    cursor.PlaceChained(env, ItemKinds.WaterItem, lane, Heights.Water, rampZ);
                 }
                 return;
         }
-        if (handler.Draw(0, 2) == 0)
+        if (cursor.Draw(0, 2) == 0)
         {
-            handler.PlaceChained(env, ItemKinds.WaterItem, lane, Heights.Water, rampZ);
+            cursor.PlaceChained(env, ItemKinds.WaterItem, lane, Heights.Water, rampZ);
             return;
         }
-        if (handler.Draw(3, 5) == 3)
+        if (cursor.Draw(3, 5) == 3)
         {
-            handler.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, rampZ);
+            cursor.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, rampZ);
             return;
         }
         float firstZ = rampZ - PairBefore;
         if (rule == RewardRule.ThreeWayChainedPair)
         {
-            handler.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, firstZ);
-            handler.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, firstZ + ChainedPairStep);
+            cursor.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, firstZ);
+            cursor.PlaceChained(env, ItemKinds.AirItem, lane, Heights.Air, firstZ + ChainedPairStep);
         }
         else
         {
-            handler.Place(env, ItemKinds.AirItem, lane, Heights.Air, firstZ);
-            handler.Place(env, ItemKinds.AirItem, lane, Heights.Air, rampZ + AnchoredPairAfter);
+            cursor.Place(env, ItemKinds.AirItem, lane, Heights.Air, firstZ);
+            cursor.Place(env, ItemKinds.AirItem, lane, Heights.Air, rampZ + AnchoredPairAfter);
         }
     }
 
-    private static void PlaceEnding(ViewHandler handler, int env, ShapeEntry shape, float rowZ)
+    private static void PlaceEnding(PlacementCursor cursor, int env, ShapeEntry shape, float rowZ)
     {
-        float endZ = rowZ + handler.gap + EndingBeyondGap;
+        float endZ = rowZ + cursor.Gap + EndingBeyondGap;
         switch (shape.Ending)
         {
             case SpecialEnding.TwinWater:
-                PlaceTwinWater(handler, env, endZ);
+                PlaceTwinWater(cursor, env, endZ);
                 break;
             case SpecialEnding.TwinWaterOrCentrePair:
-                if (handler.Draw(3, 5) == 3)
+                if (cursor.Draw(3, 5) == 3)
                 {
-                    PlaceTwinWater(handler, env, endZ);
+                    PlaceTwinWater(cursor, env, endZ);
                 }
                 else
                 {
                     float firstZ = endZ - PairBefore;
-                    handler.PlaceChained(env, ItemKinds.AirItem, 0, Heights.Air, firstZ);
-                    handler.PlaceChained(env, ItemKinds.AirItem, 0, Heights.Air, firstZ + ChainedPairStep);
+                    cursor.PlaceChained(env, ItemKinds.AirItem, 0, Heights.Air, firstZ);
+                    cursor.PlaceChained(env, ItemKinds.AirItem, 0, Heights.Air, firstZ + ChainedPairStep);
                 }
                 break;
             case SpecialEnding.SingleWaterOrCentreAir:
-                if (handler.Draw(3, 5) == 3)
+                if (cursor.Draw(3, 5) == 3)
                 {
-                    handler.PlaceChained(env, ItemKinds.WaterItem, 0, Heights.Water, endZ);
+                    cursor.PlaceChained(env, ItemKinds.WaterItem, 0, Heights.Water, endZ);
                 }
                 else
                 {
-                    handler.PlaceChained(env, ItemKinds.AirItem, 0, Heights.Air, rowZ + shape.CentreAirFromRow.Resolve(handler.gap));
+                    cursor.PlaceChained(env, ItemKinds.AirItem, 0, Heights.Air, rowZ + shape.CentreAirFromRow.Resolve(cursor.Gap));
                 }
                 break;
         }
     }
 
-    private static void PlaceTwinWater(ViewHandler handler, int env, float z)
+    private static void PlaceTwinWater(PlacementCursor cursor, int env, float z)
     {
-        handler.PlaceChained(env, ItemKinds.WaterItem, -3, Heights.Water, z);
-        handler.PlaceChained(env, ItemKinds.WaterItem, 3, Heights.Water, z);
+        cursor.PlaceChained(env, ItemKinds.WaterItem, -3, Heights.Water, z);
+        cursor.PlaceChained(env, ItemKinds.WaterItem, 3, Heights.Water, z);
     }
 }

@@ -42,30 +42,26 @@ public sealed class SetPieceRun : PlacementPattern
     /// <summary>Placed 30 beyond the last piece when set.</summary>
     public int? ClosingKind { get; init; }
 
-    public override void Place(ViewHandler handler, int env, Vector3 pos)
+    public override void Place(PlacementCursor cursor, int env, Vector3 pos)
     {
-        if (!ContinuesChain)
-        {
-            handler.ResetChain();
-        }
-        handler.distance = Spacing;
+        cursor.Begin(Spacing, continueChain: ContinuesChain);
         int? previous = StartingKind;
         float lastZ = pos.Z;
         for (int i = 0; i < Count; i++)
         {
-            int kind = handler.Draw(FirstKind, LastKind + 1);
+            int kind = cursor.Draw(FirstKind, LastKind + 1);
             if (NoImmediateRepeat && kind == previous)
             {
-                kind = handler.Draw(SecondFirstKind, SecondLastKind + 1);
+                kind = cursor.Draw(SecondFirstKind, SecondLastKind + 1);
             }
             previous = kind;
-            handler.value = kind;
-            lastZ = handler.ChainPosition(pos.Z + Spacing);
-            handler.PlaceChained(env, kind, 0, Heights.Water, lastZ);
+            cursor.DrawnKind = kind;
+            lastZ = cursor.ChainPosition(pos.Z + Spacing);
+            cursor.PlaceChained(env, kind, 0, Heights.Water, lastZ);
         }
         if (ClosingKind is int closing)
         {
-            handler.PlaceChained(env, closing, 0, Heights.Water, lastZ + ClosingPieceBeyond);
+            cursor.PlaceChained(env, closing, 0, Heights.Water, lastZ + ClosingPieceBeyond);
         }
     }
 }

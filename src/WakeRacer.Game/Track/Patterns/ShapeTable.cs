@@ -25,6 +25,6 @@ public sealed class ShapeTable
         return new ShapeTable(entries);
     }
 
-    public ShapeEntry Draw(ViewHandler handler) =>
-        Entries.Count == 1 ? Entries[0] : Entries[handler.Draw(0, Entries.Count)];
+    public ShapeEntry Draw(PlacementCursor cursor) =>
+        Entries.Count == 1 ? Entries[0] : Entries[cursor.Draw(0, Entries.Count)];
 }
