@@ -5,6 +5,7 @@ using WakeRacer.Engine.Timing;
 using WakeRacer.Game.State;
 using WakeRacer.Game.Track.Layouts;
 using WakeRacer.Game.Track.Patterns;
+using WakeRacer.Game.Track.Streaming;
 
 namespace WakeRacer.Game.Track;
 
@@ -80,9 +81,7 @@ public sealed class ViewHandler : Component, IItemPlacer
         {
             Vector3 position = first.Position + new Vector3(0f, 0f, vm.distance * i);
             lastPrefb = Spawn(first, position, first.Rotation);
-            TraceSegment(0, vm.currViewNumber, position.Z);
-            InIt_Item(i, vm.currViewNumber, position, vm.LapCount);
-            vm.currDrawCount++;
+            Build(vm, vm.Stream.Opening(i), position);
         }
     }
 
@@ -94,47 +93,30 @@ public sealed class ViewHandler : Component, IItemPlacer
         {
             return;
         }
-        Template[] prefabs = vm.viewPrefb;
-        int last = prefabs.Length;
-        int[] counts = vm.viewDrawCount;
         Vector3 next = lastPrefb.Transform.Position + new Vector3(0f, 0f, vm.distance);
         Quaternion rotation = lastPrefb.Transform.Rotation;
+        SegmentStep step = vm.Stream.Next();
+        lastPrefb = Spawn(vm.viewPrefb[step.Entry], next, rotation);
+        Build(vm, step, next);
+    }
 
-        if (!vm.changeView)
+    /// <summary>What goes with a placed segment: its trace, its items, and the markers its step drops.</summary>
+    private void Build(ViewManager vm, SegmentStep step, Vector3 position)
+    {
+        TraceSegment(step.Entry, step.Env, position.Z);
+        if (step.Furnished)
         {
-            int view = vm.currViewNumber;
-            lastPrefb = Spawn(prefabs[view], next, rotation);
-            TraceSegment(view, view, next.Z);
-            InIt_Item(vm.currDrawCount, view, next, vm.LapCount);
-            vm.currDrawCount++;
-            // At or past the count: a scene whose first environment is shorter than the five opening
-            // segments would otherwise never leave it.
-            if (vm.currDrawCount >= counts[view])
-            {
-                SpawnMarker(vm.mCameraCollision, next, "cameraZone");
-                vm.changeView = true;
-                vm.currDrawCount = 0;
-                if (view == last - 3)
-                {
-                    SpawnMarker(vm.mNextLevel, next + new Vector3(0f, 0f, vm.distance), "nextLap");
-                    vm.currViewNumber = -1;
-                    vm.LapCount++;
-                    vm.InIt_Array();
-                }
-            }
-            return;
+            InIt_Item(step.DrawCounter, step.Env, position, step.Lap);
         }
-
-        int entry = vm.currDrawCount == 0 ? last - 2 : last - 1;
-        lastPrefb = Spawn(prefabs[entry], next, rotation);
-        TraceSegment(entry, vm.currViewNumber, next.Z);
-        vm.currDrawCount++;
-        if (vm.currDrawCount >= counts[last - 1])
+        Vector3 oneBeyond = position + new Vector3(0f, 0f, vm.distance);
+        if (step.CameraZone != CameraZonePlace.None)
         {
-            SpawnMarker(vm.mCameraCollision, next + new Vector3(0f, 0f, vm.distance), "cameraZone");
-            vm.changeView = false;
-            vm.currViewNumber++;
-            vm.currDrawCount = 0;
+            SpawnMarker(vm.mCameraCollision, step.CameraZone == CameraZonePlace.AtSegment ? position : oneBeyond, "cameraZone");
+        }
+        if (step.EndsLap)
+        {
+            SpawnMarker(vm.mNextLevel, oneBeyond, "nextLap");
+            vm.ShowLap();
         }
     }
 

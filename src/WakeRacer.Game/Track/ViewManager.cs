@@ -1,37 +1,46 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Game.State;
+using WakeRacer.Game.Track.Streaming;
 
 namespace WakeRacer.Game.Track;
 
 /// <summary>
-/// The streaming state of the course: which environment or transition is being laid, how many segments of
-/// it stand, the lap index and the per-lap segment counts. The spawner (<see cref="ViewHandler"/>) reads and
-/// advances it.
+/// The race scene's course stream: the segment templates, the segment length and the markers, with the
+/// streaming state (<see cref="Stream"/>) shown under its fields. The spawner (<see cref="ViewHandler"/>)
+/// places what the stream's steps say.
 /// </summary>
 public sealed class ViewManager : Component
 {
-    /// <summary>Last lap index that still picks a table; later laps keep the counts they have.</summary>
-    private const int LastTabledLap = 20;
-
     /// <summary>Entries 0 to 3: Ice, Jungle, Desert, City; then the first transition segment and every further one.</summary>
     public Template[] viewPrefb = Array.Empty<Template>();
 
     public float distance = 47f;
 
+    /// <summary>Which template comes next, the counts, the lap: everything that advances as the course streams.</summary>
+    public CourseStream Stream { get; } = new();
+
     /// <summary>Segments per environment (entries 0 to 3) and per transition (last entry); reloaded at every lap.</summary>
-    public int[] viewDrawCount = new int[6];
+    public int[] viewDrawCount { get => Stream.Counts; set => Stream.Counts = value; }
 
-    public bool changeView;
-    public int currDrawCount;
-    public int currViewNumber;
+    public bool changeView { get => Stream.InTransition; set => Stream.InTransition = value; }
+
+    public int currDrawCount { get => Stream.Placed; set => Stream.Placed = value; }
+
+    public int currViewNumber { get => Stream.Environment; set => Stream.Environment = value; }
+
     public int deleteView;
-    public int LapCount;
 
-    public int[] Lap_0 = { 28, 24, 26, 26, 2, 4 };
-    public int[] Lap_1 = { 29, 24, 28, 28, 2, 4 };
-    public int[] Lap_2 = { 30, 34, 39, 40, 2, 4 };
-    public int[] Lap_3 = { 32, 35, 40, 43, 2, 4 };
-    public int[] Lap_4 = { 32, 37, 40, 43, 2, 4 };
+    public int LapCount { get => Stream.Lap; set => Stream.Lap = value; }
+
+    public int[] Lap_0 { get => Stream.LapTables[0]; set => Stream.LapTables[0] = value; }
+
+    public int[] Lap_1 { get => Stream.LapTables[1]; set => Stream.LapTables[1] = value; }
+
+    public int[] Lap_2 { get => Stream.LapTables[2]; set => Stream.LapTables[2] = value; }
+
+    public int[] Lap_3 { get => Stream.LapTables[3]; set => Stream.LapTables[3] = value; }
+
+    public int[] Lap_4 { get => Stream.LapTables[4]; set => Stream.LapTables[4] = value; }
 
     /// <summary>The camera zone dropped at every environment boundary.</summary>
     public Template? mCameraCollision;
@@ -48,34 +57,14 @@ public sealed class ViewManager : Component
     /// <summary>Shows the lap number and loads the segment counts of the current lap.</summary>
     public void InIt_Array()
     {
-        SetLapText(LapCount + 1);
-        int[]? table = LapCount switch
-        {
-            0 => Lap_0,
-            1 => Lap_1,
-            2 => Lap_2,
-            3 => Lap_3,
-            >= 4 and <= LastTabledLap => Lap_4,
-            _ => null,
-        };
-        if (table == null)
-        {
-            return;
-        }
-        // A scene that supplies too short a count array would lose the transition length; grow it instead.
-        if (viewDrawCount.Length < table.Length)
-        {
-            Array.Resize(ref viewDrawCount, table.Length);
-        }
-        int n = Math.Min(viewDrawCount.Length, table.Length);
-        for (int i = 0; i < n; i++)
-        {
-            viewDrawCount[i] = table[i];
-        }
+        ShowLap();
+        Stream.LoadCounts();
     }
 
-    private void SetLapText(int lap)
+    /// <summary>Shows the number of the lap the stream is in; the stream loads its counts itself as a lap begins.</summary>
+    internal void ShowLap()
     {
+        int lap = LapCount + 1;
         if (Constant.lap_text == lap)
         {
             return;
