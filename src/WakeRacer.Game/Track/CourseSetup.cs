@@ -1,12 +1,13 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Game.State;
+using WakeRacer.Game.Track.Streaming;
 
 namespace WakeRacer.Game.Track;
 
 /// <summary>Puts the endless course into a race scene: the streaming state, the spawner and the item table.</summary>
 public static class CourseSetup
 {
-    public const int SegmentTemplates = 6;
+    public const int SegmentTemplates = CourseStream.TemplateCount;
 
     /// <summary>
     /// Creates "ViewManager" and "GameManager" (spawner plus item table). <paramref name="segments"/> are the

@@ -71,17 +71,17 @@ public sealed class ViewHandler : Component, IItemPlacer
         StartSequence(InIt());
     }
 
-    /// <summary>The first five segments of the course, half a second after the race scene starts.</summary>
+    /// <summary>The opening segments of the course, half a second after the race scene starts.</summary>
     public IEnumerator InIt()
     {
         yield return StartDelay;
         ViewManager vm = viewManager!;
         Template first = vm.viewPrefb[0];
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < CourseStream.OpeningSegments; i++)
         {
             Vector3 position = first.Position + new Vector3(0f, 0f, vm.distance * i);
             lastPrefb = Spawn(first, position, first.Rotation);
-            Build(vm, vm.Stream.Opening(i), position);
+            Complete(vm, vm.Stream.Opening(i), position);
         }
     }
 
@@ -97,11 +97,11 @@ public sealed class ViewHandler : Component, IItemPlacer
         Quaternion rotation = lastPrefb.Transform.Rotation;
         SegmentStep step = vm.Stream.Next();
         lastPrefb = Spawn(vm.viewPrefb[step.Entry], next, rotation);
-        Build(vm, step, next);
+        Complete(vm, step, next);
     }
 
     /// <summary>What goes with a placed segment: its trace, its items, and the markers its step drops.</summary>
-    private void Build(ViewManager vm, SegmentStep step, Vector3 position)
+    private void Complete(ViewManager vm, SegmentStep step, Vector3 position)
     {
         TraceSegment(step.Entry, step.Env, position.Z);
         if (step.Furnished)

@@ -18,6 +18,9 @@ public sealed class CourseStream
     /// <summary>City: the environment that ends a lap.</summary>
     public const int LastEnvironment = TemplateCount - 3;
 
+    /// <summary>Segments laid before the boat reaches the first trigger.</summary>
+    public const int OpeningSegments = 5;
+
     /// <summary>Last lap index that still picks a table; later laps keep the counts they have.</summary>
     public const int LastTabledLap = 20;
 
@@ -72,7 +75,7 @@ public sealed class CourseStream
         }
     }
 
-    /// <summary>Segment <paramref name="index"/> of the five that open the course: all of the first template, all furnished.</summary>
+    /// <summary>Segment <paramref name="index"/> of the <see cref="OpeningSegments"/> that open the course: all of the first template, all furnished.</summary>
     public SegmentStep Opening(int index)
     {
         var step = new SegmentStep(0, Environment, true, index, Lap, CameraZonePlace.None, false);
