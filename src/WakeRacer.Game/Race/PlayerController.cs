@@ -8,6 +8,7 @@ using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Engine.UI;
 using WakeRacer.Game.Audio;
+using WakeRacer.Game.Race.Boat;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Race;
@@ -65,15 +66,21 @@ public sealed class PlayerController : Component
     public SceneObject[] mPlayer = Array.Empty<SceneObject>();
     public SceneObject[] mWaterAnim = Array.Empty<SceneObject>();
     public Text? mTex_Pos, mTex_Movment;
-    public int StartCounter;
+    /// <summary>The countdown's value: 3, 2, 1, 0 ("Go"), -1 (the start); 0 before the countdown begins.</summary>
+    public int StartCounter => _countdown.Current.Counter;
     public Text? startCounter;
     public SceneObject? mObjLoading;
     public float timers;
     public int counter, counterX, RotationDirection;
     public Vector3 pos;
-    public float TimeT;
-    public bool tickSound;
-    public bool isFirst;
+    /// <summary>Seconds on the current countdown beat.</summary>
+    public float TimeT => _countdown.Elapsed;
+
+    /// <summary>The current countdown beat has had its first frame (its sound, if it has one, played).</summary>
+    public bool tickSound => _countdown.Announced;
+
+    /// <summary>From the "3" having sounded until the race starts.</summary>
+    public bool isFirst => _countdown.UnderWay;
     public float zDelta;
     public Vector3 posDelta;
     public string min = "", sec = "";
@@ -90,6 +97,7 @@ public sealed class PlayerController : Component
     private GameRandom? _flips;
     private Sequence? _jump;
     private RaceSession? _session;
+    private readonly Countdown _countdown = new();
 
     protected override void OnStart()
     {
@@ -330,61 +338,32 @@ public sealed class PlayerController : Component
 
         mObjLoading?.SetActive(false);
         _session!.BeginCountdown();
-        StartCounter = 3;
+        _countdown.Begin();
         SoundManager.instance?.GameSfx();
         mWaterAnim[ChosenBoat()].SetActive(true);
     }
 
+    /// <summary>One countdown frame: the beat's text every frame, its sound, score clearing and start on its first.</summary>
     private void CountdownStep()
     {
-        int k = (int)TimeT;
-        if (k != 0)
+        bool first = _countdown.Step(Clock.DeltaTime);
+        CountdownBeat beat = _countdown.Current;
+        ShowCounter(beat.Text);
+        if (!first)
         {
-            StartCounter -= k;
-            TimeT = 0f;
-            tickSound = false;
+            return;
         }
-        ShowCounter(CounterText.Of(StartCounter));
-        TimeT += Clock.DeltaTime;
-
-        if (StartCounter == 0)
-        {
-            if (!isFirst)
-            {
-                return;
-            }
-            ShowCounter("Go");
-            if (!tickSound)
-            {
-                SoundManager.instance?.ClickGo();
-            }
-            tickSound = true;
-        }
-        if (StartCounter is 1 or 2)
-        {
-            if (tickSound)
-            {
-                return;
-            }
-            tickSound = true;
-            SoundManager.instance?.ClickTick();
-        }
-        if (StartCounter == 3)
-        {
-            if (tickSound)
-            {
-                return;
-            }
-            Constant.score_text = 0f;
-            tickSound = true;
-            SoundManager.instance?.ClickTick();
-            isFirst = true;
-        }
-        if (StartCounter == -1)
+        if (beat.ClearsScore)
         {
             Constant.score_text = 0f;
-            ShowCounter("");
-            isFirst = false;
+        }
+        switch (beat.Cue)
+        {
+            case CountdownCue.Tick: SoundManager.instance?.ClickTick(); break;
+            case CountdownCue.Go: SoundManager.instance?.ClickGo(); break;
+        }
+        if (beat.StartsRace)
+        {
             _session!.Start();
         }
     }
