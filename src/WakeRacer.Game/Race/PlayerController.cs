@@ -70,7 +70,13 @@ public sealed class PlayerController : Component
     public int StartCounter => _countdown.Current.Counter;
     public Text? startCounter;
     public SceneObject? mObjLoading;
-    public float timers;
+    /// <summary>The race clock's seconds; never reset within a scene, so runs before the start count too.</summary>
+    public float timers
+    {
+        get => _clock.Seconds;
+        set => _clock.Seconds = value;
+    }
+
     public int counter, counterX, RotationDirection;
     public Vector3 pos;
     /// <summary>Seconds on the current countdown beat.</summary>
@@ -86,10 +92,7 @@ public sealed class PlayerController : Component
     public string min = "", sec = "";
     public PlayerAnimation? mAnimation;
 
-    private RunningTotal _raceClock;
-    private int _lastMinute = -1;
-    private int _lastSecond = -1;
-    private string _lastTime = "";
+    private readonly RaceClock _clock = new();
     private bool _boatChoiceLogged;
     private string? _tracedCountdown;
     private float _nextBoatTrace;
@@ -126,7 +129,7 @@ public sealed class PlayerController : Component
     public void gameHandler()
     {
         float dt = Clock.DeltaTime;
-        timers = _raceClock.Add(timers, dt);
+        _clock.Run(dt);
         Constant.time_text = GetTime(timers);
         ManageSpeed();
 
@@ -173,17 +176,10 @@ public sealed class PlayerController : Component
     /// <summary>The race clock text "mm:ss", whole seconds as a clock shows them: 00:59, then 01:00.</summary>
     public string GetTime(float timer)
     {
-        int m = (int)MathF.Floor(timer / 60f);
-        int s = Math.Clamp((int)MathF.Floor(timer - m * 60f), 0, 59);
-        if (m != _lastMinute || s != _lastSecond)
-        {
-            _lastMinute = m;
-            _lastSecond = s;
-            min = ClockText.Minutes(m);
-            sec = ClockText.Seconds(s);
-            _lastTime = ClockText.Join(m, s);
-        }
-        return _lastTime;
+        string text = _clock.TextOf(timer);
+        min = _clock.MinutesText;
+        sec = _clock.SecondsText;
+        return text;
     }
 
     /// <summary>Steering input for the lean: the "Horizontal" axis off phones, the scaled tilt on phones.</summary>
