@@ -53,15 +53,29 @@ public sealed class PlayerController : Component
     public SceneObject? mObjLoading;
     public PlayerAnimation? mAnimation;
 
-    // The run: speed, lean and the forward step.
+    // The run: the speed (the boost and the slowdown set it) and the nose-up pitch the speed law sets.
     public float speed = 1f;
-    public float MaxSpeed = 1f;
     public float tiltAngleX;
-    public float tilt, tilt_1, tilt_2;
-    public float zDelta;
-    public Vector3 posDelta;
-    public Vector3 pos;
-    public Rigidbody? rb;
+
+    /// <summary>The cruising speed, 30 from start-up on.</summary>
+    public float MaxSpeed { get; private set; } = 1f;
+
+    /// <summary>The boat's rigid body, taken at start-up.</summary>
+    public Rigidbody? rb { get; private set; }
+
+    /// <summary>The smoothed roll, yaw and pitch of the water pose.</summary>
+    public float tilt { get; private set; }
+
+    public float tilt_1 { get; private set; }
+
+    public float tilt_2 { get; private set; }
+
+    /// <summary>This frame's forward step and the point it aims at.</summary>
+    public float zDelta { get; private set; }
+
+    public Vector3 posDelta { get; private set; }
+
+    public Vector3 pos { get; private set; }
 
     // Kept for the boat's interface; nothing reads them. The lean sets tiltAngle to 20 and leans by LeanAngle,
     // GetTime writes min and sec, start-up writes maxJumpHeight and groundHeight.
@@ -81,9 +95,8 @@ public sealed class PlayerController : Component
     private readonly JumpAndFlip _air;
     private RaceSession? _session;
     private int _boat;
+    private readonly BoatTrace _trace = new();
     private bool _boatChoiceLogged;
-    private string? _tracedCountdown;
-    private float _nextBoatTrace;
 
     public PlayerController() => _air = new JumpAndFlip(this);
 
@@ -135,13 +148,16 @@ public sealed class PlayerController : Component
         {
             gameHandler();
         }
-        TraceBoat();
+        _trace.Boat(Context.Trace, Clock.Time, Transform.Position, speed);
         if (Constant.isGameOver || Constant.isGameStart)
         {
             return;
         }
         CountdownStep();
-        TraceCountdown();
+        if (startCounter != null)
+        {
+            _trace.Countdown(Context.Trace, startCounter.Content);
+        }
     }
 
     /// <summary>The per-frame run while the race runs.</summary>
@@ -234,17 +250,17 @@ public sealed class PlayerController : Component
         SceneObject zone = other.SceneObject;
         if (zone.CompareTag(Tags.Jump) && !_air.Rising && !Constant.isGameOverGoing)
         {
-            TraceZone(Tags.Jump);
+            BoatTrace.Zone(Context.Trace, Tags.Jump);
             _air.TakeOff(mWaterAnim[_boat], sounded: true);
         }
         if (zone.CompareTag(Tags.CameraChange) && !Constant.isGameOverGoing)
         {
-            TraceZone(Tags.CameraChange);
+            BoatTrace.Zone(Context.Trace, Tags.CameraChange);
             _session!.ToggleLowCamera();
         }
         if (zone.CompareTag(Tags.Speed) && !Constant.isGameOverGoing)
         {
-            TraceZone(Tags.Speed);
+            BoatTrace.Zone(Context.Trace, Tags.Speed);
             speed = BoostSpeed;
             SoundManager.instance?.SpeedSound();
         }
@@ -341,31 +357,4 @@ public sealed class PlayerController : Component
     }
 
     private float AccelerometerX() => Input.HasAccelerometer ? Input.AccelerationX : 0f;
-
-    private void TraceZone(string tag) => Context.Trace.Begin("zone").Field("tag", tag).End();
-
-    private void TraceCountdown()
-    {
-        if (startCounter == null || !Context.Trace.Enabled)
-        {
-            return;
-        }
-        string text = startCounter.Content;
-        if (text != _tracedCountdown)
-        {
-            _tracedCountdown = text;
-            Context.Trace.Begin("countdown").Field("text", text).End();
-        }
-    }
-
-    private void TraceBoat()
-    {
-        if (!Context.Trace.Enabled || Clock.Time < _nextBoatTrace)
-        {
-            return;
-        }
-        _nextBoatTrace = MathF.Floor(Clock.Time) + 1f;
-        Vector3 p = Transform.Position;
-        Context.Trace.Begin("boat").Field("x", p.X).Field("y", p.Y).Field("z", p.Z).Field("speed", speed).End();
-    }
 }
