@@ -8,21 +8,24 @@ using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Engine.UI;
 using WakeRacer.Game.Audio;
+using WakeRacer.Game.Race.Boat;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Race;
 
 /// <summary>
 /// The player's boat: prepares it when the race scene starts, runs the countdown, then every frame keeps the
-/// race clock, applies the speed law, moves the boat forward and steers it sideways by the tilt.
+/// race clock, applies the speed law, moves the boat forward, steers it sideways by the tilt and poses it.
+/// Its parts do the counting: <see cref="Countdown"/>, <see cref="RaceClock"/>, <see cref="JumpAndFlip"/>; the
+/// fields and operations here are the boat's interface.
 /// </summary>
 public sealed class PlayerController : Component
 {
     public const float CruiseSpeed = 30f;
     public const float BoostSpeed = 46f;
 
-    /// <summary>Degrees per second of an air flip; a flip stops once it has passed a full turn.</summary>
-    public const float FlipRate = 300f;
+    /// <summary>Degrees of lean at full steering input.</summary>
+    public const float LeanAngle = 20f;
 
     /// <summary>
     /// The frame length the forward ease was tuned at. The ease toward this frame's target uses it instead of
@@ -30,10 +33,7 @@ public sealed class PlayerController : Component
     /// </summary>
     public const float ForwardEaseFrame = 1f / 60f;
 
-    /// <summary>The fraction of a degree the last air frame did not turn.</summary>
-    private float _flipCarry;
     private static readonly WaitSeconds LoadingTime = new(2f);
-    private static readonly WaitSeconds RisePhase = new(0.2f);
 
     public enum MobileInputMode
     {
@@ -41,60 +41,103 @@ public sealed class PlayerController : Component
         Accelerometer = 1,
     }
 
+    // Scene settings.
     public MobileInputMode inputMode = MobileInputMode.Accelerometer;
     public float accelerometerSensitivity = 4f;
+    public float tiltSpeed = 9f;
+    public float jumpSpeed = 9f;
+    public float accSpeed = 40f;
+    public SceneObject[] mPlayer = Array.Empty<SceneObject>();
+    public SceneObject[] mWaterAnim = Array.Empty<SceneObject>();
+    public Text? startCounter;
+    public SceneObject? mObjLoading;
+    public PlayerAnimation? mAnimation;
+
+    // The run: the speed (the boost and the slowdown set it) and the nose-up pitch the speed law sets.
+    public float speed = 1f;
+    public float tiltAngleX;
+
+    /// <summary>The cruising speed, 30 from start-up on.</summary>
+    public float MaxSpeed { get; private set; } = 1f;
+
+    /// <summary>The boat's rigid body, taken at start-up.</summary>
+    public Rigidbody? rb { get; private set; }
+
+    /// <summary>The smoothed roll, yaw and pitch of the water pose.</summary>
+    public float tilt { get; private set; }
+
+    public float tilt_1 { get; private set; }
+
+    public float tilt_2 { get; private set; }
+
+    /// <summary>This frame's forward step and the point it aims at.</summary>
+    public float zDelta { get; private set; }
+
+    public Vector3 posDelta { get; private set; }
+
+    public Vector3 pos { get; private set; }
+
+    // Kept for the boat's interface; nothing reads them. The lean sets tiltAngle to 20 and leans by LeanAngle,
+    // GetTime writes min and sec, start-up writes maxJumpHeight and groundHeight.
     public float steerSpeed = 8f;
     public float tiltAngle = 20f;
-    public float tiltAngleX;
-    public float tiltSpeed = 9f;
     public float steer;
-    public float tilt, tilt_1, tilt_2;
-    public Rigidbody? rb;
     public float maxJumpHeight = 4f;
     public float groundHeight;
-    public Vector3 groundPos;
-    public float jumpSpeed = 9f;
-    public bool inputJump;
-    public bool grounded = true;
-    public float speed = 1f;
-    public float MaxSpeed = 1f;
-    public float accSpeed = 40f;
     public float MoveDistance = 2.5f;
     public float TimeToMove = 0.25f;
     public bool IsMoving;
-    public SceneObject[] mPlayer = Array.Empty<SceneObject>();
-    public SceneObject[] mWaterAnim = Array.Empty<SceneObject>();
     public Text? mTex_Pos, mTex_Movment;
-    public int StartCounter;
-    public Text? startCounter;
-    public SceneObject? mObjLoading;
-    public float timers;
-    public int counter, counterX, RotationDirection;
-    public Vector3 pos;
-    public float TimeT;
-    public bool tickSound;
-    public bool isFirst;
-    public float zDelta;
-    public Vector3 posDelta;
     public string min = "", sec = "";
-    public PlayerAnimation? mAnimation;
 
-    private RunningTotal _raceClock;
-    private int _lastMinute = -1;
-    private int _lastSecond = -1;
-    private string _lastTime = "";
-    private bool _boatChoiceLogged;
-    private string? _tracedCountdown;
-    private float _nextBoatTrace;
-    private int _boat;
-    private GameRandom? _flips;
-    private Sequence? _jump;
+    private readonly Countdown _countdown = new();
+    private readonly RaceClock _clock = new();
+    private readonly JumpAndFlip _air;
     private RaceSession? _session;
+    private int _boat;
+    private readonly BoatTrace _trace = new();
+    private bool _boatChoiceLogged;
+
+    public PlayerController() => _air = new JumpAndFlip(this);
+
+    /// <summary>The countdown's value: 3, 2, 1, 0 ("Go"), -1 (the start); 0 before the countdown begins.</summary>
+    public int StartCounter => _countdown.Current.Counter;
+
+    /// <summary>Seconds on the current countdown beat.</summary>
+    public float TimeT => _countdown.Elapsed;
+
+    /// <summary>The current countdown beat has had its first frame (its sound, if it has one, played).</summary>
+    public bool tickSound => _countdown.Announced;
+
+    /// <summary>From the "3" having sounded until the race starts.</summary>
+    public bool isFirst => _countdown.UnderWay;
+
+    /// <summary>The race clock's seconds; never reset within a scene, so runs before the start count too.</summary>
+    public float timers
+    {
+        get => _clock.Seconds;
+        set => _clock.Seconds = value;
+    }
+
+    /// <summary>Only its y is used: the water level every jump lands on.</summary>
+    public Vector3 groundPos => new(0f, _air.WaterLevel, 0f);
+
+    /// <summary>A jump's rise phase is under way.</summary>
+    public bool inputJump => _air.Rising;
+
+    /// <summary>The boat is exactly at the water level.</summary>
+    public bool grounded => _air.Grounded;
+
+    /// <summary>The flip of the next jump (0 to 3) and the degrees turned so far.</summary>
+    public int RotationDirection => _air.RotationDirection;
+
+    public int counter => _air.Counter;
+
+    public int counterX => _air.CounterX;
 
     protected override void OnStart()
     {
-        // The flips draw from their own stream: the course's draws must not depend on how many frames ran.
-        _flips = new GameRandom(unchecked(Context.Random.Seed * 7919 + 104729));
+        _air.SeedFlips(Context.Random.Seed);
         _session = RaceSession.Of(this);
         StartSequence(StartUp());
     }
@@ -105,20 +148,23 @@ public sealed class PlayerController : Component
         {
             gameHandler();
         }
-        TraceBoat();
+        _trace.Boat(Context.Trace, Clock.Time, Transform.Position, speed);
         if (Constant.isGameOver || Constant.isGameStart)
         {
             return;
         }
         CountdownStep();
-        TraceCountdown();
+        if (startCounter != null)
+        {
+            _trace.Countdown(Context.Trace, startCounter.Content);
+        }
     }
 
     /// <summary>The per-frame run while the race runs.</summary>
     public void gameHandler()
     {
         float dt = Clock.DeltaTime;
-        timers = _raceClock.Add(timers, dt);
+        _clock.Run(dt);
         Constant.time_text = GetTime(timers);
         ManageSpeed();
 
@@ -140,7 +186,7 @@ public sealed class PlayerController : Component
         PoseModel();
         KeyboardJump();
 
-        grounded = Transform.Position.Y == groundPos.Y;
+        _air.NoteHeight(Transform.Position.Y);
     }
 
     /// <summary>The speed law: a boost decays at 5 units per second back to the cruising speed.</summary>
@@ -165,17 +211,10 @@ public sealed class PlayerController : Component
     /// <summary>The race clock text "mm:ss", whole seconds as a clock shows them: 00:59, then 01:00.</summary>
     public string GetTime(float timer)
     {
-        int m = (int)MathF.Floor(timer / 60f);
-        int s = Math.Clamp((int)MathF.Floor(timer - m * 60f), 0, 59);
-        if (m != _lastMinute || s != _lastSecond)
-        {
-            _lastMinute = m;
-            _lastSecond = s;
-            min = ClockText.Minutes(m);
-            sec = ClockText.Seconds(s);
-            _lastTime = ClockText.Join(m, s);
-        }
-        return _lastTime;
+        string text = _clock.TextOf(timer);
+        min = _clock.MinutesText;
+        sec = _clock.SecondsText;
+        return text;
     }
 
     /// <summary>Steering input for the lean: the "Horizontal" axis off phones, the scaled tilt on phones.</summary>
@@ -192,39 +231,16 @@ public sealed class PlayerController : Component
     public void Tilt_Player()
     {
         float k = tiltSpeed * Clock.DeltaTime;
-        tiltAngle = 20f;
+        tiltAngle = LeanAngle;
         float u = GetSteerInput();
-        tilt = MathEx.Lerp(tilt, u * tiltAngle, k);
-        tilt_1 = MathEx.Lerp(tilt_1, u * tiltAngle, k);
+        tilt = MathEx.Lerp(tilt, u * LeanAngle, k);
+        tilt_1 = MathEx.Lerp(tilt_1, u * LeanAngle, k);
         tilt_2 = MathEx.Lerp(tilt_2, tiltAngleX, k);
         mPlayer[_boat].Transform.EulerAngles = new Vector3(tilt_2, tilt_1 + 180f, tilt);
     }
 
-    /// <summary>
-    /// The jump: an upward impulse with gravity on, a short rise phase, then landing on the water. Every jump is
-    /// the same throw from wherever it starts: one begun in the air does not add to the climb under way.
-    /// </summary>
-    public IEnumerator Jump()
-    {
-        Vector3 v = rb!.Velocity;
-        rb.Velocity = new Vector3(v.X, 0f, v.Z);
-        rb.AddForce(new Vector3(0f, jumpSpeed, 0f), ForceMode.Impulse);
-        rb.UseGravity = true;
-        yield return RisePhase;
-        inputJump = false;
-        while (inputJump || Transform.Position.Y >= groundPos.Y)
-        {
-            yield return Wait.EndOfFrame;
-        }
-        rb.UseGravity = false;
-        rb.Velocity = Vector3.Zero;
-        mAnimation?.WaterJumpAnimation();
-        mWaterAnim[_boat].SetActive(true);
-        SoundManager.instance?.jumpFinish();
-        Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(p.X, groundPos.Y, p.Z);
-        Context.Trace.Begin("land").End();
-    }
+    /// <summary>The jump sequence, started by its name "Jump": the flight and the landing on the water.</summary>
+    public IEnumerator Jump() => _air.Flight(mWaterAnim[_boat]);
 
     public void onGameOverAnimation() => mAnimation?.PlayerMoveBack();
 
@@ -232,84 +248,48 @@ public sealed class PlayerController : Component
     protected override void OnTriggerEnter(Collider other)
     {
         SceneObject zone = other.SceneObject;
-        if (zone.CompareTag(Tags.Jump) && !inputJump && !Constant.isGameOverGoing)
+        if (zone.CompareTag(Tags.Jump) && !_air.Rising && !Constant.isGameOverGoing)
         {
-            TraceZone(Tags.Jump);
-            mWaterAnim[_boat].SetActive(false);
-            SoundManager.instance?.jumpStart();
-            StartJump();
+            BoatTrace.Zone(Context.Trace, Tags.Jump);
+            _air.TakeOff(mWaterAnim[_boat], sounded: true);
         }
         if (zone.CompareTag(Tags.CameraChange) && !Constant.isGameOverGoing)
         {
-            TraceZone(Tags.CameraChange);
+            BoatTrace.Zone(Context.Trace, Tags.CameraChange);
             _session!.ToggleLowCamera();
         }
         if (zone.CompareTag(Tags.Speed) && !Constant.isGameOverGoing)
         {
-            TraceZone(Tags.Speed);
+            BoatTrace.Zone(Context.Trace, Tags.Speed);
             speed = BoostSpeed;
             SoundManager.instance?.SpeedSound();
         }
     }
 
-    /// <summary>In a jump (gravity on) from the first lap on, the air flip; otherwise the water pose and a new flip choice.</summary>
+    /// <summary>In a jump from the first lap on, the air flip; otherwise the water pose and a new flip choice.</summary>
     private void PoseModel()
     {
-        if (rb != null && rb.UseGravity && Constant.lap_text > 0)
+        if (_air.Flying && Constant.lap_text > 0)
         {
-            AirPose();
+            _air.Flip(mPlayer[_boat].Transform, Clock.DeltaTime);
             return;
         }
         Tilt_Player();
-        counter = 0;
-        counterX = 0;
-        _flipCarry = 0f;
-        RotationDirection = _flips!.Range(0, 4);
-    }
-
-    private void AirPose()
-    {
-        mPlayer[_boat].Transform.EulerAngles = new Vector3(counterX, 180f, counter);
-        // Whole degrees a frame, with the fraction carried on: short frames still add up to 300 degrees a second.
-        float advance = FlipRate * Clock.DeltaTime + _flipCarry;
-        int s = (int)advance;
-        _flipCarry = advance - s;
-        switch (RotationDirection)
-        {
-            case 0 when counter <= 359: counter += s; break;
-            case 1 when counter >= -359: counter -= s; break;
-            case 2 when counterX <= 359: counterX += s; break;
-        }
+        _air.ChooseFlip();
     }
 
     private void KeyboardJump()
     {
-        if (Input.GetKeyDown(KeyCode.Space) && grounded)
+        if (Input.GetKeyDown(KeyCode.Space) && _air.Grounded)
         {
-            mWaterAnim[_boat].SetActive(false);
-            StartJump();
+            _air.TakeOff(mWaterAnim[_boat], sounded: false);
         }
     }
-
-    /// <summary>A jump lands where every jump lands, on the water level taken at start-up, whatever height it began at.</summary>
-    private void StartJump()
-    {
-        inputJump = true;
-        Context.Trace.Begin("jump").Field("flip", RotationDirection).End();
-        // A jump started in the air replaces the one under way, so the boat lands once.
-        if (_jump != null)
-        {
-            StopSequence(_jump);
-        }
-        _jump = StartSequence(nameof(Jump));
-    }
-
-    private void TraceZone(string tag) => Context.Trace.Begin("zone").Field("tag", tag).End();
 
     private IEnumerator StartUp()
     {
         float height = Transform.Position.Y;
-        groundPos.Y = height;
+        _air.WaterLevel = height;
         groundHeight = height;
         maxJumpHeight = height + maxJumpHeight;
 
@@ -330,61 +310,32 @@ public sealed class PlayerController : Component
 
         mObjLoading?.SetActive(false);
         _session!.BeginCountdown();
-        StartCounter = 3;
+        _countdown.Begin();
         SoundManager.instance?.GameSfx();
         mWaterAnim[ChosenBoat()].SetActive(true);
     }
 
+    /// <summary>One countdown frame: the beat's text every frame, its sound, score clearing and start on its first.</summary>
     private void CountdownStep()
     {
-        int k = (int)TimeT;
-        if (k != 0)
+        bool first = _countdown.Step(Clock.DeltaTime);
+        CountdownBeat beat = _countdown.Current;
+        ShowCounter(beat.Text);
+        if (!first)
         {
-            StartCounter -= k;
-            TimeT = 0f;
-            tickSound = false;
+            return;
         }
-        ShowCounter(CounterText.Of(StartCounter));
-        TimeT += Clock.DeltaTime;
-
-        if (StartCounter == 0)
-        {
-            if (!isFirst)
-            {
-                return;
-            }
-            ShowCounter("Go");
-            if (!tickSound)
-            {
-                SoundManager.instance?.ClickGo();
-            }
-            tickSound = true;
-        }
-        if (StartCounter is 1 or 2)
-        {
-            if (tickSound)
-            {
-                return;
-            }
-            tickSound = true;
-            SoundManager.instance?.ClickTick();
-        }
-        if (StartCounter == 3)
-        {
-            if (tickSound)
-            {
-                return;
-            }
-            Constant.score_text = 0f;
-            tickSound = true;
-            SoundManager.instance?.ClickTick();
-            isFirst = true;
-        }
-        if (StartCounter == -1)
+        if (beat.ClearsScore)
         {
             Constant.score_text = 0f;
-            ShowCounter("");
-            isFirst = false;
+        }
+        switch (beat.Cue)
+        {
+            case CountdownCue.Tick: SoundManager.instance?.ClickTick(); break;
+            case CountdownCue.Go: SoundManager.instance?.ClickGo(); break;
+        }
+        if (beat.StartsRace)
+        {
             _session!.Start();
         }
     }
@@ -406,29 +357,4 @@ public sealed class PlayerController : Component
     }
 
     private float AccelerometerX() => Input.HasAccelerometer ? Input.AccelerationX : 0f;
-
-    private void TraceCountdown()
-    {
-        if (startCounter == null || !Context.Trace.Enabled)
-        {
-            return;
-        }
-        string text = startCounter.Content;
-        if (text != _tracedCountdown)
-        {
-            _tracedCountdown = text;
-            Context.Trace.Begin("countdown").Field("text", text).End();
-        }
-    }
-
-    private void TraceBoat()
-    {
-        if (!Context.Trace.Enabled || Clock.Time < _nextBoatTrace)
-        {
-            return;
-        }
-        _nextBoatTrace = MathF.Floor(Clock.Time) + 1f;
-        Vector3 p = Transform.Position;
-        Context.Trace.Begin("boat").Field("x", p.X).Field("y", p.Y).Field("z", p.Z).Field("speed", speed).End();
-    }
 }

@@ -1,4 +1,4 @@
-namespace WakeRacer.Game.Race;
+namespace WakeRacer.Game.Race.Boat;
 
 /// <summary>Two-digit texts for the race clock, made once so the clock allocates nothing while it runs.</summary>
 internal static class ClockText
