@@ -18,6 +18,9 @@ public sealed class SteeringChoice
     private const float OffCoursePenalty = 100f;
     private const float RestWeight = 0.05f;
 
+    /// <summary>A hit at once weighs this much more than one at the end of the look ahead: see <see cref="Urgency"/>.</summary>
+    private const float NearHitWeight = 3f;
+
     /// <summary>A new press must beat the one under way by this much plus this share of its cost.</summary>
     private const float SwitchMargin = 0.02f;
     private const float SwitchShare = 0.1f;
@@ -133,7 +136,7 @@ public sealed class SteeringChoice
         for (int i = 0; i < steps; i++)
         {
             float held = i == 0 || i * h < press ? key : 0f;
-            cost += Step(boat, plan, held, h, ref tilt, ref x, ref z);
+            cost += Step(boat, plan, held, h, Urgency(i * h), ref tilt, ref x, ref z);
             if (cost >= toBeat)
             {
                 return cost;
@@ -184,7 +187,7 @@ public sealed class SteeringChoice
                 continue;
             }
             float t = tilt, px = x, pz = z;
-            float c = cost + Step(_boat, _plan!, key, _h, ref t, ref px, ref pz);
+            float c = cost + Step(_boat, _plan!, key, _h, Urgency(frame * _h), ref t, ref px, ref pz);
             if (c >= _best)
             {
                 continue;
@@ -199,7 +202,7 @@ public sealed class SteeringChoice
     /// One frame of a trial: the tilt the key brings, the way the boat moves (not at all while it leans into a
     /// side barrier it touches, as the game holds it there), and what being there costs.
     /// </summary>
-    private static float Step(in BoatState boat, CoursePlan plan, float held, float h, ref float tilt, ref float x, ref float z)
+    private static float Step(in BoatState boat, CoursePlan plan, float held, float h, float urgency, ref float tilt, ref float x, ref float z)
     {
         bool heldByBarrier = MathF.Abs(x) + boat.HalfSize.X > SideBarrierSetup.InnerEdge && x * tilt > 0f && MathF.Abs(tilt) > 0.01f;
         tilt = VirtualTilt.Step(tilt, held, h);
@@ -215,7 +218,7 @@ public sealed class SteeringChoice
             float depth = plan.BlockedDepth(x + dx * u, z + forward * u);
             if (depth > 0f)
             {
-                cost += BlockedPenalty * (1f + depth) * share;
+                cost += BlockedPenalty * urgency * (1f + depth) * share;
             }
         }
         x += dx;
@@ -228,6 +231,12 @@ public sealed class SteeringChoice
         }
         return cost;
     }
+
+    /// <summary>
+    /// How much a hit weighs <paramref name="ahead"/> seconds on: a trial presses no key after its own, so a
+    /// hit far on may still be steered round later, while one just ahead is certain.
+    /// </summary>
+    private static float Urgency(float ahead) => 1f + NearHitWeight * MathF.Max(0f, 1f - ahead / Lookahead);
 
     /// <summary>Where the boat settles once the key is let go, against where the path is by then.</summary>
     private static float RestCost(in BoatState boat, CoursePlan plan, float tilt, float x, float z)
