@@ -39,6 +39,8 @@ public sealed class CoursePlan
     private const float NearMargin = 1f;
     private const float HeightMargin = 0.3f;
     private const float ReachSlack = 0.25f;
+    /// <summary>At most this much of a frame is added to each row's time: see <see cref="TraceHeights"/>.</summary>
+    private const float MaxFrameLinger = 0.1f;
     private const float CoinReward = -2f;
     private const float RingReward = -3f;
     private const float RampReward = -2.5f;
@@ -55,7 +57,7 @@ public sealed class CoursePlan
     private readonly float[] _spans = new float[Rows * MaxSpans * 2];
     private readonly int[] _spanCount = new int[Rows];
     private readonly bool[] _spansFull = new bool[Rows];
-    private float _halfWidth, _halfLength, _perRow;
+    private float _halfWidth, _halfLength, _perRow, _frame;
 
     /// <summary>The boat's z when the plan was made: row 0 starts here.</summary>
     public float StartZ { get; private set; }
@@ -92,6 +94,7 @@ public sealed class CoursePlan
         _perRow = 1f / RowLength;
         _halfWidth = boat.HalfSize.X;
         _halfLength = boat.HalfSize.Z;
+        _frame = MathF.Min(stepTime, MaxFrameLinger);
         TraceHeights(boat);
         TraceReach(boat, stepTime);
         Array.Clear(_blocked);
@@ -171,13 +174,17 @@ public sealed class CoursePlan
         return depth;
     }
 
-    /// <summary>The boat's height over each row: on the water, or the rest of its jump.</summary>
+    /// <summary>
+    /// The boat's height over each row: on the water, or the rest of its jump. A frame moves the boat along
+    /// and across before the physics steps that follow it rise or fall, so where a frame leaves the boat it
+    /// stays for one more frame of its jump: each row's heights run a frame on.
+    /// </summary>
     private void TraceHeights(in BoatState boat)
     {
         float landing = boat.Airborne ? LandingTime(boat) : 0f;
         for (int r = 0; r < Rows; r++)
         {
-            float t0 = r * RowTime, t1 = t0 + RowTime;
+            float t0 = r * RowTime, t1 = t0 + RowTime + _frame;
             float y0 = HeightAt(boat, t0, landing), y1 = HeightAt(boat, t1, landing);
             float min = MathF.Min(y0, y1), max = MathF.Max(y0, y1);
             if (boat.Airborne && boat.Gravity < 0f)
@@ -258,7 +265,7 @@ public sealed class CoursePlan
             if (hazard.Motion is Swing swing)
             {
                 // Where it swings to while the boat is in this row.
-                Bounds early = swing.At(r * RowTime, now), late = swing.At((r + 1) * RowTime, now);
+                Bounds early = swing.At(r * RowTime, now), late = swing.At((r + 1) * RowTime + _frame, now);
                 b = new Bounds(System.Numerics.Vector3.Min(early.Min, late.Min), System.Numerics.Vector3.Max(early.Max, late.Max));
             }
             MarkHazardRow(r, b);
