@@ -50,7 +50,7 @@ public static class SegmentSpawnBench
         {
             Measure(c.Name, c.Lap, c.Env, c.Segment, TraceLog.Disabled, BuildFixture);
         }
-        using var traced = new TraceLog(TextWriter.Null);
+        using var traced = new TraceLog(Stream.Null);
         Measure("City 25, lap 3, trace on (to a null writer)", 2, 3, 25, traced, BuildFixture);
     }
 

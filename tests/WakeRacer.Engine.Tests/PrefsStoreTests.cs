@@ -1,3 +1,4 @@
+using System.Text;
 using WakeRacer.Engine.Platform;
 
 namespace WakeRacer.Engine.Tests;
@@ -157,10 +158,27 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_file_lists_the_keys_in_ordinal_order_one_a_line_and_reads_back_the_same()
+    {
+        var prefs = new JsonPrefsStore(FilePath, new MemoryLog());
+        prefs.SetInt("CoinT", -1750);
+        prefs.SetInt("BikeN", 3);
+        prefs.SetInt("a\"<é", int.MaxValue);
+
+        const string Expected = "{\n  \"BikeN\": 3,\n  \"CoinT\": -1750,\n  \"a\\u0022\\u003C\\u00E9\": 2147483647\n}\n";
+        Assert.Equal(Encoding.UTF8.GetBytes(Expected), File.ReadAllBytes(FilePath));
+        var again = new JsonPrefsStore(FilePath, new MemoryLog());
+        Assert.Equal(int.MaxValue, again.GetInt("a\"<é"));
+        again.SetInt("BikeN", 4);
+        again.SetInt("BikeN", 3);
+        Assert.Equal(Encoding.UTF8.GetBytes(Expected), File.ReadAllBytes(FilePath));
+    }
+
+    [Fact]
     public void A_byte_order_mark_is_accepted()
     {
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(FilePath, "{\"CoinT\": 1234}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        File.WriteAllText(FilePath, "{\"CoinT\": 1234}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         var log = new MemoryLog();
 
         Assert.Equal(1234, new JsonPrefsStore(FilePath, log).GetInt("CoinT"));

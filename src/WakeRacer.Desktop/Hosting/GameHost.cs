@@ -1,4 +1,3 @@
-using System.Text;
 using WakeRacer.Desktop.Ads;
 using WakeRacer.Desktop.Platform;
 using WakeRacer.Engine.Audio;
@@ -106,7 +105,7 @@ internal sealed class GameHost
             string full = Path.GetFullPath(_options.TracePath);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             // A buffer far larger than a second of lines: the file is written at line ends, by the once-a-second flush.
-            return new TraceLog(new StreamWriter(full, append: false, new UTF8Encoding(false), TraceBufferSize), log: log);
+            return new TraceLog(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, TraceBufferSize), log: log);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Timing;
 
@@ -8,8 +10,9 @@ namespace WakeRacer.Engine.Diagnostics;
 
 /// <summary>
 /// One JSON object per line: "t" (game seconds, 3 decimals), "frame", "ev" and the event's fields.
-/// Disabled, every call returns at once without allocating. A writer that fails is logged once and dropped:
-/// the trace switches itself off and never throws into the game.
+/// Disabled, every call returns at once without allocating; enabled, a line allocates nothing unless it is
+/// kept in memory. A file that fails is logged once and dropped: the trace switches itself off and never
+/// throws into the game.
 /// </summary>
 public sealed class TraceLog : IDisposable
 {
@@ -18,18 +21,26 @@ public sealed class TraceLog : IDisposable
     /// <summary>A run killed at any moment leaves at most this much wall time of the trace unwritten.</summary>
     public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(1);
 
+    // Unchecked structure: a field written out of order makes a wrong line, never an exception in the game.
+    private static readonly JsonWriterOptions LineOptions = new() { Encoder = TraceJsonEncoder.Instance, SkipValidation = true };
+
     private readonly ILog? _log;
-    private TextWriter? _writer;
+    private Stream? _writer;
     private FrameClock? _clock;
-    private readonly StringBuilder _line = new(256);
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly Utf8JsonWriter _json;
+    // Room for any double in "0.000" (309 digits at most before the point).
+    private readonly byte[] _number = new byte[320];
     private readonly List<string> _recent = new();
     private long _lastFlush = Stopwatch.GetTimestamp();
 
-    public TraceLog(TextWriter? writer, FrameClock? clock = null, ILog? log = null)
+    /// <param name="writer">Where the lines go (UTF-8, each ended by '\n'); null keeps them only in memory, if at all.</param>
+    public TraceLog(Stream? writer, FrameClock? clock = null, ILog? log = null)
     {
         _writer = writer;
         _clock = clock;
         _log = log;
+        _json = new Utf8JsonWriter(_line, LineOptions);
     }
 
     /// <summary>Stamps lines with this clock from now on.</summary>
@@ -54,11 +65,14 @@ public sealed class TraceLog : IDisposable
         {
             return this;
         }
-        _line.Clear();
-        _line.Append("{\"t\":").Append(_clock!.TimeAsDouble.ToString("0.000", CultureInfo.InvariantCulture));
-        _line.Append(",\"frame\":").Append(_clock.FrameCount.ToString(CultureInfo.InvariantCulture));
-        _line.Append(",\"ev\":");
-        AppendString(ev);
+        _line.ResetWrittenCount();
+        _json.Reset();
+        _json.WriteStartObject();
+        _clock!.TimeAsDouble.TryFormat(_number, out int length, "0.000", CultureInfo.InvariantCulture);
+        _json.WritePropertyName("t");
+        _json.WriteRawValue(_number.AsSpan(0, length), skipInputValidation: true);
+        _json.WriteNumber("frame", _clock.FrameCount);
+        _json.WriteString("ev", ev);
         return this;
     }
 
@@ -66,8 +80,16 @@ public sealed class TraceLog : IDisposable
     {
         if (Enabled)
         {
-            Key(name);
-            _line.Append(float.IsFinite(value) ? MathF.Round(value, 3).ToString("0.###", CultureInfo.InvariantCulture) : "null");
+            if (float.IsFinite(value))
+            {
+                MathF.Round(value, 3).TryFormat(_number, out int length, "0.###", CultureInfo.InvariantCulture);
+                _json.WritePropertyName(name);
+                _json.WriteRawValue(_number.AsSpan(0, length), skipInputValidation: true);
+            }
+            else
+            {
+                _json.WriteNull(name);
+            }
         }
         return this;
     }
@@ -76,8 +98,7 @@ public sealed class TraceLog : IDisposable
     {
         if (Enabled)
         {
-            Key(name);
-            _line.Append(value.ToString(CultureInfo.InvariantCulture));
+            _json.WriteNumber(name, value);
         }
         return this;
     }
@@ -86,8 +107,7 @@ public sealed class TraceLog : IDisposable
     {
         if (Enabled)
         {
-            Key(name);
-            _line.Append(value ? "true" : "false");
+            _json.WriteBoolean(name, value);
         }
         return this;
     }
@@ -96,8 +116,7 @@ public sealed class TraceLog : IDisposable
     {
         if (Enabled)
         {
-            Key(name);
-            AppendString(value);
+            _json.WriteString(name, value);
         }
         return this;
     }
@@ -108,13 +127,16 @@ public sealed class TraceLog : IDisposable
         {
             return;
         }
-        _line.Append('}');
-        string line = _line.ToString();
+        _json.WriteEndObject();
+        _json.Flush();
+        _line.GetSpan(1)[0] = (byte)'\n';
+        _line.Advance(1);
+        ReadOnlySpan<byte> line = _line.WrittenSpan;
         if (_writer != null)
         {
             try
             {
-                _writer.WriteLine(line);
+                _writer.Write(line);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -123,7 +145,7 @@ public sealed class TraceLog : IDisposable
         }
         if (KeepInMemory)
         {
-            _recent.Add(line);
+            _recent.Add(Encoding.UTF8.GetString(line[..^1]));
         }
     }
 
@@ -159,7 +181,7 @@ public sealed class TraceLog : IDisposable
 
     private void SwitchOff(Exception ex)
     {
-        TextWriter? writer = _writer;
+        Stream? writer = _writer;
         _writer = null;
         _log?.Error($"The trace cannot be written ({LogText.Quote(ex.Message)}); tracing is off for the rest of the run.");
         try
@@ -170,39 +192,5 @@ public sealed class TraceLog : IDisposable
         catch (Exception again) when (again is IOException or UnauthorizedAccessException)
         {
         }
-    }
-
-    private void Key(string name)
-    {
-        _line.Append(',');
-        AppendString(name);
-        _line.Append(':');
-    }
-
-    private void AppendString(string s)
-    {
-        _line.Append('"');
-        foreach (char c in s)
-        {
-            switch (c)
-            {
-                case '"': _line.Append("\\\""); break;
-                case '\\': _line.Append("\\\\"); break;
-                case '\n': _line.Append("\\n"); break;
-                case '\r': _line.Append("\\r"); break;
-                case '\t': _line.Append("\\t"); break;
-                default:
-                    if (c < 0x20)
-                    {
-                        _line.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    }
-                    else
-                    {
-                        _line.Append(c);
-                    }
-                    break;
-            }
-        }
-        _line.Append('"');
     }
 }

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
 
 namespace WakeRacer.Engine.Platform;
@@ -13,6 +13,8 @@ namespace WakeRacer.Engine.Platform;
 public sealed class JsonPrefsStore : IPrefs
 {
     private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+
+    private static readonly JsonWriterOptions FileLayout = new() { Indented = true, NewLine = "\n" };
 
     private readonly ILog _log;
     private Dictionary<string, int> _values = new(StringComparer.Ordinal);
@@ -250,17 +252,22 @@ public sealed class JsonPrefsStore : IPrefs
         }
     }
 
+    /// <summary>Keys in ordinal order, one a line, two spaces in, "\n" line ends on every platform.</summary>
     private byte[] Serialize()
     {
         var keys = new List<string>(_values.Keys);
         keys.Sort(StringComparer.Ordinal);
-        var sb = new StringBuilder("{\n");
-        for (int i = 0; i < keys.Count; i++)
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, FileLayout))
         {
-            sb.Append("  ").Append(JsonSerializer.Serialize(keys[i])).Append(": ").Append(_values[keys[i]]);
-            sb.Append(i + 1 < keys.Count ? ",\n" : "\n");
+            json.WriteStartObject();
+            for (int i = 0; i < keys.Count; i++)
+            {
+                json.WriteNumber(keys[i], _values[keys[i]]);
+            }
+            json.WriteEndObject();
         }
-        sb.Append("}\n");
-        return Encoding.UTF8.GetBytes(sb.ToString());
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace WakeRacer.Game.State;
 
 /// <summary>
@@ -6,10 +8,10 @@ namespace WakeRacer.Game.State;
 /// </summary>
 public static class Constant
 {
-    public static string SPLASH_URL = DeploymentSettings.PromotionBase + "/pxr/po/s.txt";
-    public static string EXIT_URL = DeploymentSettings.PromotionBase + "/pxr/po/e.txt";
-    public static string OFFLINE_SPLASH_URL = DeploymentSettings.StorePage;
-    public static string OFFLINE_EXIT_URL = DeploymentSettings.StorePage;
+    public static string SPLASH_URL;
+    public static string EXIT_URL;
+    public static string OFFLINE_SPLASH_URL;
+    public static string OFFLINE_EXIT_URL;
 
     public static bool WallLeft;
     public static bool WallRight;
@@ -24,12 +26,16 @@ public static class Constant
     public static int total_coin;
     public static float score_text;
     public static float Hscore_text;
-    public static string time_text = "";
+    public static string time_text;
 
     public static bool Music;
     public static bool Sound;
 
+    // One place for the fresh-start values: the first touch and a reset give the same record.
+    static Constant() => ResetForNewRun();
+
     /// <summary>Back to the values of a fresh start of the app; tests use it between runs.</summary>
+    [MemberNotNull(nameof(SPLASH_URL), nameof(EXIT_URL), nameof(OFFLINE_SPLASH_URL), nameof(OFFLINE_EXIT_URL), nameof(time_text))]
     public static void ResetForNewRun()
     {
         SPLASH_URL = DeploymentSettings.PromotionBase + "/pxr/po/s.txt";
