@@ -1,4 +1,6 @@
 using System.Numerics;
+using WakeRacer.Game.Track.Kinds;
+using static WakeRacer.Game.Track.Kinds.ItemKinds;
 using static WakeRacer.Game.Tests.Track.LayoutRun;
 
 namespace WakeRacer.Game.Tests.Track;
@@ -26,12 +28,12 @@ public sealed class FirstLapLayoutTests
                 float rowZ = SegZ + rowSpacing * set;
                 List<PlacedItem> one = items.GetRange(set * 5, 5);
                 Assert.Equal(new[] { -3f, 0f, 3f }, one.GetRange(0, 3).Select(i => i.X));
-                Assert.All(one.GetRange(0, 3), i => Assert.Equal((2, 0f, rowZ), (i.Kind, i.Y, i.Z)));
-                Assert.Equal(new PlacedItem(env, 3, 0f, 0f, rowZ + rampOffset), one[3]);
+                Assert.All(one.GetRange(0, 3), i => Assert.Equal((RowPiece, 0f, rowZ), (i.Kind, i.Y, i.Z)));
+                Assert.Equal(new PlacedItem(env, Ramp, 0f, 0f, rowZ + rampOffset), one[3]);
                 PlacedItem reward = one[4];
                 Assert.Equal(rowZ + rampOffset, reward.Z);
                 Assert.Contains(reward.X, new[] { -3f, 0f, 3f });
-                if (reward.Kind == 1)
+                if (reward.Kind == AirItem)
                 {
                     Assert.Equal(3f, reward.Y);
                     air++;
@@ -39,7 +41,7 @@ public sealed class FirstLapLayoutTests
                 else
                 {
                     Assert.True(twoWay, "a fixed-air reward is always an air item");
-                    Assert.Equal((7, 0f), (reward.Kind, reward.Y));
+                    Assert.Equal((WaterItem, 0f), (reward.Kind, reward.Y));
                 }
                 right += reward.X == 3f ? 1 : 0;
                 left += reward.X == -3f ? 1 : 0;
@@ -52,9 +54,9 @@ public sealed class FirstLapLayoutTests
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Led_ramp_sets_put_lead_items_88_apart_from_the_segment(int env)
+    [InlineData(2, DesertKinds.LeadItem)]
+    [InlineData(3, CityKinds.LeadItem)]
+    public void Led_ramp_sets_put_lead_items_88_apart_from_the_segment(int env, int leadKind)
     {
         var f = TrackFixture.Layouts();
         int air = 0;
@@ -66,13 +68,13 @@ public sealed class FirstLapLayoutTests
             {
                 float leadZ = SegZ + 88f * set;
                 List<PlacedItem> one = items.GetRange(set * 6, 6);
-                Assert.Equal(new PlacedItem(env, 0, 0f, 0f, leadZ), one[0]);
+                Assert.Equal(new PlacedItem(env, leadKind, 0f, 0f, leadZ), one[0]);
                 Assert.Equal(new[] { -3f, 0f, 3f }, one.GetRange(1, 3).Select(i => i.X));
-                Assert.All(one.GetRange(1, 3), i => Assert.Equal((2, leadZ + 15f), (i.Kind, i.Z)));
-                Assert.Equal(new PlacedItem(env, 3, 0f, 0f, leadZ + 38f), one[4]);
+                Assert.All(one.GetRange(1, 3), i => Assert.Equal((RowPiece, leadZ + 15f), (i.Kind, i.Z)));
+                Assert.Equal(new PlacedItem(env, Ramp, 0f, 0f, leadZ + 38f), one[4]);
                 Assert.Equal(leadZ + 38f, one[5].Z);
-                Assert.True(one[5] is { Kind: 1, Y: 3f } or { Kind: 7, Y: 0f });
-                air += one[5].Kind == 1 ? 1 : 0;
+                Assert.True(one[5] is { Kind: AirItem, Y: 3f } or { Kind: WaterItem, Y: 0f });
+                air += one[5].Kind == AirItem ? 1 : 0;
             }
         }
         Odds.AssertShare(air, Seeds / 3 * 5, 0.5);
@@ -87,7 +89,7 @@ public sealed class FirstLapLayoutTests
         {
             List<PlacedItem> items = Lay(f, seed, 0, 20);
             Assert.Equal(Enumerable.Range(1, 10).Select(i => SegZ + 30f * i), items.Select(i => i.Z));
-            Assert.All(items, i => Assert.Equal((8, 0f), (i.Kind, i.Y)));
+            Assert.All(items, i => Assert.Equal((IceKinds.Blocker, 0f), (i.Kind, i.Y)));
             foreach (PlacedItem i in items)
             {
                 lanes[i.X]++;
@@ -100,9 +102,9 @@ public sealed class FirstLapLayoutTests
     }
 
     [Theory]
-    [InlineData(0, 3, 0)]
-    [InlineData(2, 7, 8)]
-    [InlineData(3, 7, 8)]
+    [InlineData(0, 3, IceKinds.LaneItem)]
+    [InlineData(2, 7, DesertKinds.LaneItem)]
+    [InlineData(3, 7, CityKinds.LaneItem)]
     public void Flanked_lane_runs_keep_their_lane_items_40_apart_whatever_stands_beside_them(int env, int segment, int laneKind)
     {
         var f = TrackFixture.Layouts();
@@ -120,7 +122,7 @@ public sealed class FirstLapLayoutTests
                     centre++;
                     if (company.Count == 1)
                     {
-                        Assert.Equal(new PlacedItem(env, 6, 0f, 0f, li.Z - 12f), company[0]);
+                        Assert.Equal(new PlacedItem(env, CentreTrailer, 0f, 0f, li.Z - 12f), company[0]);
                         centreTrailers++;
                     }
                     else
@@ -131,17 +133,17 @@ public sealed class FirstLapLayoutTests
                 }
                 sideLanes++;
                 PlacedItem c = Assert.Single(company);
-                if (c.Kind == 1)
+                if (c.Kind == AirItem)
                 {
-                    Assert.Equal(new PlacedItem(env, 1, -li.X * 2f / 3f, 0f, li.Z), c);
+                    Assert.Equal(new PlacedItem(env, AirItem, -li.X * 2f / 3f, 0f, li.Z), c);
                     flanks++;
                 }
                 else
                 {
-                    Assert.Equal(new PlacedItem(env, li.X > 0 ? 5 : 4, li.X, 0f, li.Z - 12f), c);
+                    Assert.Equal(new PlacedItem(env, li.X > 0 ? RightTrailer : LeftTrailer, li.X, 0f, li.Z - 12f), c);
                 }
             }
-            Assert.Equal(items.Count, lane.Count + items.Count(i => i.Kind is 1 or 4 or 5 or 6));
+            Assert.Equal(items.Count, lane.Count + items.Count(i => i.Kind is AirItem or LeftTrailer or RightTrailer or CentreTrailer));
         }
         Odds.AssertShare(flanks, sideLanes, 0.5);
         Odds.AssertShare(centreTrailers, centre, 0.5, 0.05);
@@ -173,13 +175,13 @@ public sealed class FirstLapLayoutTests
         {
             List<PlacedItem> items = Lay(f, seed, 1, 8);
             List<PlacedItem> high = items.FindAll(i => i.Y == 23f);
-            Assert.Equal(new[] { 0, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 }, high.Select(i => i.Kind));
+            Assert.Equal(FirstRunKinds(11), high.Select(i => i.Kind));
             Assert.Equal(Enumerable.Range(1, 11).Select(i => SegZ + 25f * i), high.Select(i => i.Z));
             Assert.All(high, i => Assert.Equal(0f, i.X));
             List<PlacedItem> side = items.FindAll(i => i.Y != 23f);
             Assert.All(side, i =>
             {
-                Assert.Equal((1, 0f), (i.Kind, i.Y));
+                Assert.Equal((AirItem, 0f), (i.Kind, i.Y));
                 Assert.Contains(i.Z, high.Select(h => h.Z));
                 Assert.Contains(i.X, new[] { -3f, 0f, 3f });
             });
@@ -193,11 +195,11 @@ public sealed class FirstLapLayoutTests
     {
         var f = TrackFixture.Layouts();
         var seg = new Vector3(0f, 1.5f, SegZ);
-        int nines = 0, trailed = 0, wideRight = 0, wideLeft = 0;
+        int second = 0, trailed = 0, wideRight = 0, wideLeft = 0;
         for (int seed = 1; seed <= Seeds; seed++)
         {
             List<PlacedItem> items = Lay(f, seed, 1, 14, pos: seg);
-            List<PlacedItem> lane = items.FindAll(i => i.Kind is 8 or 9);
+            List<PlacedItem> lane = items.FindAll(i => i.Kind is JungleKinds.PlainLaneItem or JungleKinds.TrailedLaneItem);
             wideRight += lane.Count(i => i.X == 4f);
             wideLeft += lane.Count(i => i.X == -4f);
             Assert.Equal(Enumerable.Range(1, 10).Select(i => SegZ + 40f * i), lane.Select(i => i.Z));
@@ -205,25 +207,25 @@ public sealed class FirstLapLayoutTests
             foreach (PlacedItem li in lane)
             {
                 Assert.Contains(li.X, new[] { -4f, 0f, 4f });
-                int trailer = items.FindIndex(i => i.Kind is 4 or 5 or 6 && i.Z == li.Z - 12f);
-                if (li.Kind == 8)
+                int trailer = items.FindIndex(i => i.Kind is LeftTrailer or RightTrailer or CentreTrailer && i.Z == li.Z - 12f);
+                if (li.Kind == JungleKinds.PlainLaneItem)
                 {
                     Assert.Equal(-1, trailer);
                     continue;
                 }
-                nines++;
+                second++;
                 if (trailer >= 0)
                 {
                     PlacedItem t = items[trailer];
-                    Assert.Equal(new PlacedItem(1, li.X < 0 ? 4 : li.X > 0 ? 5 : 6, li.X, 1.5f, li.Z - 12f), t);
+                    Assert.Equal(new PlacedItem(1, li.X < 0 ? LeftTrailer : li.X > 0 ? RightTrailer : CentreTrailer, li.X, 1.5f, li.Z - 12f), t);
                     trailed++;
                 }
             }
         }
-        Odds.AssertShare(nines, Seeds * 10, 0.5, 0.02);
+        Odds.AssertShare(second, Seeds * 10, 0.5, 0.02);
         Odds.AssertShare(wideRight, Seeds * 10, 0.5, 0.02);
         Odds.AssertShare(wideLeft, Seeds * 10, 0.25, 0.02);
-        Odds.AssertShare(trailed, nines, 5.0 / 9.0, 0.02);
+        Odds.AssertShare(trailed, second, 5.0 / 9.0, 0.02);
     }
 
     [Theory]
@@ -245,7 +247,7 @@ public sealed class FirstLapLayoutTests
     {
         var f = TrackFixture.Layouts();
         List<PlacedItem> items = f.Run(1, h => h.InIt_Item(1, 1, Seg, 0));
-        Assert.Equal(SegZ + 22f, items.Find(i => i.Kind == 3).Z);
+        Assert.Equal(SegZ + 22f, items.Find(i => i.Kind == Ramp).Z);
     }
 
     [Theory]
@@ -280,11 +282,20 @@ public sealed class FirstLapLayoutTests
     [Fact]
     public void A_short_item_row_places_what_it_has_and_logs_each_missing_kind_once()
     {
-        var f = TrackFixture.Layouts(itemRows: TrackFixture.FixtureItemRows(rowLength: 12));
+        // Kinds 0 to 11: of the high items only the first two of the column.
+        var f = TrackFixture.Layouts(itemRows: TrackFixture.FixtureItemRows(rowLength: JungleKinds.HighItems.First + 2));
         List<PlacedItem> items = f.Run(1, h => h.InIt_Item(8, 1, Seg, 0));
         List<PlacedItem> high = items.FindAll(i => i.Y == 23f);
-        Assert.Equal(new[] { 0, 11 }, high.Select(i => i.Kind));
+        Assert.Equal(FirstRunKinds(2), high.Select(i => i.Kind));
         f.Run(2, h => h.InIt_Item(8, 1, Seg, 0));
         Assert.Equal(9, f.Host.Log.Lines.Count(l => l.Contains("no template", StringComparison.Ordinal)));
+    }
+
+    /// <summary>The first <paramref name="count"/> kinds of a high column's first run: the first high item, then high items 1, 2, ...</summary>
+    internal static List<int> FirstRunKinds(int count)
+    {
+        var kinds = new List<int> { JungleKinds.FirstHighItem };
+        kinds.AddRange(Enumerable.Range(JungleKinds.HighItems.First + 1, count - 1));
+        return kinds;
     }
 }

@@ -1,3 +1,5 @@
+using WakeRacer.Game.Track.Kinds;
+
 namespace WakeRacer.Game.Tests.Track;
 
 /// <summary>Five whole laps streamed from one seed.</summary>
@@ -8,10 +10,10 @@ public sealed class FullCourseTests
     /// <summary>Lane hazards of the fixture table by environment: lane items, blockers, the low item, set pieces.</summary>
     private static bool IsHazard(PlacedItem i) => i.Y == 0f && i.Env switch
     {
-        0 => i.Kind is 0 or >= 8,
-        1 => i.Kind is 8 or 9 or >= 21,
-        2 => i.Kind >= 8,
-        _ => i.Kind >= 8,
+        0 => i.Kind is IceKinds.LaneItem or >= IceKinds.Blocker,
+        1 => i.Kind is JungleKinds.PlainLaneItem or JungleKinds.TrailedLaneItem or >= JungleKinds.LowItem,
+        2 => i.Kind >= DesertKinds.LaneItem,
+        _ => i.Kind >= CityKinds.LaneItem,
     };
 
     [Theory]

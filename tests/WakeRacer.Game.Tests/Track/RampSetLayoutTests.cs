@@ -1,4 +1,6 @@
+using WakeRacer.Game.Track.Kinds;
 using static WakeRacer.Game.Tests.Track.LayoutRun;
+using static WakeRacer.Game.Track.Kinds.ItemKinds;
 
 namespace WakeRacer.Game.Tests.Track;
 
@@ -40,14 +42,14 @@ public sealed class RampSetLayoutTests
         {
             List<PlacedItem> items = Lay(f, seed, env, segment, lap);
             Assert.All(items, i => Assert.Equal(env, i.Env));
-            List<List<PlacedItem>> groups = Split(items, (item, prev) => item.Kind == 2 && prev?.Kind != 2);
+            List<List<PlacedItem>> groups = Split(items, (item, prev) => item.Kind == RowPiece && prev?.Kind != RowPiece);
             Assert.Equal(sets, groups.Count);
             Assert.Equal(SegZ, groups[0][0].Z);
             for (int s = 0; s < groups.Count; s++)
             {
                 List<PlacedItem> set = groups[s];
                 float row = set[0].Z;
-                List<PlacedItem> pieces = set.TakeWhile(i => i.Kind == 2).ToList();
+                List<PlacedItem> pieces = set.TakeWhile(i => i.Kind == RowPiece).ToList();
                 Assert.All(pieces, p => Assert.Equal((0f, row), (p.Y, p.Z)));
                 string shape = ShapeName(pieces.Select(p => p.X));
                 Assert.Contains(shape, shapes.Split(','));
@@ -55,22 +57,22 @@ public sealed class RampSetLayoutTests
                 List<PlacedItem> rest = set.Skip(pieces.Count).ToList();
                 endingCapable += endingsByShape.ContainsKey(shape) ? 1 : 0;
 
-                if (rest[0].Kind == 3)
+                if (rest[0].Kind == Ramp)
                 {
                     rampSets++;
                     float zp = row + rampOffset;
                     if (rest[0].X == -9f)
                     {
                         Assert.True(twin, "twin ramps only where the layout allows them");
-                        Assert.Equal(new PlacedItem(env, 3, -9f, 0f, zp), rest[0]);
-                        Assert.Equal(new PlacedItem(env, 3, 9f, 0f, zp + 9f), rest[1]);
+                        Assert.Equal(new PlacedItem(env, Ramp, -9f, 0f, zp), rest[0]);
+                        Assert.Equal(new PlacedItem(env, Ramp, 9f, 0f, zp + 9f), rest[1]);
                         zp += 9f;
                         twins++;
                         rest = rest.Skip(2).ToList();
                     }
                     else
                     {
-                        Assert.Equal(new PlacedItem(env, 3, 0f, 0f, zp), rest[0]);
+                        Assert.Equal(new PlacedItem(env, Ramp, 0f, 0f, zp), rest[0]);
                         rest = rest.Skip(1).ToList();
                     }
                     float lane = rest[0].X;
@@ -78,15 +80,15 @@ public sealed class RampSetLayoutTests
                     if (rest.Count == 2)
                     {
                         // Chained pair: 10 before and 10 beyond the ramp; the second one leads the chain.
-                        Assert.Equal(new[] { new PlacedItem(env, 1, lane, 3f, zp - 10f), new PlacedItem(env, 1, lane, 3f, zp + 10f) }, rest);
+                        Assert.Equal(new[] { new PlacedItem(env, AirItem, lane, 3f, zp - 10f), new PlacedItem(env, AirItem, lane, 3f, zp + 10f) }, rest);
                         pairs++;
                     }
                     else
                     {
                         PlacedItem reward = Assert.Single(rest);
-                        Assert.True(reward == new PlacedItem(env, 7, lane, 0f, zp) || reward == new PlacedItem(env, 1, lane, 3f, zp), reward.ToString());
-                        water += reward.Kind == 7 ? 1 : 0;
-                        air += reward.Kind == 1 ? 1 : 0;
+                        Assert.True(reward == new PlacedItem(env, WaterItem, lane, 0f, zp) || reward == new PlacedItem(env, AirItem, lane, 3f, zp), reward.ToString());
+                        water += reward.Kind == WaterItem ? 1 : 0;
+                        air += reward.Kind == AirItem ? 1 : 0;
                     }
                 }
                 else
@@ -124,8 +126,8 @@ public sealed class RampSetLayoutTests
 
     private static string EndingOf(List<PlacedItem> rest, int env, float row)
     {
-        PlacedItem[] twinWater = { new(env, 7, -3f, 0f, row + 27f), new(env, 7, 3f, 0f, row + 27f) };
-        PlacedItem[] centrePair = { new(env, 1, 0f, 3f, row + 17f), new(env, 1, 0f, 3f, row + 37f) };
+        PlacedItem[] twinWater = { new(env, WaterItem, -3f, 0f, row + 27f), new(env, WaterItem, 3f, 0f, row + 27f) };
+        PlacedItem[] centrePair = { new(env, AirItem, 0f, 3f, row + 17f), new(env, AirItem, 0f, 3f, row + 37f) };
         if (rest.SequenceEqual(twinWater))
         {
             return "TW";
@@ -134,11 +136,11 @@ public sealed class RampSetLayoutTests
         {
             return "CP";
         }
-        if (rest.SequenceEqual(new[] { new PlacedItem(env, 7, 0f, 0f, row + 27f) }))
+        if (rest.SequenceEqual(new[] { new PlacedItem(env, WaterItem, 0f, 0f, row + 27f) }))
         {
             return "SW";
         }
-        if (rest.Count == 1 && rest[0] is { Kind: 1, X: 0f, Y: 3f })
+        if (rest.Count == 1 && rest[0] is { Kind: AirItem, X: 0f, Y: 3f })
         {
             return "SA" + (rest[0].Z - row).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
@@ -167,14 +169,15 @@ public sealed class RampSetLayoutTests
         for (int seed = 1; seed <= Seeds; seed++)
         {
             List<PlacedItem> items = Lay(f, seed, env, segment, lap);
-            List<List<PlacedItem>> groups = Split(items, (item, _) => item.Kind == 0);
+            int leadKind = env == 2 ? DesertKinds.LeadItem : CityKinds.LeadItem;
+            List<List<PlacedItem>> groups = Split(items, (item, _) => item.Kind == leadKind);
             Assert.Equal(sets, groups.Count);
             for (int s = 0; s < groups.Count; s++)
             {
                 List<PlacedItem> set = groups[s];
                 PlacedItem lead = set[0];
                 Assert.Equal((0f, 0f), (lead.X, lead.Y));
-                List<PlacedItem> pieces = set.Skip(1).TakeWhile(i => i.Kind == 2).ToList();
+                List<PlacedItem> pieces = set.Skip(1).TakeWhile(i => i.Kind == RowPiece).ToList();
                 string shape = ShapeName(pieces.Select(p => p.X));
                 Assert.Contains(shape, shapes.Split(','));
                 seenShapes.Add(shape);
@@ -186,13 +189,13 @@ public sealed class RampSetLayoutTests
                 if (rest[0].X == -9f)
                 {
                     Assert.True(twin);
-                    Assert.Equal(new PlacedItem(env, 3, 9f, 0f, zp + 9f), rest[1]);
+                    Assert.Equal(new PlacedItem(env, Ramp, 9f, 0f, zp + 9f), rest[1]);
                     zp += 9f;
                     rest = rest.Skip(2).ToList();
                 }
                 else
                 {
-                    Assert.Equal(new PlacedItem(env, 3, 0f, 0f, zp), rest[0]);
+                    Assert.Equal(new PlacedItem(env, Ramp, 0f, 0f, zp), rest[0]);
                     rest = rest.Skip(1).ToList();
                 }
                 float lane = rest[0].X;
@@ -200,13 +203,13 @@ public sealed class RampSetLayoutTests
                 {
                     // Anchored pair: 10 before and 20 beyond the ramp; the ramp stays the chain item.
                     Assert.Contains(shape, pairShapes.Split(','));
-                    Assert.Equal(new[] { new PlacedItem(env, 1, lane, 3f, zp - 10f), new PlacedItem(env, 1, lane, 3f, zp + 20f) }, rest);
+                    Assert.Equal(new[] { new PlacedItem(env, AirItem, lane, 3f, zp - 10f), new PlacedItem(env, AirItem, lane, 3f, zp + 20f) }, rest);
                     pairedShapes.Add(shape);
                 }
                 else
                 {
                     PlacedItem reward = Assert.Single(rest);
-                    Assert.True(reward == new PlacedItem(env, 7, lane, 0f, zp) || reward == new PlacedItem(env, 1, lane, 3f, zp), reward.ToString());
+                    Assert.True(reward == new PlacedItem(env, WaterItem, lane, 0f, zp) || reward == new PlacedItem(env, AirItem, lane, 3f, zp), reward.ToString());
                 }
                 if (pieces.Count == 1 && pieceLane)
                 {

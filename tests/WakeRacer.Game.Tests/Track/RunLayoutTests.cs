@@ -1,4 +1,5 @@
 using System.Numerics;
+using WakeRacer.Game.Track.Kinds;
 using static WakeRacer.Game.Tests.Track.LayoutRun;
 
 namespace WakeRacer.Game.Tests.Track;
@@ -17,9 +18,8 @@ public sealed class RunLayoutTests
     public void High_columns_stand_25_apart_with_low_items_under_them(int lap, int segment, int firstRun, int secondRun, string lowZ)
     {
         var f = TrackFixture.Layouts();
-        var expectedKinds = new List<int> { 0 };
-        expectedKinds.AddRange(Enumerable.Range(11, firstRun - 1));
-        expectedKinds.AddRange(Enumerable.Range(10, secondRun));
+        List<int> expectedKinds = FirstLapLayoutTests.FirstRunKinds(firstRun);
+        expectedKinds.AddRange(Enumerable.Range(JungleKinds.HighItems.First, secondRun));
         int sides = 0;
         for (int seed = 1; seed <= Seeds / 3; seed++)
         {
@@ -29,11 +29,11 @@ public sealed class RunLayoutTests
             Assert.Equal(Enumerable.Range(1, high.Count).Select(i => SegZ + 25f * i), high.Select(i => i.Z));
             Assert.All(high, i => Assert.Equal(0f, i.X));
 
-            List<PlacedItem> low = items.FindAll(i => i.Kind == 21 && i.Y == 0f);
+            List<PlacedItem> low = items.FindAll(i => i.Kind == JungleKinds.LowItem && i.Y == 0f);
             Assert.Equal(Floats(lowZ).Select(z => SegZ + z), low.Select(i => i.Z));
             Assert.All(low, i => Assert.Equal(0f, i.X));
 
-            List<PlacedItem> side = items.FindAll(i => i.Kind == 1);
+            List<PlacedItem> side = items.FindAll(i => i.Kind == ItemKinds.AirItem);
             Assert.Equal(items.Count, high.Count + low.Count + side.Count);
             Assert.All(side, i =>
             {
@@ -45,28 +45,36 @@ public sealed class RunLayoutTests
         Odds.AssertShare(sides, Seeds / 3 * (firstRun - 1), 0.5, 0.03);
     }
 
+    /// <summary>
+    /// Lap index, environment, segment, the kinds the pieces come from (with the range a repeat is drawn again
+    /// from, in Ice's opening runs), pieces, spacing.
+    /// </summary>
+    public static TheoryData<int, int, int, KindRange, int, int> SetPieceRuns => new()
+    {
+        { 1, 0, 1, IceKinds.SecondLapPieces, 12, 40 },
+        { 1, 1, 14, JungleKinds.SecondLapPieces, 10, 40 },
+        { 1, 2, 8, DesertKinds.SecondLapPieces, 10, 40 },
+        { 1, 3, 8, CityKinds.SecondLapPieces, 10, 40 },
+        { 2, 0, 0, IceKinds.ThirdLapPieces, 14, 40 },
+        { 2, 0, 22, IceKinds.ThirdLapFinalPieces, 11, 30 },
+        { 2, 1, 21, JungleKinds.ThirdLapPieces, 14, 40 },
+        { 2, 2, 11, DesertKinds.ThirdLapPieces, 15, 40 },
+        { 2, 3, 12, CityKinds.ThirdLapPieces, 15, 40 },
+        { 3, 0, 0, IceKinds.ThirdLapPieces, 15, 40 },
+        { 3, 0, 23, IceKinds.FourthLapFinalPieces, 11, 35 },
+        { 3, 1, 22, JungleKinds.LatePieces, 14, 40 },
+        { 3, 2, 11, DesertKinds.LatePieces, 16, 40 },
+        { 3, 3, 11, CityKinds.LatePieces, 15, 50 },
+        { 4, 0, 0, IceKinds.ThirdLapPieces, 18, 33 },
+        { 4, 0, 23, IceKinds.FifthLapFinalPieces, 11, 35 },
+        { 4, 1, 25, JungleKinds.LatePieces, 15, 35 },
+        { 4, 2, 12, DesertKinds.LatePieces, 16, 33 },
+        { 4, 3, 12, CityKinds.LatePieces, 15, 50 },
+    };
+
     [Theory]
-    // lap index, environment, segment, first kind, last kind, pieces, spacing
-    [InlineData(1, 0, 1, 9, 14, 12, 40)]
-    [InlineData(1, 1, 14, 22, 31, 10, 40)]
-    [InlineData(1, 2, 8, 8, 18, 10, 40)]
-    [InlineData(1, 3, 8, 10, 17, 10, 40)]
-    [InlineData(2, 0, 0, 12, 21, 14, 40)]
-    [InlineData(2, 0, 22, 23, 28, 11, 30)]
-    [InlineData(2, 1, 21, 22, 35, 14, 40)]
-    [InlineData(2, 2, 11, 9, 21, 15, 40)]
-    [InlineData(2, 3, 12, 13, 21, 15, 40)]
-    [InlineData(3, 0, 0, 12, 21, 15, 40)]
-    [InlineData(3, 0, 23, 23, 29, 11, 35)]
-    [InlineData(3, 1, 22, 29, 37, 14, 40)]
-    [InlineData(3, 2, 11, 18, 27, 16, 40)]
-    [InlineData(3, 3, 11, 18, 25, 15, 50)]
-    [InlineData(4, 0, 0, 12, 21, 18, 33)]
-    [InlineData(4, 0, 23, 25, 33, 11, 35)]
-    [InlineData(4, 1, 25, 29, 37, 15, 35)]
-    [InlineData(4, 2, 12, 18, 27, 16, 33)]
-    [InlineData(4, 3, 12, 18, 25, 15, 50)]
-    public void Set_pieces_stand_on_the_centre_line_one_spacing_apart(int lap, int env, int segment, int first, int last, int pieces, int spacing)
+    [MemberData(nameof(SetPieceRuns))]
+    public void Set_pieces_stand_on_the_centre_line_one_spacing_apart(int lap, int env, int segment, KindRange seen, int pieces, int spacing)
     {
         var f = TrackFixture.Layouts();
         var kinds = new HashSet<int>();
@@ -80,23 +88,28 @@ public sealed class RunLayoutTests
             if (lap == 1 && env == 0)
             {
                 // The closing piece, 30 beyond the last one.
-                Assert.Equal(new PlacedItem(0, 15, 0f, 0f, run[^1].Z + 30f), Assert.Single(items.Skip(pieces)));
+                Assert.Equal(new PlacedItem(0, IceKinds.ClosingPiece, 0f, 0f, run[^1].Z + 30f), Assert.Single(items.Skip(pieces)));
             }
             else
             {
                 Assert.Equal(pieces, items.Count);
             }
         }
-        Assert.Equal(Enumerable.Range(first, last - first + 1).ToHashSet(), kinds);
+        Assert.Equal(Enumerable.Range(seen.First, seen.Count).ToHashSet(), kinds);
     }
 
+    /// <summary>Lap index, Ice segment, the range of the first draw, of the second draw, starting kind (-1 none), pieces.</summary>
+    public static TheoryData<int, int, KindRange, KindRange, int, int> RepeatRedraws => new()
+    {
+        { 1, 1, IceKinds.SecondLapPieces, IceKinds.SecondLapPieces, IceKinds.SecondLapPieces.First, 12 },
+        { 2, 0, IceKinds.ThirdLapPieces, IceKinds.ThirdLapPieces, -1, 14 },
+        { 3, 0, IceKinds.LateOpeningPieces, IceKinds.ThirdLapPieces, -1, 15 },
+        { 4, 0, IceKinds.LateOpeningPieces, IceKinds.ThirdLapPieces, -1, 18 },
+    };
+
     [Theory]
-    // lap index, segment, kinds of the first draw, of the second draw, starting kind (-1 none), pieces
-    [InlineData(1, 1, 9, 14, 9, 14, 9, 12)]
-    [InlineData(2, 0, 12, 21, 12, 21, -1, 14)]
-    [InlineData(3, 0, 14, 21, 12, 21, -1, 15)]
-    [InlineData(4, 0, 14, 21, 12, 21, -1, 18)]
-    public void No_immediate_repeat_draws_once_more_and_keeps_a_second_repeat(int lap, int segment, int first, int last, int secondFirst, int secondLast, int startingKind, int pieces)
+    [MemberData(nameof(RepeatRedraws))]
+    public void No_immediate_repeat_draws_once_more_and_keeps_a_second_repeat(int lap, int segment, KindRange firstDraw, KindRange secondDraw, int startingKind, int pieces)
     {
         var f = TrackFixture.Layouts();
         int pairs = 0, repeats = 0, runs = 0, firstIsStarting = 0;
@@ -114,7 +127,7 @@ public sealed class RunLayoutTests
             }
         }
         // A repeat needs the first draw to hit the previous kind and the second draw to hit it again.
-        int firstRange = last - first + 1, secondRange = secondLast - secondFirst + 1;
+        int firstRange = firstDraw.Count, secondRange = secondDraw.Count;
         Assert.InRange((double)repeats / pairs, 0.3 / (firstRange * secondRange), 1.3 / (firstRange * secondRange));
         Assert.True(repeats > 0, "a second draw may repeat the previous kind");
         if (startingKind >= 0)
@@ -125,7 +138,7 @@ public sealed class RunLayoutTests
         }
         else
         {
-            Assert.Equal(Enumerable.Range(first, firstRange).ToHashSet(), firstKinds);
+            Assert.Equal(Enumerable.Range(firstDraw.First, firstRange).ToHashSet(), firstKinds);
         }
     }
 
@@ -175,7 +188,7 @@ public sealed class RunLayoutTests
         for (int seed = 1; seed <= Seeds * 2; seed++)
         {
             List<PlacedItem> items = Lay(f, seed, 0, 21, 1);
-            Assert.All(items, i => Assert.Equal((8, 0f), (i.Kind, i.Y)));
+            Assert.All(items, i => Assert.Equal((IceKinds.Blocker, 0f), (i.Kind, i.Y)));
             List<IGrouping<float, PlacedItem>> byZ = items.GroupBy(i => i.Z).ToList();
             Assert.Equal(Enumerable.Range(1, 11).Select(i => SegZ + 30f * i), byZ.Select(g => g.Key));
             foreach (IGrouping<float, PlacedItem> row in byZ)

@@ -3,6 +3,7 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Game.State;
 using WakeRacer.Game.Track;
+using WakeRacer.Game.Track.Kinds;
 
 namespace WakeRacer.Game.Tests.Track;
 
@@ -35,7 +36,7 @@ public sealed class TrackStreamingTests
         }
         Assert.Equal(5, course.Manager!.currDrawCount);
         // Ice segment 3 is the first that carries a layout in lap 1: ten lane items from its z + 40.
-        List<PlacedItem> laneItems = course.Items().FindAll(i => i.Kind == 0);
+        List<PlacedItem> laneItems = course.Items().FindAll(i => i.Kind == IceKinds.LaneItem);
         Assert.Equal(10, laneItems.Count);
         Assert.Equal(TrackFixture.CourseStartZ + 3 * D + 40f, laneItems[0].Z);
         Assert.Equal(course.Items().Count, course.TraceEvents("item").Count);

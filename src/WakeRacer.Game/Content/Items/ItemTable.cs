@@ -3,10 +3,14 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Game.Content.Course;
 using WakeRacer.Game.Content.Shapes;
+using WakeRacer.Game.Track.Kinds;
 
 namespace WakeRacer.Game.Content.Items;
 
-/// <summary>The item table's four rows, indexed by item kind, each dressed for its environment.</summary>
+/// <summary>
+/// The item table's four rows, indexed by item kind, each dressed for its environment. Every row declares its
+/// templates against the named kinds the layouts place; building a row refuses a gap or a kind declared twice.
+/// </summary>
 public static class ItemTable
 {
     private static readonly Lazy<Template[][]> Shared = new(Build);
@@ -16,140 +20,162 @@ public static class ItemTable
 
     private static Template[][] Build()
     {
-        Template[][] rows = { Ice().ToArray(), Jungle().ToArray(), Desert().ToArray(), City().ToArray() };
+        var rows = new Template[CourseEnvironment.Count][];
+        for (int env = 0; env < rows.Length; env++)
+        {
+            rows[env] = Declare(env).Build();
+        }
         ItemTableCheck.Validate(rows);
         return rows;
     }
 
-    /// <summary>Kinds 1 to 7, the same roles in every environment.</summary>
-    private static void Common(List<Template> row, int env)
+    /// <summary>A fresh declaration of one environment's row, its templates made anew.</summary>
+    internal static ItemRowBuilder Declare(int env) => env switch
     {
-        row.Add(ItemTemplates.Coin(env));                       // 1 air item
-        row.Add(ItemTemplates.SpeedPad(env));                   // 2 row piece
-        row.Add(ItemTemplates.Ramp(env));                       // 3 ramp
-        row.Add(ItemTemplates.Trailer(env, "Left", 3, 0f));     // 4 left trailer
-        row.Add(ItemTemplates.Trailer(env, "Right", 3, 0f));    // 5 right trailer
-        row.Add(ItemTemplates.Trailer(env, "Centre", 4, 1.2f)); // 6 centre trailer
-        row.Add(ItemTemplates.Ring(env));                       // 7 water item
+        CourseEnvironment.Ice => Ice(),
+        CourseEnvironment.Jungle => Jungle(),
+        CourseEnvironment.Desert => Desert(),
+        CourseEnvironment.City => City(),
+        _ => throw new ArgumentOutOfRangeException(nameof(env), env, "The item table has rows for Ice, Jungle, Desert and City."),
+    };
+
+    /// <summary>The kinds every environment shares, 1 to 7.</summary>
+    private static ItemRowBuilder WithSharedKinds(ItemRowBuilder row)
+    {
+        int e = row.Env;
+        return row
+            .Add(ItemKinds.AirItem, ItemTemplates.Coin(e))
+            .Add(ItemKinds.RowPiece, ItemTemplates.SpeedPad(e))
+            .Add(ItemKinds.Ramp, ItemTemplates.Ramp(e))
+            .Add(ItemKinds.LeftTrailer, ItemTemplates.Trailer(e, "Left", 3, 0f))
+            .Add(ItemKinds.RightTrailer, ItemTemplates.Trailer(e, "Right", 3, 0f))
+            .Add(ItemKinds.CentreTrailer, ItemTemplates.Trailer(e, "Centre", 4, 1.2f))
+            .Add(ItemKinds.WaterItem, ItemTemplates.Ring(e));
     }
 
-    private static List<Template> Ice()
+    private static ItemRowBuilder Ice()
     {
         const int e = CourseEnvironment.Ice;
-        var row = new List<Template> { ItemTemplates.LaneHazard(e, "Iceberg", new Vector3(2.4f, 2.8f, 2.4f), 1, floats: true) };
-        Common(row, e);
-        row.Add(IceFloe());                                                    // 8 blocker
-        row.Add(SetPieces.CoinArc(e, 0f));                                     // 9
-        row.Add(SetPieces.Gate(e, "Iceberg Gate", false, -4f));               // 10
-        row.Add(SetPieces.Gate(e, "Iceberg Gate", false, 4f));                // 11
-        row.Add(SetPieces.RingRow(e, true));                                   // 12
-        row.Add(SetPieces.Island(e, 6f));                                      // 13
-        row.Add(SetPieces.MineField(e, 0f));                                   // 14
-        row.Add(IceArch());                                                    // 15 closing piece
-        row.Add(SetPieces.Creatures(e, -3f, 4f));                              // 16
-        row.Add(SetPieces.Pendulums(e, -5f, 5f));                              // 17
-        row.Add(SetPieces.Slalom(e, 7.5f));                                    // 18
-        row.Add(SetPieces.Gate(e, "Iceberg Gate", false, 0f));                // 19
-        row.Add(SetPieces.MineField(e, -6f));                                  // 20
-        row.Add(SetPieces.JumpWall(e, false));                                 // 21
-        row.Add(SetPieces.CreaturesAndMines(e, 0f, -7f, 7f));                  // 22
-        row.Add(SetPieces.Pendulums(e, -7f, 0f, 7f));                          // 23
-        row.Add(SetPieces.Gate(e, "Iceberg Gate", false, 7f));                // 24
-        row.Add(SetPieces.MineField(e, 6f));                                   // 25
-        row.Add(SetPieces.Creatures(e, -7f, -1f, 6f));                         // 26
-        row.Add(SetPieces.Gate(e, "Iceberg Gate", false, -7f));               // 27
-        row.Add(SetPieces.CreaturesAndMines(e, -6f, 1f, 7f));                  // 28
-        row.Add(SetPieces.Pendulums(e, -3f, 3f));                              // 29
-        row.Add(SetPieces.MineField(e, 0f, 3.1f));                             // 30
-        row.Add(SetPieces.Gate(e, "Iceberg Double Gate", false, -5f, 5f));    // 31
-        row.Add(SetPieces.RingRow(e, false));                                  // 32
-        row.Add(SetPieces.WalledPendulums(e, 8f, -4f, 4f));                    // 33
-        return row;
+        var row = new ItemRowBuilder(e)
+            .Add(IceKinds.LaneItem, ItemTemplates.LaneHazard(e, "Iceberg", new Vector3(2.4f, 2.8f, 2.4f), 1, floats: true));
+        return WithSharedKinds(row)
+            .Add(IceKinds.Blocker, IceFloe())
+            .AddRun(IceKinds.SecondLapPieces,
+                SetPieces.CoinArc(e, 0f),
+                SetPieces.Gate(e, "Iceberg Gate", false, -4f),
+                SetPieces.Gate(e, "Iceberg Gate", false, 4f),
+                SetPieces.RingRow(e, true),
+                SetPieces.Island(e, 6f),
+                SetPieces.MineField(e, 0f))
+            .Add(IceKinds.ClosingPiece, IceArch())
+            .AddRun(IceKinds.ClosingPiece + 1,
+                SetPieces.Creatures(e, -3f, 4f),
+                SetPieces.Pendulums(e, -5f, 5f),
+                SetPieces.Slalom(e, 7.5f),
+                SetPieces.Gate(e, "Iceberg Gate", false, 0f),
+                SetPieces.MineField(e, -6f),
+                SetPieces.JumpWall(e, false),
+                SetPieces.CreaturesAndMines(e, 0f, -7f, 7f),
+                SetPieces.Pendulums(e, -7f, 0f, 7f),
+                SetPieces.Gate(e, "Iceberg Gate", false, 7f),
+                SetPieces.MineField(e, 6f),
+                SetPieces.Creatures(e, -7f, -1f, 6f),
+                SetPieces.Gate(e, "Iceberg Gate", false, -7f),
+                SetPieces.CreaturesAndMines(e, -6f, 1f, 7f),
+                SetPieces.Pendulums(e, -3f, 3f),
+                SetPieces.MineField(e, 0f, 3.1f),
+                SetPieces.Gate(e, "Iceberg Double Gate", false, -5f, 5f),
+                SetPieces.RingRow(e, false),
+                SetPieces.WalledPendulums(e, 8f, -4f, 4f));
     }
 
-    private static List<Template> Jungle()
+    private static ItemRowBuilder Jungle()
     {
         const int e = CourseEnvironment.Jungle;
-        var row = new List<Template> { JungleOverheads.Build(0) };            // 0 high item
-        Common(row, e);
-        row.Add(ItemTemplates.LaneHazard(e, "Boulder", new Vector3(2.4f, 2.2f, 2.4f), 8)); // 8 lane item
-        row.Add(FloatingLog(e, "Floating Log", 3.4f));                         // 9 lane item
-        for (int k = 10; k <= 20; k++)
+        var row = new ItemRowBuilder(e).Add(JungleKinds.FirstHighItem, JungleOverheads.Build(0));
+        WithSharedKinds(row)
+            .Add(JungleKinds.PlainLaneItem, ItemTemplates.LaneHazard(e, "Boulder", new Vector3(2.4f, 2.2f, 2.4f), 8))
+            .Add(JungleKinds.TrailedLaneItem, FloatingLog(e, "Floating Log", 3.4f));
+        var highItems = new Template[JungleKinds.HighItems.Count];
+        for (int i = 0; i < highItems.Length; i++)
         {
-            row.Add(JungleOverheads.Build(k - 9));                             // 10..20 high items
+            highItems[i] = JungleOverheads.Build(i + 1);
         }
-        row.Add(FloatingLog(e, "Low Log", 4.4f));                              // 21 low item
-        row.Add(SetPieces.CoinArc(e, -3f));                                    // 22
-        row.Add(SetPieces.Gate(e, "Boulder Gate", false, 0f));                // 23
-        row.Add(SetPieces.Gate(e, "Log Jam", true, 4f));                      // 24
-        row.Add(SetPieces.Creatures(e, -4f, 3f));                              // 25
-        row.Add(SetPieces.RingRow(e, true));                                   // 26
-        row.Add(SetPieces.Pendulums(e, -4f, 4f));                              // 27
-        row.Add(SetPieces.MineField(e, 5f));                                   // 28
-        row.Add(SetPieces.Island(e, 6f));                                      // 29
-        row.Add(SetPieces.Gate(e, "Boulder Gate", false, -6f));               // 30
-        row.Add(SetPieces.JumpWall(e, true));                                  // 31
-        row.Add(SetPieces.Creatures(e, -7f, 0f, 7f));                          // 32
-        row.Add(SetPieces.Pendulums(e, -7f, 0f, 7f));                          // 33
-        row.Add(SetPieces.Gate(e, "Log Jam", true, -5f));                     // 34
-        row.Add(SetPieces.MineField(e, 0f));                                   // 35
-        row.Add(SetPieces.Gate(e, "Boulder Double Gate", false, -5f, 5f));    // 36
-        row.Add(SetPieces.CreatureAndPendulum(e, -5f, 4f));                    // 37
-        return row;
+        return row
+            .AddRun(JungleKinds.HighItems, highItems)
+            .Add(JungleKinds.LowItem, FloatingLog(e, "Low Log", 4.4f))
+            .AddRun(JungleKinds.SetPieces,
+                SetPieces.CoinArc(e, -3f),
+                SetPieces.Gate(e, "Boulder Gate", false, 0f),
+                SetPieces.Gate(e, "Log Jam", true, 4f),
+                SetPieces.Creatures(e, -4f, 3f),
+                SetPieces.RingRow(e, true),
+                SetPieces.Pendulums(e, -4f, 4f),
+                SetPieces.MineField(e, 5f),
+                SetPieces.Island(e, 6f),
+                SetPieces.Gate(e, "Boulder Gate", false, -6f),
+                SetPieces.JumpWall(e, true),
+                SetPieces.Creatures(e, -7f, 0f, 7f),
+                SetPieces.Pendulums(e, -7f, 0f, 7f),
+                SetPieces.Gate(e, "Log Jam", true, -5f),
+                SetPieces.MineField(e, 0f),
+                SetPieces.Gate(e, "Boulder Double Gate", false, -5f, 5f),
+                SetPieces.CreatureAndPendulum(e, -5f, 4f));
     }
 
-    private static List<Template> Desert()
+    private static ItemRowBuilder Desert()
     {
         const int e = CourseEnvironment.Desert;
-        var row = new List<Template> { ItemTemplates.Ring(e, lead: true) };   // 0 lead item
-        Common(row, e);
-        row.Add(ItemTemplates.LaneHazard(e, "Hoodoo", new Vector3(2.2f, 3.6f, 2.2f), 8)); // 8 lane item and set piece
-        row.Add(SetPieces.CoinArc(e, 0f));                                     // 9
-        row.Add(SetPieces.Gate(e, "Rock Gate", false, 3f));                   // 10
-        row.Add(SetPieces.Slalom(e, -7.5f));                                   // 11
-        row.Add(SetPieces.RingRow(e, false));                                  // 12
-        row.Add(SetPieces.Creatures(e, -2f, 5f));                              // 13
-        row.Add(SetPieces.Island(e, 7f));                                      // 14
-        row.Add(SetPieces.MineField(e, -4f));                                  // 15
-        row.Add(SetPieces.Pendulums(e, -5f, 5f));                              // 16
-        row.Add(SetPieces.Gate(e, "Rock Gate", false, -3f));                  // 17
-        row.Add(SetPieces.JumpWall(e, false));                                 // 18
-        row.Add(SetPieces.Creatures(e, -7f, 0f, 6f));                          // 19
-        row.Add(SetPieces.Pendulums(e, -6f, 1f, 8f));                          // 20
-        row.Add(SetPieces.MineField(e, 7f));                                   // 21
-        row.Add(SetPieces.Gate(e, "Rock Gate", false, 7f));                   // 22
-        row.Add(SetPieces.Slalom(e, 0f));                                      // 23
-        row.Add(SetPieces.Gate(e, "Rock Double Gate", false, -5f, 5f));       // 24
-        row.Add(SetPieces.CreaturesAndMines(e, 4f, -8f, -3f));                 // 25
-        row.Add(SetPieces.Pendulums(e, -3f, 3f));                              // 26
-        row.Add(SetPieces.MineField(e, -1f, 3.1f));                            // 27
-        return row;
+        var row = new ItemRowBuilder(e).Add(DesertKinds.LeadItem, ItemTemplates.Ring(e, lead: true));
+        return WithSharedKinds(row)
+            .Add(DesertKinds.LaneItem, ItemTemplates.LaneHazard(e, "Hoodoo", new Vector3(2.2f, 3.6f, 2.2f), 8))
+            // The set pieces follow the lane item, which the set-piece runs draw as the first of them.
+            .AddRun(DesertKinds.LaneItem + 1,
+                SetPieces.CoinArc(e, 0f),
+                SetPieces.Gate(e, "Rock Gate", false, 3f),
+                SetPieces.Slalom(e, -7.5f),
+                SetPieces.RingRow(e, false),
+                SetPieces.Creatures(e, -2f, 5f),
+                SetPieces.Island(e, 7f),
+                SetPieces.MineField(e, -4f),
+                SetPieces.Pendulums(e, -5f, 5f),
+                SetPieces.Gate(e, "Rock Gate", false, -3f),
+                SetPieces.JumpWall(e, false),
+                SetPieces.Creatures(e, -7f, 0f, 6f),
+                SetPieces.Pendulums(e, -6f, 1f, 8f),
+                SetPieces.MineField(e, 7f),
+                SetPieces.Gate(e, "Rock Gate", false, 7f),
+                SetPieces.Slalom(e, 0f),
+                SetPieces.Gate(e, "Rock Double Gate", false, -5f, 5f),
+                SetPieces.CreaturesAndMines(e, 4f, -8f, -3f),
+                SetPieces.Pendulums(e, -3f, 3f),
+                SetPieces.MineField(e, -1f, 3.1f));
     }
 
-    private static List<Template> City()
+    private static ItemRowBuilder City()
     {
         const int e = CourseEnvironment.City;
-        var row = new List<Template> { ItemTemplates.Ring(e, lead: true) };   // 0 lead item
-        Common(row, e);
-        row.Add(ItemTemplates.LaneHazard(e, "Cargo Container", new Vector3(2.4f, 2.4f, 3f), 8, floats: true)); // 8 lane item
-        row.Add(ChannelMarker());                                              // 9 spare lane hazard
-        row.Add(SetPieces.CoinArc(e, 3f));                                     // 10
-        row.Add(SetPieces.Gate(e, "Container Gate", false, -4f));             // 11
-        row.Add(SetPieces.RingRow(e, true));                                   // 12
-        row.Add(SetPieces.Slalom(e, 7.5f));                                    // 13
-        row.Add(SetPieces.Creatures(e, -3f, 4f));                              // 14
-        row.Add(SetPieces.Pendulums(e, -4f, 4f));                              // 15
-        row.Add(SetPieces.Island(e, 8f));                                      // 16
-        row.Add(SetPieces.MineField(e, 0f));                                   // 17
-        row.Add(SetPieces.Gate(e, "Container Gate", false, 5f));              // 18
-        row.Add(SetPieces.JumpWall(e, false));                                 // 19
-        row.Add(SetPieces.Creatures(e, -7f, 0f, 7f));                          // 20
-        row.Add(SetPieces.Pendulums(e, -7f, 0f, 7f));                          // 21
-        row.Add(SetPieces.MineField(e, -6f));                                  // 22
-        row.Add(SetPieces.Gate(e, "Container Double Gate", false, -5f, 5f));  // 23
-        row.Add(SetPieces.CreaturesAndMines(e, -4f, 3f, 8f));                  // 24
-        row.Add(SetPieces.WalledPendulums(e, 8f, -4f, 4f));                    // 25
-        return row;
+        var row = new ItemRowBuilder(e).Add(CityKinds.LeadItem, ItemTemplates.Ring(e, lead: true));
+        return WithSharedKinds(row)
+            .Add(CityKinds.LaneItem, ItemTemplates.LaneHazard(e, "Cargo Container", new Vector3(2.4f, 2.4f, 3f), 8, floats: true))
+            .Add(CityKinds.SpareLaneItem, ChannelMarker())
+            .AddRun(CityKinds.SetPieces,
+                SetPieces.CoinArc(e, 3f),
+                SetPieces.Gate(e, "Container Gate", false, -4f),
+                SetPieces.RingRow(e, true),
+                SetPieces.Slalom(e, 7.5f),
+                SetPieces.Creatures(e, -3f, 4f),
+                SetPieces.Pendulums(e, -4f, 4f),
+                SetPieces.Island(e, 8f),
+                SetPieces.MineField(e, 0f),
+                SetPieces.Gate(e, "Container Gate", false, 5f),
+                SetPieces.JumpWall(e, false),
+                SetPieces.Creatures(e, -7f, 0f, 7f),
+                SetPieces.Pendulums(e, -7f, 0f, 7f),
+                SetPieces.MineField(e, -6f),
+                SetPieces.Gate(e, "Container Double Gate", false, -5f, 5f),
+                SetPieces.CreaturesAndMines(e, -4f, 3f, 8f),
+                SetPieces.WalledPendulums(e, 8f, -4f, 4f));
     }
 
     /// <summary>Ice blocker: a flat floe with a warning buoy standing on it.</summary>

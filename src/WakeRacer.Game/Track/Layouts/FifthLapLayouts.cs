@@ -1,3 +1,4 @@
+using WakeRacer.Game.Track.Kinds;
 using WakeRacer.Game.Track.Patterns;
 
 namespace WakeRacer.Game.Track.Layouts;
@@ -38,31 +39,29 @@ public static class FifthLapLayouts
 
     public static readonly EnvironmentLayout Ice = new(
         null,
-        new SegmentLayout(0, new SetPieceRun(14, 21, 18, 33)
+        new SegmentLayout(0, new SetPieceRun(IceKinds.LateOpeningPieces, 18, 33)
         {
             ContinuesChain = true,
-            NoImmediateRepeat = true,
-            SecondFirstKind = 12,
-            SecondLastKind = 21,
+            RepeatRedrawnFrom = IceKinds.ThirdLapPieces,
         }),
-        new SegmentLayout(13, new RampSet(7, 45, RampSetForm.RowFirst, Ice13, GapOffset.GapPlus5, RampChoice.Single)),
-        new SegmentLayout(23, new SetPieceRun(25, 33, 11, 35)));
+        new SegmentLayout(13, new RampSet(7, 45, Ice13, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(23, new SetPieceRun(IceKinds.FifthLapFinalPieces, 11, 35)));
 
     public static readonly EnvironmentLayout Jungle = new(
         null,
-        new SegmentLayout(1, new RampSet(9, 45, RampSetForm.RowFirst, Jungle1, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(1, new RampSet(9, 45, Jungle1, GapOffset.GapPlus5, RampChoice.Single)),
         new SegmentLayout(14, new HighColumn(11, lowItem: true, secondRunLastIndex: 9)),
-        new SegmentLayout(25, new SetPieceRun(29, 37, 15, 35)));
+        new SegmentLayout(25, new SetPieceRun(JungleKinds.LatePieces, 15, 35)));
 
     public static readonly EnvironmentLayout Desert = new(
         null,
-        new SegmentLayout(1, new RampSet(7, 45, RampSetForm.RowFirst, Desert1, GapOffset.GapPlus5, RampChoice.Single)),
-        new SegmentLayout(12, new SetPieceRun(18, 27, 16, 33)),
-        new SegmentLayout(24, new RampSet(8, 55, RampSetForm.Led, FourthLapLayouts.LedWithPieceLanes, GapOffset.GapPlus5, RampChoice.Single)));
+        new SegmentLayout(1, new RampSet(7, 45, Desert1, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(12, new SetPieceRun(DesertKinds.LatePieces, 16, 33)),
+        new SegmentLayout(24, new RampSet(8, 55, FourthLapLayouts.LedWithPieceLanes, GapOffset.GapPlus5, RampChoice.Single) { LeadKind = DesertKinds.LeadItem }));
 
     public static readonly EnvironmentLayout City = new(
         null,
-        new SegmentLayout(1, new RampSet(7, 45, RampSetForm.RowFirst, FourthLapLayouts.City1, GapOffset.GapPlus5, RampChoice.SingleOrTwin)),
-        new SegmentLayout(12, new SetPieceRun(18, 25, 15, 50)),
-        new SegmentLayout(29, new RampSet(7, 55, RampSetForm.Led, City29, GapOffset.GapPlus5, RampChoice.SingleOrTwin)));
+        new SegmentLayout(1, new RampSet(7, 45, FourthLapLayouts.City1, GapOffset.GapPlus5, RampChoice.SingleOrTwin)),
+        new SegmentLayout(12, new SetPieceRun(CityKinds.LatePieces, 15, 50)),
+        new SegmentLayout(29, new RampSet(7, 55, City29, GapOffset.GapPlus5, RampChoice.SingleOrTwin) { LeadKind = CityKinds.LeadItem }));
 }

@@ -1,3 +1,4 @@
+using WakeRacer.Game.Track.Kinds;
 using WakeRacer.Game.Track.Patterns;
 
 namespace WakeRacer.Game.Track.Layouts;
@@ -12,25 +13,25 @@ public static class FirstLapLayouts
 
     public static readonly EnvironmentLayout Ice = new(
         Gap,
-        new SegmentLayout(3, new FlankedLaneRun(0, continuesChain: true)),
-        new SegmentLayout(13, new RampSet(5, 50, RampSetForm.RowFirst, FullRowAir, GapOffset.Gap, RampChoice.Single)),
-        new SegmentLayout(20, new LaneRun(ItemKinds.Blocker, 10, 30)));
+        new SegmentLayout(3, new FlankedLaneRun(IceKinds.LaneItem, continuesChain: true)),
+        new SegmentLayout(13, new RampSet(5, 50, FullRowAir, GapOffset.Gap, RampChoice.Single)),
+        new SegmentLayout(20, new LaneRun(IceKinds.Blocker, 10, 30)));
 
     public static readonly EnvironmentLayout Jungle = new(
         null,
-        new SegmentLayout(1, new RampSet(5, 50, RampSetForm.RowFirst, FullRowTwoWay, GapOffset.Gap, RampChoice.Single)),
+        new SegmentLayout(1, new RampSet(5, 50, FullRowTwoWay, GapOffset.Gap, RampChoice.Single)),
         new SegmentLayout(8, new HighColumn(10, lowItem: false, secondRunLastIndex: null)),
         new SegmentLayout(14, new PairedLaneRun()));
 
     public static readonly EnvironmentLayout Desert = new(
         null,
-        new SegmentLayout(1, new RampSet(5, 40, RampSetForm.RowFirst, FullRowTwoWay, GapOffset.GapPlus5, RampChoice.Single)),
-        new SegmentLayout(7, new FlankedLaneRun(8, continuesChain: false)),
-        new SegmentLayout(16, new RampSet(5, 50, RampSetForm.Led, FullRowTwoWay, GapOffset.GapPlus5, RampChoice.Single)));
+        new SegmentLayout(1, new RampSet(5, 40, FullRowTwoWay, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(7, new FlankedLaneRun(DesertKinds.LaneItem, continuesChain: false)),
+        new SegmentLayout(16, new RampSet(5, 50, FullRowTwoWay, GapOffset.GapPlus5, RampChoice.Single) { LeadKind = DesertKinds.LeadItem }));
 
     public static readonly EnvironmentLayout City = new(
         null,
-        new SegmentLayout(1, new RampSet(5, 50, RampSetForm.RowFirst, FullRowTwoWay, GapOffset.GapPlus5, RampChoice.Single)),
-        new SegmentLayout(7, new FlankedLaneRun(8, continuesChain: false)),
-        new SegmentLayout(16, new RampSet(5, 50, RampSetForm.Led, FullRowTwoWay, GapOffset.GapPlus5, RampChoice.Single)));
+        new SegmentLayout(1, new RampSet(5, 50, FullRowTwoWay, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(7, new FlankedLaneRun(CityKinds.LaneItem, continuesChain: false)),
+        new SegmentLayout(16, new RampSet(5, 50, FullRowTwoWay, GapOffset.GapPlus5, RampChoice.Single) { LeadKind = CityKinds.LeadItem }));
 }

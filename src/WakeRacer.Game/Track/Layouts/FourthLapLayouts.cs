@@ -1,3 +1,4 @@
+using WakeRacer.Game.Track.Kinds;
 using WakeRacer.Game.Track.Patterns;
 
 namespace WakeRacer.Game.Track.Layouts;
@@ -50,31 +51,29 @@ public static class FourthLapLayouts
 
     public static readonly EnvironmentLayout Ice = new(
         null,
-        new SegmentLayout(0, new SetPieceRun(14, 21, 15, 40)
+        new SegmentLayout(0, new SetPieceRun(IceKinds.LateOpeningPieces, 15, 40)
         {
             ContinuesChain = true,
-            NoImmediateRepeat = true,
-            SecondFirstKind = 12,
-            SecondLastKind = 21,
+            RepeatRedrawnFrom = IceKinds.ThirdLapPieces,
         }),
-        new SegmentLayout(13, new RampSet(7, 50, RampSetForm.RowFirst, Ice13, GapOffset.GapPlus5, RampChoice.Single)),
-        new SegmentLayout(23, new SetPieceRun(23, 29, 11, 35)));
+        new SegmentLayout(13, new RampSet(7, 50, Ice13, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(23, new SetPieceRun(IceKinds.FourthLapFinalPieces, 11, 35)));
 
     public static readonly EnvironmentLayout Jungle = new(
         null,
-        new SegmentLayout(1, new RampSet(7, 50, RampSetForm.RowFirst, Jungle1, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(1, new RampSet(7, 50, Jungle1, GapOffset.GapPlus5, RampChoice.Single)),
         new SegmentLayout(12, new HighColumn(10, lowItem: true, secondRunLastIndex: 9)),
-        new SegmentLayout(22, new SetPieceRun(29, 37, 14, 40)));
+        new SegmentLayout(22, new SetPieceRun(JungleKinds.LatePieces, 14, 40)));
 
     public static readonly EnvironmentLayout Desert = new(
         null,
-        new SegmentLayout(1, new RampSet(7, 50, RampSetForm.RowFirst, Desert1, GapOffset.GapPlus5, RampChoice.Single)),
-        new SegmentLayout(11, new SetPieceRun(18, 27, 16, 40)),
-        new SegmentLayout(25, new RampSet(7, 60, RampSetForm.Led, LedWithPieceLanes, GapOffset.GapPlus5, RampChoice.Single)));
+        new SegmentLayout(1, new RampSet(7, 50, Desert1, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(11, new SetPieceRun(DesertKinds.LatePieces, 16, 40)),
+        new SegmentLayout(25, new RampSet(7, 60, LedWithPieceLanes, GapOffset.GapPlus5, RampChoice.Single) { LeadKind = DesertKinds.LeadItem }));
 
     public static readonly EnvironmentLayout City = new(
         null,
-        new SegmentLayout(1, new RampSet(7, 45, RampSetForm.RowFirst, City1, GapOffset.GapPlus5, RampChoice.SingleOrTwin)),
-        new SegmentLayout(11, new SetPieceRun(18, 25, 15, 50)),
-        new SegmentLayout(28, new RampSet(7, 55, RampSetForm.Led, City28, GapOffset.GapPlus5, RampChoice.SingleOrTwin)));
+        new SegmentLayout(1, new RampSet(7, 45, City1, GapOffset.GapPlus5, RampChoice.SingleOrTwin)),
+        new SegmentLayout(11, new SetPieceRun(CityKinds.LatePieces, 15, 50)),
+        new SegmentLayout(28, new RampSet(7, 55, City28, GapOffset.GapPlus5, RampChoice.SingleOrTwin) { LeadKind = CityKinds.LeadItem }));
 }

@@ -1,3 +1,4 @@
+using WakeRacer.Game.Track.Kinds;
 using WakeRacer.Game.Track.Patterns;
 
 namespace WakeRacer.Game.Track.Layouts;
@@ -17,33 +18,31 @@ public static class SecondLapLayouts
 
     public static readonly EnvironmentLayout Ice = new(
         Gap,
-        new SegmentLayout(1, new SetPieceRun(9, 14, 12, 40)
+        new SegmentLayout(1, new SetPieceRun(IceKinds.SecondLapPieces, 12, 40)
         {
             ContinuesChain = true,
-            NoImmediateRepeat = true,
-            SecondFirstKind = 9,
-            SecondLastKind = 14,
-            StartingKind = 9,
-            ClosingKind = 15,
+            RepeatRedrawnFrom = IceKinds.SecondLapPieces,
+            StartingKind = IceKinds.SecondLapPieces.First,
+            ClosingKind = IceKinds.ClosingPiece,
         }),
-        new SegmentLayout(12, new RampSet(6, 50, RampSetForm.RowFirst, S2, GapOffset.Gap, RampChoice.Single)),
+        new SegmentLayout(12, new RampSet(6, 50, S2, GapOffset.Gap, RampChoice.Single)),
         new SegmentLayout(21, new BlockerRows(11, 30)));
 
     public static readonly EnvironmentLayout Jungle = new(
         null,
-        new SegmentLayout(1, new RampSet(5, 50, RampSetForm.RowFirst, S2, GapOffset.Gap, RampChoice.Single)),
+        new SegmentLayout(1, new RampSet(5, 50, S2, GapOffset.Gap, RampChoice.Single)),
         new SegmentLayout(8, new HighColumn(10, lowItem: true, secondRunLastIndex: null)),
-        new SegmentLayout(14, new SetPieceRun(22, 31, 10, 40)));
+        new SegmentLayout(14, new SetPieceRun(JungleKinds.SecondLapPieces, 10, 40)));
 
     public static readonly EnvironmentLayout Desert = new(
         null,
-        new SegmentLayout(1, new RampSet(5, 50, RampSetForm.RowFirst, S2, GapOffset.Gap, RampChoice.SingleOrTwin)),
-        new SegmentLayout(8, new SetPieceRun(8, 18, 10, 40)),
-        new SegmentLayout(16, new RampSet(5, 60, RampSetForm.Led, Led, GapOffset.GapPlus5, RampChoice.Single)));
+        new SegmentLayout(1, new RampSet(5, 50, S2, GapOffset.Gap, RampChoice.SingleOrTwin)),
+        new SegmentLayout(8, new SetPieceRun(DesertKinds.SecondLapPieces, 10, 40)),
+        new SegmentLayout(16, new RampSet(5, 60, Led, GapOffset.GapPlus5, RampChoice.Single) { LeadKind = DesertKinds.LeadItem }));
 
     public static readonly EnvironmentLayout City = new(
         null,
-        new SegmentLayout(1, new RampSet(5, 50, RampSetForm.RowFirst, S2, GapOffset.Gap, RampChoice.SingleOrTwin)),
-        new SegmentLayout(8, new SetPieceRun(10, 17, 10, 40)),
-        new SegmentLayout(16, new RampSet(5, 60, RampSetForm.Led, Led, GapOffset.GapPlus5, RampChoice.SingleOrTwin)));
+        new SegmentLayout(1, new RampSet(5, 50, S2, GapOffset.Gap, RampChoice.SingleOrTwin)),
+        new SegmentLayout(8, new SetPieceRun(CityKinds.SecondLapPieces, 10, 40)),
+        new SegmentLayout(16, new RampSet(5, 60, Led, GapOffset.GapPlus5, RampChoice.SingleOrTwin) { LeadKind = CityKinds.LeadItem }));
 }

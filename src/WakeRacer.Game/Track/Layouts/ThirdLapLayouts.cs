@@ -1,3 +1,4 @@
+using WakeRacer.Game.Track.Kinds;
 using WakeRacer.Game.Track.Patterns;
 
 namespace WakeRacer.Game.Track.Layouts;
@@ -20,31 +21,29 @@ public static class ThirdLapLayouts
 
     public static readonly EnvironmentLayout Ice = new(
         null,
-        new SegmentLayout(0, new SetPieceRun(12, 21, 14, 40)
+        new SegmentLayout(0, new SetPieceRun(IceKinds.ThirdLapPieces, 14, 40)
         {
             ContinuesChain = true,
-            NoImmediateRepeat = true,
-            SecondFirstKind = 12,
-            SecondLastKind = 21,
+            RepeatRedrawnFrom = IceKinds.ThirdLapPieces,
         }),
-        new SegmentLayout(13, new RampSet(6, 50, RampSetForm.RowFirst, S3, GapOffset.GapPlus5, RampChoice.Single)),
-        new SegmentLayout(22, new SetPieceRun(23, 28, 11, 30)));
+        new SegmentLayout(13, new RampSet(6, 50, S3, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(22, new SetPieceRun(IceKinds.ThirdLapFinalPieces, 11, 30)));
 
     public static readonly EnvironmentLayout Jungle = new(
         null,
-        new SegmentLayout(1, new RampSet(7, 50, RampSetForm.RowFirst, S3, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(1, new RampSet(7, 50, S3, GapOffset.GapPlus5, RampChoice.Single)),
         new SegmentLayout(12, new HighColumn(10, lowItem: true, secondRunLastIndex: 5)),
-        new SegmentLayout(21, new SetPieceRun(22, 35, 14, 40)));
+        new SegmentLayout(21, new SetPieceRun(JungleKinds.ThirdLapPieces, 14, 40)));
 
     public static readonly EnvironmentLayout Desert = new(
         null,
-        new SegmentLayout(1, new RampSet(7, 50, RampSetForm.RowFirst, S3, GapOffset.GapPlus5, RampChoice.Single)),
-        new SegmentLayout(11, new SetPieceRun(9, 21, 15, 40)),
-        new SegmentLayout(23, new RampSet(7, 60, RampSetForm.Led, Desert23, GapOffset.GapPlus5, RampChoice.Single)));
+        new SegmentLayout(1, new RampSet(7, 50, S3, GapOffset.GapPlus5, RampChoice.Single)),
+        new SegmentLayout(11, new SetPieceRun(DesertKinds.ThirdLapPieces, 15, 40)),
+        new SegmentLayout(23, new RampSet(7, 60, Desert23, GapOffset.GapPlus5, RampChoice.Single) { LeadKind = DesertKinds.LeadItem }));
 
     public static readonly EnvironmentLayout City = new(
         null,
-        new SegmentLayout(1, new RampSet(7, 50, RampSetForm.RowFirst, S3, GapOffset.GapPlus5, RampChoice.SingleOrTwin)),
-        new SegmentLayout(12, new SetPieceRun(13, 21, 15, 40)),
-        new SegmentLayout(25, new RampSet(7, 60, RampSetForm.Led, City25, GapOffset.GapPlus5, RampChoice.SingleOrTwin)));
+        new SegmentLayout(1, new RampSet(7, 50, S3, GapOffset.GapPlus5, RampChoice.SingleOrTwin)),
+        new SegmentLayout(12, new SetPieceRun(CityKinds.ThirdLapPieces, 15, 40)),
+        new SegmentLayout(25, new RampSet(7, 60, City25, GapOffset.GapPlus5, RampChoice.SingleOrTwin) { LeadKind = CityKinds.LeadItem }));
 }

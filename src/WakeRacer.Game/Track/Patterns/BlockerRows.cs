@@ -1,8 +1,9 @@
 using System.Numerics;
+using WakeRacer.Game.Track.Kinds;
 
 namespace WakeRacer.Game.Track.Patterns;
 
-/// <summary>Rows of one or two blockers on different wide lanes, so every row leaves a wide lane free.</summary>
+/// <summary>Rows of one or two Ice blockers on different wide lanes, so every row leaves a wide lane free.</summary>
 public sealed class BlockerRows : PlacementPattern
 {
     public BlockerRows(int rows, int spacing)
@@ -44,10 +45,10 @@ public sealed class BlockerRows : PlacementPattern
                 }
             }
             float z = cursor.ChainPosition(pos.Z + Spacing);
-            cursor.PlaceChained(env, ItemKinds.Blocker, first, Heights.Water, z);
+            cursor.PlaceChained(env, IceKinds.Blocker, first, Heights.Water, z);
             if (cursor.Draw(0, 2) == 1)
             {
-                cursor.PlaceChained(env, ItemKinds.Blocker, second, Heights.Water, z);
+                cursor.PlaceChained(env, IceKinds.Blocker, second, Heights.Water, z);
             }
         }
     }

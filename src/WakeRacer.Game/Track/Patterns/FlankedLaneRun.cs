@@ -1,4 +1,5 @@
 using System.Numerics;
+using WakeRacer.Game.Track.Kinds;
 
 namespace WakeRacer.Game.Track.Patterns;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using WakeRacer.Game.Track.Kinds;
 
 namespace WakeRacer.Game.Track.Patterns;
 
 /// <summary>
-/// Overhead items 25 apart on the centre line, with side items on random lanes, an optional low item under
+/// Jungle high items 25 apart on the centre line, with side items on random lanes, an optional low item under
 /// the eighth, and an optional second run that carries a low item after its fifth.
 /// </summary>
 public sealed class HighColumn : PlacementPattern
@@ -19,7 +20,10 @@ public sealed class HighColumn : PlacementPattern
         SecondRunLastIndex = secondRunLastIndex;
     }
 
-    /// <summary>Item i of the first run is kind 0 for i = 0, else kind 10 + i.</summary>
+    /// <summary>
+    /// Item i of the first run is the first high item for i = 0, else high item i (kind 10 + i): a run to 11
+    /// reaches kind 21, the low item, as its twelfth.
+    /// </summary>
     public int FirstRunLastIndex { get; }
 
     /// <summary>The low item replaces the side item at the eighth high item.</summary>
@@ -33,14 +37,14 @@ public sealed class HighColumn : PlacementPattern
         cursor.Begin(Spacing);
         for (int i = 0; i <= FirstRunLastIndex; i++)
         {
-            int kind = i == 0 ? ItemKinds.FirstHighItem : ItemKinds.HighItemBase + i;
+            int kind = i == 0 ? JungleKinds.FirstHighItem : JungleKinds.HighItems.First + i;
             float z = cursor.ChainPosition(pos.Z + Spacing);
             cursor.PlaceChained(env, kind, 0, Heights.High, z);
             int x = cursor.RandomLane();
             int g = cursor.Draw(0, 2);
             if (LowItem && i == FirstRunLowItemAt)
             {
-                cursor.PlaceChained(env, ItemKinds.LowItem, 0, Heights.Water, z);
+                cursor.PlaceChained(env, JungleKinds.LowItem, 0, Heights.Water, z);
             }
             else if (g == 0)
             {
@@ -54,10 +58,10 @@ public sealed class HighColumn : PlacementPattern
         for (int j = 0; j <= secondLast; j++)
         {
             float z = cursor.ChainPosition(pos.Z + Spacing);
-            cursor.PlaceChained(env, ItemKinds.HighItemBase + j, 0, Heights.High, z);
+            cursor.PlaceChained(env, JungleKinds.HighItems.First + j, 0, Heights.High, z);
             if (j == SecondRunLowItemAfter)
             {
-                cursor.PlaceChained(env, ItemKinds.LowItem, 0, Heights.Water, z);
+                cursor.PlaceChained(env, JungleKinds.LowItem, 0, Heights.Water, z);
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WakeRacer.Game.Track.Kinds;
 
 namespace WakeRacer.Game.Track.Patterns;
 
@@ -15,11 +16,10 @@ public sealed class RampSet : PlacementPattern
     public const int ChainedPairStep = 20;
     public const int EndingBeyondGap = 5;
 
-    public RampSet(int sets, int spacing, RampSetForm form, ShapeTable shapes, GapOffset rampOffset, RampChoice ramps)
+    public RampSet(int sets, int spacing, ShapeTable shapes, GapOffset rampOffset, RampChoice ramps)
     {
         Sets = sets;
         Spacing = spacing;
-        Form = form;
         Shapes = shapes;
         RampOffset = rampOffset;
         Ramps = ramps;
@@ -29,7 +29,11 @@ public sealed class RampSet : PlacementPattern
 
     public int Spacing { get; }
 
-    public RampSetForm Form { get; }
+    /// <summary>
+    /// Led sets: an item of this kind on the centre lane comes first, the row after it. Without one the row
+    /// stands on the chain position, the first set's row exactly at the segment.
+    /// </summary>
+    public int? LeadKind { get; init; }
 
     public ShapeTable Shapes { get; }
 
@@ -44,14 +48,14 @@ public sealed class RampSet : PlacementPattern
         for (int set = 0; set < Sets; set++)
         {
             float leadZ = 0f;
-            if (Form == RampSetForm.Led)
+            if (LeadKind is int lead)
             {
                 leadZ = cursor.ChainPosition(pos.Z);
-                cursor.PlaceChained(env, ItemKinds.LeadItem, 0, Heights.Water, leadZ);
+                cursor.PlaceChained(env, lead, 0, Heights.Water, leadZ);
             }
             int drawnLane = cursor.RandomLane();
             ShapeEntry shape = Shapes.Draw(cursor);
-            float rowZ = Form == RampSetForm.Led
+            float rowZ = LeadKind != null
                 ? leadZ + shape.LeadToRow.Resolve(cursor.Gap)
                 : cursor.ChainPosition(pos.Z);
             int[] lanes = shape.Lanes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WakeRacer.Game.Track.Kinds;
 
 namespace WakeRacer.Game.Track.Patterns;
 
@@ -10,18 +11,15 @@ public sealed class SetPieceRun : PlacementPattern
 {
     public const int ClosingPieceBeyond = 30;
 
-    public SetPieceRun(int firstKind, int lastKind, int count, int spacing)
+    public SetPieceRun(KindRange pieces, int count, int spacing)
     {
-        FirstKind = firstKind;
-        LastKind = lastKind;
+        Pieces = pieces;
         Count = count;
         Spacing = spacing;
     }
 
-    /// <summary>The range the kind is drawn from, both ends included.</summary>
-    public int FirstKind { get; }
-
-    public int LastKind { get; }
+    /// <summary>The range each piece is drawn from.</summary>
+    public KindRange Pieces { get; }
 
     public int Count { get; }
 
@@ -29,12 +27,8 @@ public sealed class SetPieceRun : PlacementPattern
 
     public bool ContinuesChain { get; init; }
 
-    /// <summary>A kind equal to the previous piece's is drawn once more, from the second range; that result stands.</summary>
-    public bool NoImmediateRepeat { get; init; }
-
-    public int SecondFirstKind { get; init; } = -1;
-
-    public int SecondLastKind { get; init; } = -1;
+    /// <summary>A kind equal to the previous piece's is drawn once more, from this range; that result stands. Null lets repeats stand.</summary>
+    public KindRange? RepeatRedrawnFrom { get; init; }
 
     /// <summary>What counts as the previous piece before the first one; none when null.</summary>
     public int? StartingKind { get; init; }
@@ -49,10 +43,10 @@ public sealed class SetPieceRun : PlacementPattern
         float lastZ = pos.Z;
         for (int i = 0; i < Count; i++)
         {
-            int kind = cursor.Draw(FirstKind, LastKind + 1);
-            if (NoImmediateRepeat && kind == previous)
+            int kind = cursor.Draw(Pieces.First, Pieces.Last + 1);
+            if (RepeatRedrawnFrom is KindRange redraw && kind == previous)
             {
-                kind = cursor.Draw(SecondFirstKind, SecondLastKind + 1);
+                kind = cursor.Draw(redraw.First, redraw.Last + 1);
             }
             previous = kind;
             cursor.DrawnKind = kind;
