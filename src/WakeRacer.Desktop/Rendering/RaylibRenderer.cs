@@ -548,55 +548,48 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>A custom shader reads the material's values by their property names.</summary>
     private void SetMaterialProperties(ShaderProgram program, GameMaterial material)
     {
-        if (material.Floats is Dictionary<string, float> floats)
+        MaterialValues<float> floats = material.Floats;
+        for (int i = 0; i < floats.Count; i++)
         {
-            foreach (KeyValuePair<string, float> kv in floats)
-            {
-                program.Set(program.Location(kv.Key), kv.Value);
-            }
+            program.Set(program.Location(floats.NameAt(i)), floats.ValueAt(i));
         }
-        if (material.Vectors is Dictionary<string, Vector4> vectors)
+        MaterialValues<Vector4> vectors = material.Vectors;
+        for (int i = 0; i < vectors.Count; i++)
         {
-            foreach (KeyValuePair<string, Vector4> kv in vectors)
-            {
-                program.Set(program.Location(kv.Key), kv.Value);
-            }
+            program.Set(program.Location(vectors.NameAt(i)), vectors.ValueAt(i));
         }
-        if (material.Matrices is Dictionary<string, Matrix4x4> matrices)
+        MaterialValues<Matrix4x4> matrices = material.Matrices;
+        for (int i = 0; i < matrices.Count; i++)
         {
-            foreach (KeyValuePair<string, Matrix4x4> kv in matrices)
-            {
-                program.Set(program.Location(kv.Key), RaylibSpace.ToRaylib(kv.Value));
-            }
+            program.Set(program.Location(matrices.NameAt(i)), RaylibSpace.ToRaylib(matrices.ValueAt(i)));
         }
-        if (material.Textures is Dictionary<string, object> textures)
+        MaterialValues<object> textures = material.Textures;
+        for (int i = 0; i < textures.Count; i++)
         {
-            foreach (KeyValuePair<string, object> kv in textures)
+            string name = textures.NameAt(i);
+            int slot = program.TextureSlot(name);
+            switch (textures.ValueAt(i))
             {
-                int slot = program.TextureSlot(kv.Key);
-                switch (kv.Value)
-                {
-                    case GameTexture t when slot >= 0:
-                        program.SetTexture(slot, GpuTexture.For(t, _textures));
+                case GameTexture t when slot >= 0:
+                    program.SetTexture(slot, GpuTexture.For(t, _textures));
+                    break;
+                case GameRenderTexture rt:
+                    int softened = program.SoftenedTextureSlot(name);
+                    if (slot < 0 && softened < 0)
+                    {
                         break;
-                    case GameRenderTexture rt:
-                        int softened = program.SoftenedTextureSlot(kv.Key);
-                        if (slot < 0 && softened < 0)
-                        {
-                            break;
-                        }
-                        GpuRenderTarget gpu = GpuRenderTarget.For(rt, _targets);
-                        if (slot >= 0)
-                        {
-                            program.SetTexture(slot, gpu.Target.Texture);
-                        }
-                        if (softened >= 0)
-                        {
-                            gpu.SampledSoftened = true;
-                            program.SetTexture(softened, gpu.SoftenedOrPlain);
-                        }
-                        break;
-                }
+                    }
+                    GpuRenderTarget gpu = GpuRenderTarget.For(rt, _targets);
+                    if (slot >= 0)
+                    {
+                        program.SetTexture(slot, gpu.Target.Texture);
+                    }
+                    if (softened >= 0)
+                    {
+                        gpu.SampledSoftened = true;
+                        program.SetTexture(softened, gpu.SoftenedOrPlain);
+                    }
+                    break;
             }
         }
     }
