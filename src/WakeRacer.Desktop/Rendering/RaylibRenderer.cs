@@ -20,8 +20,6 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private static readonly Comparison<DeferredDraw> FarthestFirst =
         static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
-    private static readonly Vector4 NoClipPlane = new(0f, 0f, 0f, 1f);
-
     /// <summary>The global the world's bend is read from; culling bends boxes the same way.</summary>
     private const string CurveStrengthName = "_CurveStrength";
 
@@ -46,11 +44,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly bool _costlyFirst;
     private DrawCuller _culler;
     private SoftenPass? _soften;
-    private bool _clipping;
     private PassStats _pass;
     private RenderSettings? _cameraSettings;
     private Vector3 _cameraEye;
-    private Vector4 _cameraClipPlane;
     private float _cameraCurveSign;
     private Vector2 _cameraViewport;
     /// <summary>How many of the loaded shaders hold the current camera's uniforms (the first ones, in load order).</summary>
@@ -116,10 +112,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         // A mirrored view (negative determinant) bends the world the other way, so the bend happens in the
         // mirror image: the reflection of a curved course is curved like the course.
         float curveSign = worldToCamera.GetDeterminant() < 0f ? -1f : 1f;
-        SetCameraUniforms(scene.RenderSettings, eye, camera.ClipPlane ?? NoClipPlane, curveSign, new Vector2(width, height));
+        SetCameraUniforms(scene.RenderSettings, eye, curveSign, new Vector2(width, height));
         _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.GetFloat(CurveStrengthName), curveSign, scene.RenderSettings.FogEnd, new Vector2(width, height), gpu?.SampledSoftened ?? false);
         PassStats outer = _pass;
-        _clipping = camera.ClipPlane != null;
         _pass = target != null ? Stats.Reflection : Stats.Main;
 
         IReadOnlyList<MeshRenderer> renderers = scene.Renderers;
@@ -147,7 +142,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 _costly.Add(new DeferredDraw(r, mesh, 0f));
                 continue;
             }
-            if (!_clipping && r.Material != null && _shaders.Get(r.Material.ShaderName).Instanced != null)
+            if (r.Material != null && _shaders.Get(r.Material.ShaderName).Instanced != null)
             {
                 Gather(r, mesh);
                 continue;
@@ -355,11 +350,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetCullFace(invertCulling ? CullBackFaces : CullFrontFaces);
     }
 
-    private void SetCameraUniforms(RenderSettings settings, Vector3 eye, Vector4 clipPlane, float curveSign, Vector2 viewport)
+    private void SetCameraUniforms(RenderSettings settings, Vector3 eye, float curveSign, Vector2 viewport)
     {
         _cameraSettings = settings;
         _cameraEye = eye;
-        _cameraClipPlane = clipPlane;
         _cameraCurveSign = curveSign;
         _cameraViewport = viewport;
         _programsWithCameraUniforms = 0;
@@ -388,7 +382,6 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             p.Set(p.FogColor, settings.FogColor);
             p.Set(p.FogStart, settings.FogStart);
             p.Set(p.FogEnd, settings.FogEnd);
-            p.Set(p.ClipPlane, _cameraClipPlane);
             p.Set(p.CurveSign, _cameraCurveSign);
             p.Set(p.ViewportSize, _cameraViewport);
             p.Set(p.Time, _clock.Time);
@@ -523,10 +516,6 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (custom)
         {
             program = program.For(material!);
-        }
-        if (_clipping && program.Clipped != null)
-        {
-            program = program.Clipped;
         }
         GameColor color = material?.Color ?? GameColor.White;
         program.SetColor(renderer.Fade < 1f ? color.WithAlpha(color.A * renderer.Fade) : color);

@@ -8,9 +8,8 @@ namespace WakeRacer.Desktop.Rendering;
 /// Shaders by the names materials use. "Lit" and "Unlit" are built in; any other name N is looked up as
 /// Shaders/n.fs (lower case, other characters than letters and digits as "_") with an optional n.vs, else pass.vs for
 /// a full-target pass (a name starting "Hidden/"), else lit.vs.
-/// A name with no file falls back to Lit, logged once. A fragment shader that tests "#ifdef CLIP_PLANE" is built
-/// twice, with and without its clip-plane discard (a shader that may discard loses the software rasterizer's
-/// early depth test); a vertex shader that tests "#ifdef INSTANCED" is also built to draw many copies at once; a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
+/// A name with no file falls back to Lit, logged once. A vertex shader that tests "#ifdef INSTANCED" is also built
+/// to draw many copies at once; a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
 /// A fragment shader that tests "#ifdef P_ON" for a material float P (as "_PlanarReflections_ON") is built for
 /// every combination of its toggles, and a draw takes the build that matches its material (see
 /// <see cref="ShaderProgram.For"/>): the software rasterizer runs both sides of a branch on a uniform, and the
@@ -25,7 +24,6 @@ internal sealed class ShaderLibrary
 
     private const string PassPrefix = "Hidden/";
 
-    private const string ClipPlaneSwitch = "CLIP_PLANE";
     private const string InstancedSwitch = "INSTANCED";
     private const string ToggleSuffix = "_ON";
 
@@ -177,10 +175,6 @@ internal sealed class ShaderLibrary
     private ShaderProgram? Build(string name, string vertex, string fragment, string vertexFile, string fragmentFile)
     {
         ShaderProgram? program = Compile(name, vertex, fragment, vertexFile, fragmentFile);
-        if (program != null && fragment.Contains("#ifdef " + ClipPlaneSwitch, StringComparison.Ordinal))
-        {
-            program.Clipped = Compile(name + " clipped", vertex, WithSwitch(fragment, ClipPlaneSwitch), vertexFile, fragmentFile);
-        }
         if (program != null && vertex.Contains("#ifdef " + InstancedSwitch, StringComparison.Ordinal))
         {
             program.Instanced = Compile(name + " instanced", WithSwitch(vertex, InstancedSwitch), fragment, vertexFile, fragmentFile);

@@ -26,16 +26,12 @@ internal sealed unsafe class ShaderProgram
         FogColor = Location("fogColor");
         FogStart = Location("fogStart");
         FogEnd = Location("fogEnd");
-        ClipPlane = Location("clipPlane");
         CurveSign = Location("curveSign");
         Time = Location("time");
         ViewportSize = Location("viewportSize");
     }
 
     public string Name { get; }
-
-    /// <summary>The same shader built with its clip-plane discard, for cameras with a clip plane; null when it has none.</summary>
-    public ShaderProgram? Clipped { get; set; }
 
     /// <summary>The same shader taking one model matrix per instance, for repeated objects; null when it has none.</summary>
     public ShaderProgram? Instanced { get; set; }
@@ -85,8 +81,6 @@ internal sealed unsafe class ShaderProgram
     public int FogStart { get; }
 
     public int FogEnd { get; }
-
-    public int ClipPlane { get; }
 
     /// <summary>-1 in a mirrored view, so the world's bend is mirrored with it.</summary>
     public int CurveSign { get; }
