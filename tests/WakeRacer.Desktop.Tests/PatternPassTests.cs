@@ -80,6 +80,25 @@ public sealed partial class PatternPassTests
             $"scale {m.Scale} at {m.Time:0.00} s: the pattern differs from the field by {m.AtEdges:0.000} in the cells along the edges, {m.Inside:0.000} inside; worst at {m.Worst}"));
     }
 
+    [Fact]
+    public void A_real_race_takes_the_water_pattern_drawn_ahead_in_every_frame_after_its_first()
+    {
+        using var temp = new TempDirectory();
+        const int frames = 240;
+        RunResult run = GameExecutable.Run(
+            ["--scene", "GameScene", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.05", "--seed", "3", "--practice", "--autopilot", "--no-ads", "--data-dir", temp.File("data"), "--stats"],
+            _display.Environment,
+            timeoutSeconds: 180);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Match ahead = PassesAhead().Match(run.StandardOutput);
+        Assert.True(ahead.Success, "no figures of the passes drawn ahead in the stats:\n" + run.StandardOutput);
+        int drawn = int.Parse(ahead.Groups[1].Value), used = int.Parse(ahead.Groups[2].Value);
+        // The water asks for its pattern in every frame with the same material values: each frame after the
+        // first draws it ahead, and its turn takes that image.
+        Assert.True(drawn >= frames - 2 && used == drawn, $"drawn ahead {drawn}, used {used} over {frames} frames");
+    }
+
     /// <summary>
     /// The red channel is the distance to the nearest feature point, in cells: it changes by at most a pixel's
     /// width in cells from one pixel to the next, across the tile's edges too, where the lattice wraps. A

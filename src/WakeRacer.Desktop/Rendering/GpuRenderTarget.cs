@@ -1,4 +1,5 @@
 using Raylib_cs;
+using WakeRacer.Desktop.Rendering.Passes;
 using GameRenderTexture = WakeRacer.Engine.Rendering.RenderTexture;
 
 namespace WakeRacer.Desktop.Rendering;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using WakeRacer.Desktop.Hosting;
+using WakeRacer.Desktop.Rendering.Passes;
 
 namespace WakeRacer.Desktop.Rendering;
 

@@ -35,6 +35,10 @@ public sealed class Camera : Component
     /// <summary>Null: draws to the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// The depth images the game asks this camera for (the water asks for depth). The desktop renderer draws none:
+    /// no shader reads one.
+    /// </summary>
     public DepthTextureMode DepthTextureMode { get; set; }
 
     /// <summary>When set, the view is built from this matrix instead of the transform (mirrored views).</summary>
@@ -45,9 +49,6 @@ public sealed class Camera : Component
 
     /// <summary>What objects are culled against when it differs from the camera's own view (reflection passes).</summary>
     public Matrix4x4? CullingMatrix { get; set; }
-
-    /// <summary>A user clip plane in world space (normal, distance), for reflection passes.</summary>
-    public Vector4? ClipPlane { get; set; }
 
     public int RenderCount { get; private set; }
 

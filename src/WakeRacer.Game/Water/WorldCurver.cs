@@ -1,11 +1,11 @@
 using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Rendering;
 
 namespace WakeRacer.Game.Water;
 
 /// <summary>Hands the curve strength to every shader each frame: the world bends down with distance from the camera.</summary>
 public sealed class WorldCurver : Component
 {
-    public const string CurveStrengthName = "_CurveStrength";
     public const float MinStrength = -0.1f;
     public const float MaxStrength = 0.1f;
 
@@ -14,7 +14,7 @@ public sealed class WorldCurver : Component
 
     protected override void OnEnabled()
     {
-        m_CurveStrengthID = Context.ShaderGlobals.PropertyToId(CurveStrengthName);
+        m_CurveStrengthID = Context.ShaderGlobals.PropertyToId(ShaderGlobals.CurveStrengthName);
     }
 
     protected override void OnUpdate()

@@ -26,7 +26,7 @@ public class RaceWaterTests
         var box = surface.WorldBounds;
         Assert.True(box.Size.X >= 2f * 12.5f + 4f, $"the water is {box.Size.X} wide");
         Assert.True(box.Max.Z - host.Boat().Transform.Position.Z > host.Scene.RenderSettings.FogEnd);
-        Assert.True(host.Context.ShaderGlobals.GetFloat(WorldCurver.CurveStrengthName) > 0f);
+        Assert.True(host.Context.ShaderGlobals.CurveStrength > 0f);
         Assert.Single(host.Scene.Objects, o => o.GetComponent<ToonWater>() != null);
     }
 

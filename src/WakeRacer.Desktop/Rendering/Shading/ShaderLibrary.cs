@@ -1,16 +1,17 @@
 using System.Text.RegularExpressions;
 using Raylib_cs;
+using WakeRacer.Desktop.Rendering.Passes;
 using WakeRacer.Engine.Platform;
 
-namespace WakeRacer.Desktop.Rendering;
+namespace WakeRacer.Desktop.Rendering.Shading;
 
 /// <summary>
 /// Shaders by the names materials use. "Lit" and "Unlit" are built in; any other name N is looked up as
 /// Shaders/n.fs (lower case, other characters than letters and digits as "_") with an optional n.vs, else pass.vs for
 /// a full-target pass (a name starting "Hidden/"), else lit.vs.
-/// A name with no file falls back to Lit, logged once. A fragment shader that tests "#ifdef CLIP_PLANE" is built
-/// twice, with and without its clip-plane discard (a shader that may discard loses the software rasterizer's
-/// early depth test); a vertex shader that tests "#ifdef INSTANCED" is also built to draw many copies at once; a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
+/// A name with no file falls back to Lit, logged once. A pass shader (and its setup) is a pure pass
+/// (<see cref="ShaderProgram.IsPass"/>): one that declares a camera uniform does not load. A vertex shader that tests "#ifdef INSTANCED" is also built
+/// to draw many copies at once; a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
 /// A fragment shader that tests "#ifdef P_ON" for a material float P (as "_PlanarReflections_ON") is built for
 /// every combination of its toggles, and a draw takes the build that matches its material (see
 /// <see cref="ShaderProgram.For"/>): the software rasterizer runs both sides of a branch on a uniform, and the
@@ -25,7 +26,6 @@ internal sealed class ShaderLibrary
 
     private const string PassPrefix = "Hidden/";
 
-    private const string ClipPlaneSwitch = "CLIP_PLANE";
     private const string InstancedSwitch = "INSTANCED";
     private const string ToggleSuffix = "_ON";
 
@@ -52,7 +52,7 @@ internal sealed class ShaderLibrary
 
     public ShaderProgram Unlit { get; }
 
-    /// <summary>Every distinct program loaded, for per-camera uniforms.</summary>
+    /// <summary>Every distinct program loaded, in load order, for per-camera uniforms.</summary>
     public IReadOnlyList<ShaderProgram> Loaded => _loaded;
 
     public ShaderProgram Get(string? name)
@@ -177,10 +177,6 @@ internal sealed class ShaderLibrary
     private ShaderProgram? Build(string name, string vertex, string fragment, string vertexFile, string fragmentFile)
     {
         ShaderProgram? program = Compile(name, vertex, fragment, vertexFile, fragmentFile);
-        if (program != null && fragment.Contains("#ifdef " + ClipPlaneSwitch, StringComparison.Ordinal))
-        {
-            program.Clipped = Compile(name + " clipped", vertex, WithSwitch(fragment, ClipPlaneSwitch), vertexFile, fragmentFile);
-        }
         if (program != null && vertex.Contains("#ifdef " + InstancedSwitch, StringComparison.Ordinal))
         {
             program.Instanced = Compile(name + " instanced", WithSwitch(vertex, InstancedSwitch), fragment, vertexFile, fragmentFile);
@@ -197,8 +193,13 @@ internal sealed class ShaderLibrary
             _log.Error($"Shader \"{name}\" ({vertexFile}, {fragmentFile}) did not compile.");
             return null;
         }
-        var program = new ShaderProgram(name, shader);
+        var program = new ShaderProgram(name, shader, name.StartsWith(PassPrefix, StringComparison.Ordinal));
         _loaded.Add(program);
+        if (program.IsPass && string.Join(", ", program.CameraUniformsDeclared()) is { Length: > 0 } declared)
+        {
+            // A pass is drawn before any camera and takes none of a camera's values: it would read stale ones.
+            throw new InvalidOperationException($"The pass shader \"{name}\" ({fragmentFile}) declares camera uniforms ({declared}); a pass reads only its material, its setup and the clock.");
+        }
         return program;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using WakeRacer.Engine.Rendering;
 
-namespace WakeRacer.Desktop.Rendering;
+namespace WakeRacer.Desktop.Rendering.Drawing;
 
 /// <summary>The copies of one mesh with one material that a pass keeps, gathered to go to the GPU in one draw.</summary>
 internal sealed class InstanceBatch

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using WakeRacer.Desktop.Rendering.Passes;
 
-namespace WakeRacer.Desktop.Rendering;
+namespace WakeRacer.Desktop.Rendering.Shading;
 
 /// <summary>A loaded shader with its raylib material and its uniform locations, each looked up once.</summary>
 internal sealed unsafe class ShaderProgram
@@ -12,11 +13,14 @@ internal sealed unsafe class ShaderProgram
     private Material _material;
     private string[] _toggles = [];
     private ShaderProgram[] _builds = [];
+    private int[] _globalLocations = [];
 
-    public ShaderProgram(string name, Shader shader)
+    /// <param name="pass">A full-target pass or its setup (<see cref="IsPass"/>).</param>
+    public ShaderProgram(string name, Shader shader, bool pass)
     {
         Name = name;
         Shader = shader;
+        IsPass = pass;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         CameraPosition = Location("cameraPosition");
@@ -26,7 +30,6 @@ internal sealed unsafe class ShaderProgram
         FogColor = Location("fogColor");
         FogStart = Location("fogStart");
         FogEnd = Location("fogEnd");
-        ClipPlane = Location("clipPlane");
         CurveSign = Location("curveSign");
         Time = Location("time");
         ViewportSize = Location("viewportSize");
@@ -34,8 +37,26 @@ internal sealed unsafe class ShaderProgram
 
     public string Name { get; }
 
-    /// <summary>The same shader built with its clip-plane discard, for cameras with a clip plane; null when it has none.</summary>
-    public ShaderProgram? Clipped { get; set; }
+    /// <summary>
+    /// A pure pass: a full-target pass (or its setup) whose pixels follow from its material's values, its setup
+    /// and the clock alone. It takes no camera uniforms and no globals, so it may be drawn before any camera
+    /// (<see cref="PassesAhead"/>); <see cref="ShaderLibrary"/> refuses a pass shader that declares one.
+    /// </summary>
+    public bool IsPass { get; }
+
+    /// <summary>The camera uniforms this program declares, by name; the clock is not one.</summary>
+    public IEnumerable<string> CameraUniformsDeclared()
+    {
+        string[] names = ["cameraPosition", "sunDirection", "sunColor", "ambientColor", "fogColor", "fogStart", "fogEnd", "curveSign", "viewportSize"];
+        int[] locations = [CameraPosition, SunDirection, SunColor, Ambient, FogColor, FogStart, FogEnd, CurveSign, ViewportSize];
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (locations[i] >= 0)
+            {
+                yield return names[i];
+            }
+        }
+    }
 
     /// <summary>The same shader taking one model matrix per instance, for repeated objects; null when it has none.</summary>
     public ShaderProgram? Instanced { get; set; }
@@ -86,8 +107,6 @@ internal sealed unsafe class ShaderProgram
 
     public int FogEnd { get; }
 
-    public int ClipPlane { get; }
-
     /// <summary>-1 in a mirrored view, so the world's bend is mirrored with it.</summary>
     public int CurveSign { get; }
 
@@ -100,6 +119,21 @@ internal sealed unsafe class ShaderProgram
     /// <summary>raylib feeds the instance matrices of an instanced draw to the attribute at the model matrix's slot.</summary>
     public void TakeInstanceMatrices() =>
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+
+    /// <summary>The location of shader global <paramref name="id"/> in this program, looked up once.</summary>
+    public int GlobalLocation(Engine.Rendering.ShaderGlobals globals, int id)
+    {
+        if (id >= _globalLocations.Length)
+        {
+            int known = _globalLocations.Length;
+            Array.Resize(ref _globalLocations, globals.Count);
+            for (int g = known; g < globals.Count; g++)
+            {
+                _globalLocations[g] = Location(globals.NameOf(g));
+            }
+        }
+        return _globalLocations[id];
+    }
 
     public int Location(string uniform)
     {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using WakeRacer.Desktop.Rendering.Shading;
 
-namespace WakeRacer.Desktop.Rendering;
+namespace WakeRacer.Desktop.Rendering.Passes;
 
 /// <summary>
 /// Softened copies of camera images. A shader that samples a material's render target N through a sampler named

@@ -1,6 +1,6 @@
 using WakeRacer.Engine.Rendering;
 
-namespace WakeRacer.Desktop.Rendering;
+namespace WakeRacer.Desktop.Rendering.Drawing;
 
 /// <summary>
 /// A renderer kept for later in its pass, with the mesh its size chose: the pass draws surfaces with costly shaders

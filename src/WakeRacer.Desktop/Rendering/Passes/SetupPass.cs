@@ -1,6 +1,7 @@
 using Raylib_cs;
+using WakeRacer.Desktop.Rendering.Shading;
 
-namespace WakeRacer.Desktop.Rendering;
+namespace WakeRacer.Desktop.Rendering.Passes;
 
 /// <summary>
 /// A small float target that a pass shader's setup shader fills before the pass, bound to the pass as the sampler
