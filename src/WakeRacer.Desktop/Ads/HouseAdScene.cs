@@ -4,10 +4,10 @@ using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.UI;
 using WakeRacer.Game.Content.Boats;
-using WakeRacer.Game.Scenes;
-using WakeRacer.Game.Screens;
+using WakeRacer.Game.Content.Sea;
+using WakeRacer.Game.Screens.Shared;
 using WakeRacer.Game.State;
-using W = WakeRacer.Game.Scenes.Widgets.ScreenWidgets;
+using W = WakeRacer.Game.Screens.Shared.ScreenWidgets;
 
 namespace WakeRacer.Desktop.Ads;
 
@@ -24,7 +24,7 @@ internal static class HouseAdScene
 
     public static HouseAdContent Build(Scene scene)
     {
-        RaceVisuals.ApplyLook(scene);
+        RaceLook.Apply(scene.RenderSettings);
         var view = new RenderTexture("House Ad View", (int)ViewSize.X * 2, (int)ViewSize.Y * 2);
         SceneObject[] boats = AddShowroom(scene, view);
 
@@ -95,7 +95,7 @@ internal static class HouseAdScene
         var boats = new SceneObject[BoatModels.Count];
         for (int i = 0; i < boats.Length; i++)
         {
-            boats[i] = RaceVisuals.AddBoatModel(table, i);
+            boats[i] = BoatModels.Build(table, i);
             boats[i].SetActive(false);
         }
         SceneObject cam = scene.CreateObject("House Ad Camera", active: false);
@@ -112,7 +112,7 @@ internal static class HouseAdScene
             c.TargetTexture = view;
         });
         cam.SetActive(true);
-        RaceVisuals.AddWater(scene, table.Transform);
+        WaterSurface.Add(scene, table.Transform);
         return boats;
     }
 }
