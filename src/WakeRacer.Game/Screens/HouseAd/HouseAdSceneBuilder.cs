@@ -9,13 +9,14 @@ using WakeRacer.Game.Screens.Shared;
 using WakeRacer.Game.State;
 using W = WakeRacer.Game.Screens.Shared.ScreenWidgets;
 
-namespace WakeRacer.Desktop.Ads;
+namespace WakeRacer.Game.Screens.HouseAd;
 
 /// <summary>
-/// The house advertisements, made in code like the rest of the game: a banner strip for the garage, and a
-/// full-screen card with a garage boat turning on the water, its name and its price.
+/// The house advertisements' screen, made in code like the rest of the game: a banner strip for the garage,
+/// and a full-screen card with a garage boat turning on the water, its name and its price. The platform's ad
+/// provider runs it as a scene of its own over the game.
 /// </summary>
-internal static class HouseAdScene
+public static class HouseAdSceneBuilder
 {
     public const string Name = "House Ads";
 
