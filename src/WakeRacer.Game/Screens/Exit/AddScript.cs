@@ -16,8 +16,12 @@ public sealed class AddScript : Component
 
     protected override void OnStart()
     {
-        _loader = mLoadExit ?? throw new SceneWiringException(this, $"no {nameof(mLoadExit)} (the screen's {nameof(ReadTextExit)})");
-        _picture = mImg ?? throw new SceneWiringException(this, $"no {nameof(mImg)} (the image that shows the promotion)");
+        new WiringCheck(this)
+            .Require(mLoadExit, $"{nameof(mLoadExit)} (the screen's {nameof(ReadTextExit)})")
+            .Require(mImg, $"{nameof(mImg)} (the image that shows the promotion)")
+            .ThrowIfMissing();
+        _loader = mLoadExit!;
+        _picture = mImg!;
         if (_loader.LoadImage() is Sprite sprite)
         {
             _picture.Texture = sprite.Texture;

@@ -28,7 +28,7 @@ public sealed class Gui_Over : Component
 
     protected override void OnCreated()
     {
-        _animator = UiAnimator.Require(Scene, nameof(Gui_Over));
+        _animator = UiAnimator.Require(this);
         if (Enabled)
         {
             _animator.AutoEntrance = false;
@@ -37,12 +37,14 @@ public sealed class Gui_Over : Component
 
     protected override void OnStart()
     {
-        if (m_Canvas == null || m_CoinBg == null || m_OverBg == null || m_MenuB == null)
-        {
-            throw new InvalidOperationException($"Gui_Over in scene \"{Scene.Name}\" needs m_Canvas, m_CoinBg, m_OverBg and m_MenuB.");
-        }
+        new WiringCheck(this)
+            .Require(m_Canvas, nameof(m_Canvas))
+            .Require(m_CoinBg, nameof(m_CoinBg))
+            .Require(m_OverBg, nameof(m_OverBg))
+            .Require(m_MenuB, nameof(m_MenuB))
+            .ThrowIfMissing();
         StartSequence(MoveInPrimaryButtons());
-        _animator!.SetCanvasInput(m_Canvas, false);
+        _animator!.SetCanvasInput(m_Canvas!, false);
     }
 
     private IEnumerator MoveInPrimaryButtons()

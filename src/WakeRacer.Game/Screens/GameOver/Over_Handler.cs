@@ -49,9 +49,7 @@ public sealed class Over_Handler : Component
     protected override void OnStart()
     {
         RequireWiring();
-        mBannerAd = Find(ObjectNames.Banner)?.GetComponent<BannerAd>()
-            ?? throw new InvalidOperationException($"Over_Handler needs an object \"{ObjectNames.Banner}\" with a BannerAd in scene \"{Scene.Name}\".");
-        _animator = UiAnimator.Require(Scene, nameof(Over_Handler));
+        _animator = UiAnimator.Require(this);
 
         SoundManager.instance?.MenuSfx();
         Tag!.SceneObject.SetActive(false);
@@ -126,6 +124,7 @@ public sealed class Over_Handler : Component
         check.Require(DistText, nameof(DistText));
         check.Require(coinText, nameof(coinText));
         check.Require(Tag, nameof(Tag));
+        mBannerAd = check.RequireOn<BannerAd>(ObjectNames.Banner);
         check.ThrowIfMissing();
     }
 }

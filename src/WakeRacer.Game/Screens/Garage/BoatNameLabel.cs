@@ -17,8 +17,12 @@ public sealed class BoatNameLabel : Component
 
     protected override void OnStart()
     {
-        _garage = garage ?? throw new SceneWiringException(this, $"no {nameof(garage)}");
-        _label = label ?? throw new SceneWiringException(this, $"no {nameof(label)}");
+        new WiringCheck(this)
+            .Require(garage, nameof(garage))
+            .Require(label, nameof(label))
+            .ThrowIfMissing();
+        _garage = garage!;
+        _label = label!;
         _texts = new string[names.Length];
         for (int i = 0; i < names.Length; i++)
         {

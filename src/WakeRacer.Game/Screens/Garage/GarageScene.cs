@@ -44,7 +44,6 @@ public sealed class GarageScene : Component
 
     protected override void OnStart()
     {
-        mBannerAd = Find(ObjectNames.Banner)?.GetComponent<BannerAd>();
         CheckWiring();
         point = target[0].Transform.Position;
         Transform.LookAt(point);
@@ -196,7 +195,7 @@ public sealed class GarageScene : Component
         check.Require(close, nameof(close));
         check.Require(pop_up, nameof(pop_up));
         check.Require(m_Gui, nameof(m_Gui));
-        check.Require(mBannerAd, $"a {nameof(BannerAd)} on the object \"{ObjectNames.Banner}\"");
+        mBannerAd = check.RequireOn<BannerAd>(ObjectNames.Banner);
         check.ThrowIfMissing();
     }
 }

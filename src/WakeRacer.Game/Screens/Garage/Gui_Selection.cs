@@ -18,7 +18,7 @@ public sealed class Gui_Selection : Component
 
     protected override void OnCreated()
     {
-        _animator = UiAnimator.Require(Scene, nameof(Gui_Selection));
+        _animator = UiAnimator.Require(this);
         if (Enabled)
         {
             _animator.AutoEntrance = false;
@@ -27,12 +27,12 @@ public sealed class Gui_Selection : Component
 
     protected override void OnStart()
     {
-        if (m_Canvas == null || m_Alert == null)
-        {
-            throw new SceneWiringException(this, $"no {(m_Canvas == null ? nameof(m_Canvas) : nameof(m_Alert))}");
-        }
+        new WiringCheck(this)
+            .Require(m_Canvas, nameof(m_Canvas))
+            .Require(m_Alert, nameof(m_Alert))
+            .ThrowIfMissing();
         StartSequence(MoveInTitleGameObjects());
-        _animator!.SetCanvasInput(m_Canvas, false);
+        _animator!.SetCanvasInput(m_Canvas!, false);
     }
 
     public IEnumerator MoveInTitleGameObjects()

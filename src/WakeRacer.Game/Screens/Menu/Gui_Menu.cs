@@ -61,7 +61,7 @@ public sealed class Gui_Menu : Component
 
     protected override void OnCreated()
     {
-        _animator = UiAnimator.Require(Scene, nameof(Gui_Menu));
+        _animator = UiAnimator.Require(this);
         if (Enabled)
         {
             _animator.AutoEntrance = false;

@@ -127,11 +127,7 @@ public sealed class MenuHandler : Component
     protected override void OnStart()
     {
         RequireWiring();
-        mIntersitital = Find(ObjectNames.Interstitial)?.GetComponent<InterstitalAD>()
-            ?? throw new InvalidOperationException($"MenuHandler needs an object \"{ObjectNames.Interstitial}\" with an InterstitalAD in scene \"{Scene.Name}\".");
-        mBannerAd = Find(ObjectNames.Banner)?.GetComponent<BannerAd>()
-            ?? throw new InvalidOperationException($"MenuHandler needs an object \"{ObjectNames.Banner}\" with a BannerAd in scene \"{Scene.Name}\".");
-        _animator = UiAnimator.Require(Scene, nameof(MenuHandler));
+        _animator = UiAnimator.Require(this);
 
         Constant.Sound = true;
         Constant.Music = true;
@@ -177,6 +173,8 @@ public sealed class MenuHandler : Component
         check.Require(mMusic != null && mMusicImage != null, nameof(mMusic));
         check.Require(mSound != null && mSoundImage != null, nameof(mSound));
         check.Require(mTcoin, nameof(mTcoin));
+        mIntersitital = check.RequireOn<InterstitalAD>(ObjectNames.Interstitial);
+        mBannerAd = check.RequireOn<BannerAd>(ObjectNames.Banner);
         check.ThrowIfMissing();
     }
 }

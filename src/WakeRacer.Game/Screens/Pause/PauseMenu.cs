@@ -24,11 +24,11 @@ public sealed class PauseMenu : Component
 
     protected override void OnStart()
     {
-        if (mPanel == null || mResume == null)
-        {
-            throw new InvalidOperationException("PauseMenu needs its panel (mPanel) and resume button (mResume).");
-        }
-        mPanel.SetActive(false);
+        new WiringCheck(this)
+            .Require(mPanel, nameof(mPanel) + " (the panel)")
+            .Require(mResume, nameof(mResume) + " (the resume button)")
+            .ThrowIfMissing();
+        mPanel!.SetActive(false);
         _windowFocused = Input.WindowFocused;
     }
 

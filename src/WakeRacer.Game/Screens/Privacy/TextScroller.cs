@@ -34,10 +34,12 @@ public sealed class TextScroller : Component
 
     protected override void OnStart()
     {
-        if (rows.Length == 0 || mUp == null || mDown == null || mThumb == null)
-        {
-            throw new InvalidOperationException($"TextScroller in scene \"{Scene.Name}\" needs its rows, mUp, mDown and mThumb.");
-        }
+        new WiringCheck(this)
+            .Require(rows.Length > 0, nameof(rows))
+            .Require(mUp, nameof(mUp))
+            .Require(mDown, nameof(mDown))
+            .Require(mThumb, nameof(mThumb))
+            .ThrowIfMissing();
         ShowFrom(0);
     }
 

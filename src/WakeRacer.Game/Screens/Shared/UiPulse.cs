@@ -13,8 +13,12 @@ public sealed class UiPulse : Component
     private UiElement? _element;
     private float _phase;
 
-    protected override void OnStart() =>
-        _element = GetComponent<UiElement>() ?? throw new InvalidOperationException($"UiPulse on \"{Name}\" needs a UI element.");
+    protected override void OnStart()
+    {
+        var check = new WiringCheck(this);
+        _element = check.RequireOwn<UiElement>();
+        check.ThrowIfMissing();
+    }
 
     protected override void OnUpdate()
     {

@@ -30,8 +30,9 @@ public sealed class HR_Splash : Component
     protected override void OnStart()
     {
         AudioSwitches.SaveFirstLaunchDefaults(Context.Prefs);
-        mIntersitital = Find(ObjectNames.Interstitial)?.GetComponent<InterstitalAD>()
-            ?? throw new InvalidOperationException($"HR_Splash needs an object \"{ObjectNames.Interstitial}\" with an InterstitalAD in scene \"{Scene.Name}\".");
+        var check = new WiringCheck(this);
+        mIntersitital = check.RequireOn<InterstitalAD>(ObjectNames.Interstitial);
+        check.ThrowIfMissing();
         StartSequence(OnTimeFinish());
     }
 
