@@ -3,13 +3,15 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Rendering;
+using WakeRacer.Game.Screens.HouseAd;
 
 namespace WakeRacer.Desktop.Ads;
 
 /// <summary>
 /// The desktop's ad provider: serves the game's banners and interstitials from <see cref="LocalAdNetwork"/>
-/// and draws them over the game as a scene of their own. A shown interstitial covers the game, which goes on
-/// underneath without input, until the player closes it with a click, Enter, Esc or a pad button.
+/// and draws the game's house-ad screen over the game as a scene of its own. A shown interstitial covers the
+/// game, which goes on underneath without input, until the player closes it with a click, Enter, Esc or a pad
+/// button.
 /// </summary>
 internal sealed class HouseAds
 {
@@ -25,7 +27,6 @@ internal sealed class HouseAds
     private readonly HouseAdContent _content;
     private LocalInterstitial? _covering;
     private float _coveredFor;
-    private int _cardsShown;
 
     public HouseAds(LocalAdNetwork network, IInput input, ILog log)
     {
@@ -39,8 +40,8 @@ internal sealed class HouseAds
         };
         _context = new EngineContext(services, 0);
         HouseAdContent? content = null;
-        _context.Scenes.Register(HouseAdScene.Name, s => content = HouseAdScene.Build(s));
-        _context.Scenes.LoadNow(HouseAdScene.Name);
+        _context.Scenes.Register(HouseAdSceneBuilder.Name, s => content = HouseAdSceneBuilder.Build(s));
+        _context.Scenes.LoadNow(HouseAdSceneBuilder.Name);
         _content = content!;
         _loop = new GameLoop(_context);
     }
@@ -84,9 +85,7 @@ internal sealed class HouseAds
             _coveredFor += deltaTime;
         }
         bool banner = _network.VisibleBanner != null;
-        _content.Banner.SetActive(banner);
-        _content.Interstitial.SetActive(card);
-        _content.SetClosable(_coveredFor >= CloseGrace);
+        _content.Show(banner, card, closable: _coveredFor >= CloseGrace);
         BannerDrawn = banner && _context.Renderer != null;
         CardDrawn = card && _context.Renderer != null;
         if (banner || card)
@@ -108,9 +107,7 @@ internal sealed class HouseAds
             _coveredFor = 0f;
             if (showing != null)
             {
-                // Boats 1 to 5 in turn: the ones a player buys.
-                _content.Present(1 + _cardsShown % 5);
-                _cardsShown++;
+                _content.PresentNextCard();
             }
         }
         return showing != null;

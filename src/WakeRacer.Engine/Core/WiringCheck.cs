@@ -13,6 +13,22 @@ public sealed class WiringCheck
 
     public WiringCheck Require(object? part, string name) => Require(part != null, name);
 
+    /// <summary>The <typeparamref name="T"/> on the scene object named <paramref name="objectName"/>, or null and a missing piece.</summary>
+    public T? RequireOn<T>(string objectName) where T : class
+    {
+        T? found = _component.Find(objectName)?.GetComponent<T>();
+        Require(found, $"{typeof(T).Name} (on an object named \"{objectName}\")");
+        return found;
+    }
+
+    /// <summary>The <typeparamref name="T"/> on the component's own object, or null and a missing piece.</summary>
+    public T? RequireOwn<T>() where T : class
+    {
+        T? found = _component.GetComponent<T>();
+        Require(found, $"{typeof(T).Name} on its object");
+        return found;
+    }
+
     /// <param name="what">Named in the message as "no <paramref name="what"/>".</param>
     public WiringCheck Require(bool present, string what)
     {

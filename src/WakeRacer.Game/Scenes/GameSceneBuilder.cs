@@ -3,9 +3,12 @@ using WakeRacer.Engine.Animation;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Rendering;
+using WakeRacer.Game.Ads;
+using WakeRacer.Game.Audio;
 using WakeRacer.Game.Content.Course;
 using WakeRacer.Game.Content.Motion;
 using WakeRacer.Game.Race;
+using WakeRacer.Game.Screens.Pause;
 using WakeRacer.Game.State;
 using WakeRacer.Game.Track;
 

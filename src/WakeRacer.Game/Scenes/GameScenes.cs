@@ -1,4 +1,10 @@
 using WakeRacer.Engine.Core;
+using WakeRacer.Game.Screens.Exit;
+using WakeRacer.Game.Screens.GameOver;
+using WakeRacer.Game.Screens.Garage;
+using WakeRacer.Game.Screens.Menu;
+using WakeRacer.Game.Screens.Privacy;
+using WakeRacer.Game.Screens.Splash;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Scenes;

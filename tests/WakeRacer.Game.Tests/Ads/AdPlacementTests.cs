@@ -1,7 +1,6 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Game.Ads;
-using WakeRacer.Game.Scenes;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Tests.Ads;

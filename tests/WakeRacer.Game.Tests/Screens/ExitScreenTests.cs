@@ -3,8 +3,7 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.UI;
-using WakeRacer.Game.Content.Pictures;
-using WakeRacer.Game.Screens;
+using WakeRacer.Game.Screens.Exit;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Tests.Screens;
@@ -40,7 +39,7 @@ public sealed class ExitScreenTests : IDisposable
         _server.Serve(PicturePath, picture);
         HeadlessHost host = OpenExitScreen(_web);
 
-        Assert.True(host.StepUntil(() => Shown(host) != ScreenPictures.Promotion), "the promotion picture never replaced the screen's own");
+        Assert.True(host.StepUntil(() => Shown(host) != ExitPictures.Promotion), "the promotion picture never replaced the screen's own");
         Texture2D shown = Shown(host);
         Assert.Equal((8, 4), (shown.Width, shown.Height));
         // Row 0 of a texture is the bottom: the picture's red top row is the last one.
@@ -106,7 +105,7 @@ public sealed class ExitScreenTests : IDisposable
         Assert.Contains(expected, error, StringComparison.OrdinalIgnoreCase);
         Assert.False(host.Events("web")[0].GetProperty("ok").GetBoolean());
         Assert.Null(Loader(host).splitString);
-        Assert.Same(ScreenPictures.Promotion, Shown(host));
+        Assert.Same(ExitPictures.Promotion, Shown(host));
         Assert.Equal(new[] { DeploymentSettings.StorePage }, host.Links.Opened);
     }
 
@@ -145,7 +144,7 @@ public sealed class ExitScreenTests : IDisposable
 
         string line = Assert.Single(host.Log.Lines.Skip(before));
         Assert.Contains(expected, line);
-        Assert.Same(ScreenPictures.Promotion, Shown(host));
+        Assert.Same(ExitPictures.Promotion, Shown(host));
         Assert.Equal(new[] { DeploymentSettings.StorePage }, host.Links.Opened);
     }
 
@@ -223,7 +222,7 @@ public sealed class ExitScreenTests : IDisposable
         held.Set();
         host.Load(SceneNames.ExitScene);
 
-        Assert.True(host.StepUntil(() => Shown(host) != ScreenPictures.Promotion), "the second visit showed no picture");
+        Assert.True(host.StepUntil(() => Shown(host) != ExitPictures.Promotion), "the second visit showed no picture");
         Assert.Equal(2, _server.Hits(TextPath));
         Assert.Equal(1, _server.Hits(PicturePath));
     }

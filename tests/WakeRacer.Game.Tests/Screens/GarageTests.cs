@@ -3,8 +3,7 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.UI;
 using WakeRacer.Engine.UI.Animation;
-using WakeRacer.Game.Scenes;
-using WakeRacer.Game.Screens;
+using WakeRacer.Game.Screens.Garage;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Tests.Screens;

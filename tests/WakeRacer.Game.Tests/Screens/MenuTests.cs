@@ -2,7 +2,8 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Game.Audio;
 using WakeRacer.Game.Content.Icons;
-using WakeRacer.Game.Screens;
+using WakeRacer.Game.Screens.Menu;
+using WakeRacer.Game.Screens.Privacy;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Tests.Screens;

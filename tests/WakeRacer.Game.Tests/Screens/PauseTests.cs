@@ -1,7 +1,7 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Game.Audio;
-using WakeRacer.Game.Screens;
+using WakeRacer.Game.Screens.Pause;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Tests.Screens;

@@ -1,7 +1,6 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
-using WakeRacer.Game.Scenes;
-using WakeRacer.Game.Screens;
+using WakeRacer.Game.Screens.Privacy;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Tests.Screens;

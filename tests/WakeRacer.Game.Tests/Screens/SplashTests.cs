@@ -1,6 +1,6 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
-using WakeRacer.Game.Screens;
+using WakeRacer.Game.Screens.Splash;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Tests.Screens;

@@ -47,7 +47,7 @@ public sealed class UiAnimation : Component
     protected internal override void OnCreated()
     {
         _element = GetComponent<UiElement>()
-            ?? throw new InvalidOperationException($"UiAnimation on \"{Name}\" needs a UI element on the same object.");
+            ?? throw new SceneWiringException(this, $"no {nameof(UiElement)} on its object");
         _rest = UiPose.Of(_element);
         if (Entrance != null)
         {

@@ -56,8 +56,8 @@ public sealed class UiAnimator : Component
     }
 
     /// <summary>The scene's animator; a screen that needs one fails at its start when the scene has none.</summary>
-    public static UiAnimator Require(Scene scene, string user) =>
-        Find(scene) ?? throw new InvalidOperationException($"{user} needs a UiAnimator in scene \"{scene.Name}\".");
+    public static UiAnimator Require(Component user) =>
+        Find(user.Scene) ?? throw new SceneWiringException(user, $"no {nameof(UiAnimator)} in the scene");
 
     private IEnumerator LoadAfter(string sceneName, float delaySeconds)
     {

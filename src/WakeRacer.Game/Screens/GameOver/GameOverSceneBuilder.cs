@@ -1,0 +1,113 @@
+using System.Numerics;
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Rendering;
+using WakeRacer.Engine.UI;
+using WakeRacer.Engine.UI.Animation;
+using WakeRacer.Game.Ads;
+using WakeRacer.Game.Audio;
+using WakeRacer.Game.Content.Boats;
+using WakeRacer.Game.Content.Sea;
+using WakeRacer.Game.Screens.Shared;
+using WakeRacer.Game.State;
+using W = WakeRacer.Game.Screens.Shared.ScreenWidgets;
+
+namespace WakeRacer.Game.Screens.GameOver;
+
+/// <summary>
+/// "GameOver": the boat of the run idling on the water behind the results panel, the coin total at the top
+/// right, the back button under the panel and the banner's place at the bottom.
+/// </summary>
+public static class GameOverSceneBuilder
+{
+    private const float RowTop = 80f;
+    private const float RowStep = 70f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+
+    public static void Build(Scene scene)
+    {
+        RaceLook.Apply(scene.RenderSettings);
+        SoundManagerSetup.Add(scene);
+        scene.CreateObject("UiAnimator").AddComponent<UiAnimator>();
+        AdPlacementSetup.AddBanner(scene);
+        AddBackdrop(scene);
+
+        SceneObject canvas = W.Canvas(scene, "Over Canvas");
+        Over_Handler handler = scene.CreateObject("Over Handler").AddComponent<Over_Handler>();
+
+        Image panel = W.Panel(canvas, "Over Panel", Centre, new Vector2(0f, -30f), new Vector2(600f, 380f), W.PanelBlue, 30f);
+        SceneObject p = panel.SceneObject;
+        Image ribbon = W.Panel(p, "Ribbon", Top, Vector2.Zero, new Vector2(430f, 84f), W.Coral, 24f, order: 1);
+        W.Label(ribbon.SceneObject, "Title", "GAME OVER", Centre, new Vector2(0f, 2f), ribbon.Size, 54f, Color.White, outlined: true);
+
+        Text score = Row(p, 0, "SCORE", 44f, W.Gold);
+        Text best = Row(p, 1, "BEST", 36f, Color.White);
+        Text time = Row(p, 2, "TIME", 36f, Color.White);
+        Text coins = Row(p, 3, "COINS", 36f, Color.White);
+        W.Coin(coins.SceneObject.Transform.Parent!.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 34f);
+
+        Image tag = W.Panel(p, "Tag", new Vector2(1f, 0f), new Vector2(44f, RowTop + RowStep + 30f), new Vector2(178f, 50f), W.Gold, 25f, order: 3);
+        W.Label(tag.SceneObject, "Tag Text", "NEW BEST!", Centre, new Vector2(0f, 1f), tag.Size, 26f, W.Ink);
+        tag.SceneObject.AddComponent<UiPulse>();
+
+        Image coinBg = W.CoinTotal(canvas, 52f, out Text total);
+
+        SceneObject back = W.Button(canvas, "Back Button", "MENU", Centre, new Vector2(0f, 222f), new Vector2(320f, 78f), W.Teal,
+            handler, nameof(Over_Handler.Back_Click), out Button backButton);
+        backButton.IsMainControl = true;
+        backButton.IsBackControl = true;
+
+        handler.YourText = score;
+        handler.HScoreText = best;
+        handler.TimeText = time;
+        handler.DistText = coins;
+        handler.coinText = total;
+        handler.Tag = tag;
+
+        UiMotion pop = UiMotion.Pop(0.5f);
+        UiMotion fromRight = UiMotion.SlideFrom(UiSide.Right, 420f) with { Duration = 0.5f };
+        UiMotion fromBelow = UiMotion.SlideFrom(UiSide.Bottom, 320f) with { Duration = 0.5f };
+        UiAnimation overBg = p.AddComponent<UiAnimation>(a => { a.Entrance = pop; a.Exit = pop.AsExit(); });
+        UiAnimation coinAnim = coinBg.SceneObject.AddComponent<UiAnimation>(a => { a.Entrance = fromRight; a.Exit = fromRight.AsExit(); });
+        UiAnimation backAnim = back.AddComponent<UiAnimation>(a => { a.Entrance = fromBelow; a.Exit = fromBelow.AsExit(); });
+
+        scene.CreateObject("Gui Over").AddComponent<Gui_Over>(g =>
+        {
+            g.m_Canvas = canvas.GetComponent<Canvas>();
+            g.m_CoinBg = coinAnim;
+            g.m_OverBg = overBg;
+            g.m_MenuB = backAnim;
+        });
+    }
+
+    /// <summary>One results row: a soft strip with its name on the left and its value on the right.</summary>
+    private static Text Row(SceneObject panel, int index, string name, float valueSize, Color valueColor)
+    {
+        Image strip = W.Panel(panel, name + " Row", Top, new Vector2(0f, RowTop + index * RowStep + 30f), new Vector2(520f, 58f), W.SoftWhite, 16f);
+        W.Label(strip.SceneObject, name + " Label", name, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 50f), 28f, W.Sky, TextAlign.Left);
+        return W.Label(strip.SceneObject, name + " Value", "0", new Vector2(1f, 0.5f), new Vector2(-130f, 2f), new Vector2(220f, 50f), valueSize, valueColor, TextAlign.Right);
+    }
+
+    /// <summary>The boat of the run turning slowly on the water, off to the left of the panel.</summary>
+    private static void AddBackdrop(Scene scene)
+    {
+        SceneObject boat = scene.CreateObject(ObjectNames.Boat);
+        boat.Transform.Position = new Vector3(-7.4f, 0f, 3f);
+        BoatModels.Build(boat, BoatChoice.Read(scene.Context.Prefs, null));
+        boat.AddComponent<Turntable>();
+        SceneObject cam = scene.CreateObject(ObjectNames.MainCamera, active: false);
+        cam.Tag = Tags.MainCamera;
+        cam.Transform.Position = new Vector3(0f, 3.2f, -12f);
+        cam.Transform.LookAt(new Vector3(0f, 0.6f, 0f));
+        cam.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.NearClip = 0.3f;
+            c.FarClip = 700f;
+            c.ClearMode = CameraClearMode.Sky;
+        });
+        cam.SetActive(true);
+        WaterSurface.Add(scene, boat.Transform);
+    }
+}

@@ -1,0 +1,81 @@
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.UI;
+using WakeRacer.Game.Audio;
+using WakeRacer.Game.State;
+
+namespace WakeRacer.Game.Screens.Pause;
+
+/// <summary>
+/// Pauses the race on Escape, P, the pad's Start or the window losing focus, and shows the pause panel with
+/// resume, restart and quit to the menu. The same keys resume. While paused the race's clock, physics,
+/// sequences and sounds stand still, so a pause costs no race time and no score.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    public SceneObject? mPanel;
+    public Button? mResume;
+
+    private bool _windowFocused;
+
+    public bool IsOpen => mPanel != null && mPanel.ActiveSelf;
+
+    protected override bool RunsWhilePaused => true;
+
+    protected override void OnStart()
+    {
+        new WiringCheck(this)
+            .Require(mPanel, nameof(mPanel) + " (the panel)")
+            .Require(mResume, nameof(mResume) + " (the resume button)")
+            .ThrowIfMissing();
+        mPanel!.SetActive(false);
+        _windowFocused = Input.WindowFocused;
+    }
+
+    protected override void OnUpdate()
+    {
+        bool focused = Input.WindowFocused;
+        bool lostFocus = _windowFocused && !focused;
+        _windowFocused = focused;
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Pause))
+        {
+            if (IsOpen)
+            {
+                ResumeClick();
+            }
+            else
+            {
+                Open();
+            }
+        }
+        else if (lostFocus && !IsOpen)
+        {
+            Open();
+        }
+    }
+
+    public void ResumeClick()
+    {
+        Scene.RequestPause(false);
+        mPanel!.SetActive(false);
+        SoundManager.instance?.ClickSound();
+    }
+
+    public void RestartClick() => Leave(SceneNames.GameScene);
+
+    public void QuitClick() => Leave(SceneNames.Menu);
+
+    private void Open()
+    {
+        Scene.RequestPause(true);
+        mPanel!.SetActive(true);
+        Scene.UiInput.Focus(mResume);
+    }
+
+    private void Leave(string scene)
+    {
+        SoundManager.instance?.ClickSound();
+        SoundManager.instance?.StopGameSfx();
+        Context.Scenes.Load(scene);
+    }
+}
