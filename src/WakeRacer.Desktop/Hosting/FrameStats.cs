@@ -7,7 +7,7 @@ namespace WakeRacer.Desktop.Hosting;
 internal sealed class FrameStats
 {
     /// <summary>The first frames build the scene and warm the JIT; they are left out when the run is long enough.</summary>
-    public const int WarmUpFrames = 30;
+    public const int WarmUpFrames = Rendering.RenderStats.WarmUpFrames;
 
     private readonly List<double> _milliseconds;
     private long _last;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using WakeRacer.Desktop.Hosting;
 using WakeRacer.Desktop.Rendering.Passes;
 
 namespace WakeRacer.Desktop.Rendering;
@@ -10,6 +9,9 @@ namespace WakeRacer.Desktop.Rendering;
 /// </summary>
 internal sealed class RenderStats
 {
+    /// <summary>The first frames of a window (shaders compiling, textures uploading) that no figure counts.</summary>
+    public const int WarmUpFrames = 30;
+
     private int _frames;
 
     public PassStats Main { get; } = new("main");
@@ -23,11 +25,10 @@ internal sealed class RenderStats
 
     public int PassesTakenAhead { get; set; }
 
-    /// <summary>The warm-up frames that <see cref="FrameStats"/> leaves out are left out here too.</summary>
     public void EndFrame()
     {
         _frames++;
-        bool counted = _frames > FrameStats.WarmUpFrames;
+        bool counted = _frames > WarmUpFrames;
         Main.EndFrame(counted);
         Reflection.EndFrame(counted);
         Phases.EndFrame(counted);

@@ -154,9 +154,10 @@ internal sealed unsafe class ShaderProgram
         }
         slot = -1;
         int location = Location(sampler);
-        if (location >= 0 && _textureSlots.Count < MaxTextureSlots)
+        if (location >= 0 && _slotsUsed < MaxTextureSlots)
         {
-            slot = _textureSlots.Count;
+            // Only samplers the program has take a slot; a name it lacks is remembered as -1 and uses none.
+            slot = _slotsUsed++;
             Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + slot] = location;
         }
         _textureSlots[sampler] = slot;
@@ -175,6 +176,8 @@ internal sealed unsafe class ShaderProgram
     }
 
     public const int MaxTextureSlots = 8;
+
+    private int _slotsUsed;
 
     public void SetColor(Engine.Rendering.Color color) =>
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(color);
