@@ -2,7 +2,6 @@ using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Rendering;
-using WakeRacer.Game.Content;
 
 namespace WakeRacer.Game.Water.ToonShading;
 

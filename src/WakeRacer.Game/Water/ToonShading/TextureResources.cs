@@ -1,7 +1,6 @@
 using WakeRacer.Engine.Rendering;
-using WakeRacer.Game.Content.Sea;
 
-namespace WakeRacer.Game.Content;
+namespace WakeRacer.Game.Water.ToonShading;
 
 /// <summary>Generated textures that components load by name, as they would load a resource.</summary>
 public static class TextureResources

@@ -1,6 +1,6 @@
 using WakeRacer.Engine.Rendering;
 
-namespace WakeRacer.Game.Content.Sea;
+namespace WakeRacer.Game.Water.ToonShading;
 
 /// <summary>
 /// The water's noise texture: smooth value noise that tiles (its lattice wraps at the edges), three octaves.
