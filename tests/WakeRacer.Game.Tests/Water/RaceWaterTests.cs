@@ -35,9 +35,7 @@ public class RaceWaterTests
     [InlineData(false, 1024)]
     public void The_players_graphics_settings_choose_the_mirror_and_its_size(bool reflection, int size)
     {
-        HeadlessHost host = GameFixture.NewApp();
-        GraphicsSettings.WaterReflection = reflection;
-        GraphicsSettings.ReflectionSize = size;
+        HeadlessHost host = GameFixture.NewApp(options: new GameOptions { WaterReflection = reflection, ReflectionSize = size });
         host.Load(SceneNames.GameScene);
         host.Step();
         ToonWater water = ToonWater.FirstActive(host.Scene)!;
