@@ -30,6 +30,23 @@ public class RaceWaterTests
         Assert.Single(host.Scene.Objects, o => o.GetComponent<ToonWater>() != null);
     }
 
+    [Fact]
+    public void Each_race_finds_its_own_water_surface_and_a_new_race_never_an_old_ones()
+    {
+        HeadlessHost one = GameFixture.Race();
+        one.Step();
+        ToonWater first = ToonWater.FirstActive(one.Scene)!;
+        HeadlessHost other = GameFixture.Race();
+        other.Step();
+
+        Assert.NotSame(first, ToonWater.FirstActive(other.Scene));
+        Assert.Same(first, ToonWater.FirstActive(one.Scene));
+        one.Load(SceneNames.GameScene);
+        one.Step();
+        Assert.NotSame(first, ToonWater.FirstActive(one.Scene));
+        Assert.Same(one.Scene, ToonWater.FirstActive(one.Scene)!.Scene);
+    }
+
     [Theory]
     [InlineData(true, 256)]
     [InlineData(false, 1024)]
