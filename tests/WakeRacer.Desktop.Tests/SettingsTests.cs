@@ -2,6 +2,7 @@ using WakeRacer.Desktop.Hosting;
 using WakeRacer.Desktop.Rendering;
 using WakeRacer.Desktop.Tests.Support;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Game.State;
 
 namespace WakeRacer.Desktop.Tests;
 
@@ -113,15 +114,28 @@ public sealed class SettingsTests
     [InlineData(true, 64, true, 64)]
     public void The_command_line_overrides_the_files_graphics_choices(bool? reflection, int? size, bool expectedReflection, int expectedSize)
     {
-        new DesktopSettings { WaterReflection = false, ReflectionSize = 128 }.ApplyGraphics(reflection, size);
-        try
+        var launch = new LaunchOptions { Scene = "GameScene", Seed = 1, DataDirectory = ".", WaterReflection = reflection, ReflectionSize = size };
+
+        GameOptions options = new DesktopSettings { WaterReflection = false, ReflectionSize = 128 }.ToGameOptions(launch);
+
+        Assert.Equal((expectedReflection, expectedSize), (options.WaterReflection, options.ReflectionSize));
+    }
+
+    [Fact]
+    public void The_files_addresses_and_ad_units_and_the_practice_choice_make_the_games_options_and_missing_ones_keep_the_defaults()
+    {
+        var launch = new LaunchOptions { Scene = "GameScene", Seed = 1, DataDirectory = ".", Practice = true };
+        var file = new DesktopSettings { PromotionBase = "https://promo.example.test", RatePage = "https://store.example.test/ours", BannerAdUnit = "pub-1/banner" };
+
+        GameOptions options = file.ToGameOptions(launch);
+
+        Assert.Equal(GameOptions.Default with
         {
-            Assert.Equal((expectedReflection, expectedSize), (Game.State.GraphicsSettings.WaterReflection, Game.State.GraphicsSettings.ReflectionSize));
-        }
-        finally
-        {
-            Game.State.GraphicsSettings.Reset();
-        }
+            PromotionBase = "https://promo.example.test",
+            RatePage = "https://store.example.test/ours",
+            BannerAdUnit = "pub-1/banner",
+            Practice = true,
+        }, options);
     }
 
     [Fact]

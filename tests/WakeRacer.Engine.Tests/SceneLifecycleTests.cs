@@ -25,6 +25,22 @@ public class SceneLifecycleTests
     }
 
     [Fact]
+    public void A_scenes_registry_is_one_per_scene_and_a_reloaded_scene_starts_with_a_new_one()
+    {
+        var host = new HeadlessHost();
+        host.Context.Scenes.Register("S", _ => { });
+        host.Load("S");
+        List<string> first = host.Scene.Registry<List<string>>();
+        first.Add("kept");
+        Assert.Same(first, host.Scene.Registry<List<string>>());
+
+        host.Context.Scenes.Load("S");
+        host.Step();
+
+        Assert.Empty(host.Scene.Registry<List<string>>());
+    }
+
+    [Fact]
     public void A_kept_alive_singleton_survives_a_reload_and_its_second_copy_removes_itself()
     {
         var host = new HeadlessHost();

@@ -116,12 +116,12 @@ internal sealed class CommandLine
             HelpName = "on|off",
             CustomParser = ParseOnOff,
         }, onOff);
-        string pixels = $"a whole number of pixels from {GraphicsSettings.MinReflectionSize} to {GraphicsSettings.MaxReflectionSize}";
+        string pixels = $"a whole number of pixels from {GameOptions.MinReflectionSize} to {GameOptions.MaxReflectionSize}";
         _reflectionSize = Add(new Option<int?>("--reflection-size")
         {
-            Description = $"Width and height of the water's reflection image: {pixels} (default: \"reflectionSize\" in the settings, else {GraphicsSettings.DefaultReflectionSize}).",
+            Description = $"Width and height of the water's reflection image: {pixels} (default: \"reflectionSize\" in the settings, else {GameOptions.DefaultReflectionSize}).",
             HelpName = "PX",
-            CustomParser = r => ParseInt(r, "--reflection-size", GraphicsSettings.MinReflectionSize, pixels, GraphicsSettings.MaxReflectionSize),
+            CustomParser = r => ParseInt(r, "--reflection-size", GameOptions.MinReflectionSize, pixels, GameOptions.MaxReflectionSize),
         }, pixels);
     }
 

@@ -36,7 +36,7 @@ internal sealed record DesktopSettings
     public bool WaterReflection { get; init; } = true;
 
     /// <summary>Width and height of the water's reflection image in pixels.</summary>
-    public int ReflectionSize { get; init; } = GraphicsSettings.DefaultReflectionSize;
+    public int ReflectionSize { get; init; } = GameOptions.DefaultReflectionSize;
 
     /// <summary>Off: no advertisement ever loads or is drawn.</summary>
     public bool Ads { get; init; } = true;
@@ -106,46 +106,34 @@ internal sealed record DesktopSettings
         return settings;
     }
 
-    /// <summary>Sets the game's deployment addresses; must run before anything reads the game state record.</summary>
-    public void ApplyDeployment()
+    /// <summary>
+    /// The game's options for this run: the file's addresses, ad units and graphics choices over the built-in
+    /// defaults, and the command line's choices, where given, over the file's.
+    /// </summary>
+    public GameOptions ToGameOptions(LaunchOptions launch)
     {
-        if (PromotionBase != null)
+        GameOptions defaults = GameOptions.Default;
+        return new GameOptions
         {
-            DeploymentSettings.PromotionBase = PromotionBase;
-        }
-        if (StorePage != null)
-        {
-            DeploymentSettings.StorePage = StorePage;
-        }
-        if (RatePage != null)
-        {
-            DeploymentSettings.RatePage = RatePage;
-        }
-        if (BannerAdUnit != null)
-        {
-            DeploymentSettings.BannerAdUnit = BannerAdUnit;
-        }
-        if (InterstitialAdUnit != null)
-        {
-            DeploymentSettings.InterstitialAdUnit = InterstitialAdUnit;
-        }
-    }
-
-    /// <summary>Sets the race's graphics choices; the command line, where given, overrides the file.</summary>
-    public void ApplyGraphics(bool? waterReflection, int? reflectionSize)
-    {
-        GraphicsSettings.WaterReflection = waterReflection ?? WaterReflection;
-        GraphicsSettings.ReflectionSize = reflectionSize ?? ReflectionSize;
+            PromotionBase = PromotionBase ?? defaults.PromotionBase,
+            StorePage = StorePage ?? defaults.StorePage,
+            RatePage = RatePage ?? defaults.RatePage,
+            BannerAdUnit = BannerAdUnit ?? defaults.BannerAdUnit,
+            InterstitialAdUnit = InterstitialAdUnit ?? defaults.InterstitialAdUnit,
+            WaterReflection = launch.WaterReflection ?? WaterReflection,
+            ReflectionSize = launch.ReflectionSize ?? ReflectionSize,
+            Practice = launch.Practice,
+        };
     }
 
     private static int? ReflectionPixels(JsonProperty p, ILog log, string path)
     {
         if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)
-            && v >= GraphicsSettings.MinReflectionSize && v <= GraphicsSettings.MaxReflectionSize)
+            && v >= GameOptions.MinReflectionSize && v <= GameOptions.MaxReflectionSize)
         {
             return v;
         }
-        log.Warn($"Settings {path}: \"{p.Name}\" must be a whole number from {GraphicsSettings.MinReflectionSize} to {GraphicsSettings.MaxReflectionSize}; ignored.");
+        log.Warn($"Settings {path}: \"{p.Name}\" must be a whole number from {GameOptions.MinReflectionSize} to {GameOptions.MaxReflectionSize}; ignored.");
         return null;
     }
 

@@ -51,22 +51,17 @@ internal sealed class GameHost
         }
         using var log = new TextLog(_console, Path.Combine(_options.DataDirectory, "wakeracer.log"));
         DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);
-        // The game's record takes its addresses on first touch, so they are set before any scene exists.
-        settings.ApplyDeployment();
-        settings.ApplyGraphics(_options.WaterReflection, _options.ReflectionSize);
         using TraceLog trace = OpenTrace(log);
         using var web = new HttpWeb(WebTimeout);
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
         log.Info($"seed {_options.Seed}; data in {_options.DataDirectory}");
-        SessionStart.Prepare(prefs, _options.Scene);
-        PlayRules.Practice = _options.Practice;
         IAdNetwork ads = settings.Ads && !_options.NoAds
             ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds, KeepHistory = false }
             : new NoAdNetwork();
         if (_options.Headless)
         {
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
-            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads);
+            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads, settings);
         }
         using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath, _options.InputScript);
         if (window == null)
@@ -78,7 +73,7 @@ internal sealed class GameHost
             window.ShowAds(houseAds);
         }
         IFrameTimeSource frameTimes = _options.FrameTime is float fixedTime ? new FixedFrameTime(fixedTime) : window.FrameTimes;
-        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads);
+        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads, settings);
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
     }
 
@@ -118,7 +113,7 @@ internal sealed class GameHost
     private IInput AtTheControls(IInput player) => _options.Autopilot ? new VirtualKeysInput(player) : player;
 
     /// <summary>The same services, context and loop for every backend.</summary>
-    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads)
+    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads, DesktopSettings settings)
     {
         using var application = new DesktopApplication();
         var services = new PlatformServices
@@ -132,8 +127,11 @@ internal sealed class GameHost
             Application = application,
             Trace = trace,
             Ads = ads,
+            GameOptions = settings.ToGameOptions(_options),
         };
         var context = new EngineContext(services, _options.Seed);
+        // The game takes its options from the context it runs on, so nothing can read them before they are set.
+        GameSession.Start(context, _options.Scene);
         var host = new HostLoop(context, backend, frameTimes);
         if (_options.Autopilot)
         {

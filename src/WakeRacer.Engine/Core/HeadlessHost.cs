@@ -16,8 +16,9 @@ public sealed class HeadlessHost
     private readonly HostLoop _host;
 
     /// <param name="input">What the game reads as its input, made over the scripted one (for example keys a program presses); the scripted input itself by default.</param>
+    /// <param name="gameOptions">The game's options record, carried as <see cref="PlatformServices.GameOptions"/>.</param>
     public HeadlessHost(int seed = 1, IPrefs? prefs = null, float frameTime = 1f / 60f, TraceLog? trace = null, IWeb? web = null,
-        Func<ScriptedInput, IInput>? input = null)
+        Func<ScriptedInput, IInput>? input = null, object? gameOptions = null)
     {
         var backend = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput());
         Prefs = prefs ?? new MemoryPrefs();
@@ -26,7 +27,7 @@ public sealed class HeadlessHost
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
         Ads = new LocalAdNetwork(Trace);
         Context = new EngineContext(
-            new PlatformServices { Input = input?.Invoke(backend.Input) ?? backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads, Web = web ?? new OfflineWeb() },
+            new PlatformServices { Input = input?.Invoke(backend.Input) ?? backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads, Web = web ?? new OfflineWeb(), GameOptions = gameOptions },
             seed)
         {
             RethrowHookErrors = true,

@@ -27,6 +27,7 @@ public sealed class Scene
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiElement> _uiElements = new();
     private readonly List<Button> _buttons = new();
+    private readonly Dictionary<Type, object> _registries = new();
     private bool? _pauseRequest;
     private bool _objectsDirty;
 
@@ -63,6 +64,20 @@ public sealed class Scene
     public bool IsPaused { get; private set; }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>
+    /// The scene's one <typeparamref name="T"/>, made on first request: state the game keeps for each scene
+    /// (for example which surfaces are live), gone with the scene instead of outliving it in a static.
+    /// </summary>
+    public T Registry<T>() where T : class, new()
+    {
+        if (!_registries.TryGetValue(typeof(T), out object? registry))
+        {
+            registry = new T();
+            _registries.Add(typeof(T), registry);
+        }
+        return (T)registry;
+    }
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 

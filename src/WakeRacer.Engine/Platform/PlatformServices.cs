@@ -24,4 +24,10 @@ public sealed class PlatformServices
     public TraceLog Trace { get; init; } = TraceLog.Disabled;
 
     public IAdNetwork Ads { get; init; } = new NoAdNetwork();
+
+    /// <summary>
+    /// The game's own options record, set by the host at launch. The engine carries it without knowing its type;
+    /// the game reads it back as its own. Null: the game's defaults.
+    /// </summary>
+    public object? GameOptions { get; init; }
 }

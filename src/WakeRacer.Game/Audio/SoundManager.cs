@@ -101,8 +101,8 @@ public sealed class SoundManager : Component
         Play(efxSource, "RandomizeSfx");
     }
 
-    /// <summary>Forgets the surviving player, as a fresh start of the app would; for tests.</summary>
-    public static void ResetForNewRun() => instance = null;
+    /// <summary>Forgets the surviving player, as a fresh start of the app would; see <see cref="GameSession.Start"/>.</summary>
+    internal static void ResetForNewRun() => instance = null;
 
     private void PlayMusic(AudioSource? source, string op)
     {

@@ -39,7 +39,7 @@ public sealed class OpponentHandler : Component
         Context.Trace.Begin("hit").Field("by", ItemName()).End();
         bool ends = _session.Hit();
         // The crash is heard once a run, when it ends the race; in practice at every hit.
-        if (ends || PlayRules.Practice)
+        if (ends || GameOptions.Of(Context).Practice)
         {
             SoundManager.instance?.GameOverSound();
         }

@@ -73,7 +73,7 @@ public sealed class RaceSession : Component
     /// <returns>Whether this hit ends the run.</returns>
     public bool Hit()
     {
-        if (Phase != RacePhase.Running || PlayRules.Practice || boat == null)
+        if (Phase != RacePhase.Running || GameOptions.Of(Context).Practice || boat == null)
         {
             return false;
         }

@@ -31,17 +31,17 @@ public static class Constant
     public static bool Music;
     public static bool Sound;
 
-    // One place for the fresh-start values: the first touch and a reset give the same record.
-    static Constant() => ResetForNewRun();
+    // One place for the fresh-start values: the first touch and a session's start give the same record.
+    static Constant() => ResetForNewRun(GameOptions.Default);
 
-    /// <summary>Back to the values of a fresh start of the app; tests use it between runs.</summary>
+    /// <summary>Back to the values of a fresh start of the app, with the addresses of <paramref name="options"/>; see <see cref="GameSession.Start"/>.</summary>
     [MemberNotNull(nameof(SPLASH_URL), nameof(EXIT_URL), nameof(OFFLINE_SPLASH_URL), nameof(OFFLINE_EXIT_URL), nameof(time_text))]
-    public static void ResetForNewRun()
+    internal static void ResetForNewRun(GameOptions options)
     {
-        SPLASH_URL = DeploymentSettings.PromotionBase + "/pxr/po/s.txt";
-        EXIT_URL = DeploymentSettings.PromotionBase + "/pxr/po/e.txt";
-        OFFLINE_SPLASH_URL = DeploymentSettings.StorePage;
-        OFFLINE_EXIT_URL = DeploymentSettings.StorePage;
+        SPLASH_URL = options.PromotionBase + "/pxr/po/s.txt";
+        EXIT_URL = options.PromotionBase + "/pxr/po/e.txt";
+        OFFLINE_SPLASH_URL = options.StorePage;
+        OFFLINE_EXIT_URL = options.StorePage;
         WallLeft = WallRight = false;
         isGameStart = isGameOver = isGameOverGoing = isCameraDown = false;
         ring_text = coin_text = lap_text = total_coin = 0;

@@ -24,6 +24,6 @@ public sealed class GameManager
         countDimond = 0;
     }
 
-    /// <summary>Forgets the record, as a fresh start of the app would; for tests.</summary>
-    public static void ResetForNewRun() => instance = null;
+    /// <summary>Forgets the record, as a fresh start of the app would; see <see cref="GameSession.Start"/>.</summary>
+    internal static void ResetForNewRun() => instance = null;
 }

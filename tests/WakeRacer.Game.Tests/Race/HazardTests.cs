@@ -64,8 +64,7 @@ public class HazardTests
     [Fact]
     public void In_practice_a_hit_is_traced_and_sounded_and_the_run_goes_on()
     {
-        var host = RaceTrack.Running();
-        PlayRules.Practice = true;
+        var host = RaceTrack.Running(options: GameFixture.Practice);
         host.ClearItems();
         var boat = host.Boat();
         Place(host, Berg, 10f);

@@ -84,7 +84,7 @@ public class HudAndCameraTests
     [InlineData(0.1f)]
     public void A_passed_item_never_stands_opaque_between_the_camera_and_the_boat(float frameTime)
     {
-        var host = RaceTrack.Running(frameTime: frameTime);
+        var host = RaceTrack.Running(frameTime: frameTime, options: GameFixture.Practice);
         host.ClearItems();
         var boat = host.Boat();
         Camera cam = host.Scene.MainCamera!;
@@ -94,7 +94,6 @@ public class HudAndCameraTests
         // A ramp the boat jumps from, and a wall of obstacles beside it that the boat passes close by.
         SceneObject ramp = host.Scene.Spawn(ItemTemplates.Ramp(1), new Vector3(0f, 0f, z + 20f), Quaternion.Identity);
         SceneObject wall = host.Scene.Spawn(SetPieces.Gate(1, "Test Gate", false, 0f), new Vector3(0f, 0f, z + 40f), Quaternion.Identity);
-        PlayRules.Practice = true;
         var renderers = new List<MeshRenderer>();
         ramp.GetComponentsInChildren(renderers);
         wall.GetComponentsInChildren(renderers);

@@ -117,13 +117,12 @@ public class JumpTests
     [MemberData(nameof(AirCases))]
     public void Whatever_the_boat_meets_in_the_air_every_landing_is_on_the_water_and_the_course_keeps_coming(string what, float frameTime)
     {
-        var host = RaceTrack.Running(frameTime: frameTime);
+        var host = RaceTrack.Running(frameTime: frameTime, options: what == "jump wall in practice" ? GameFixture.Practice : null);
         host.ClearItems();
         var boat = host.Boat();
         float water = boat.groundPos.Y;
         if (what == "jump wall in practice")
         {
-            PlayRules.Practice = true;
             host.Scene.Spawn(SetPieces.JumpWall(0, false), boat.Transform.Position + new Vector3(0f, 0f, 30f), Quaternion.Identity);
         }
         else

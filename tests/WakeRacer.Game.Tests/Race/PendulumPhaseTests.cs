@@ -14,8 +14,7 @@ public class PendulumPhaseTests
     /// <summary>Where each pendulum was in its swing as the boat reached it: the share of its period, and how far its weight hung to the side.</summary>
     private static List<(float Phase, float Side)> MetAtTheBoat(int seed, int pendulums)
     {
-        var host = GameFixture.Race(seed);
-        PlayRules.Practice = true;
+        var host = GameFixture.Race(seed, options: GameFixture.Practice);
         var boat = host.Boat();
         var seen = new HashSet<Animator>();
         var ahead = new List<Animator>();

@@ -69,8 +69,7 @@ public class PickupTests
     [Fact]
     public void The_pickup_trace_of_a_race_says_where_each_coin_and_ring_stood_when_the_boat_took_it()
     {
-        HeadlessHost host = GameFixture.PilotedRace(seed: 4);
-        PlayRules.Practice = true;
+        HeadlessHost host = GameFixture.PilotedRace(seed: 4, options: GameFixture.Practice);
         // Where every coin and ring on the course stands; a ring stops counting as standing once it is touched.
         var standing = new Dictionary<Component, (string What, Vector3 At)>();
         int traced = 0, matched = 0, coins = 0, rings = 0;

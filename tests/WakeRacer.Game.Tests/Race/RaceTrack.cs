@@ -21,9 +21,9 @@ public static class RaceTrack
     }
 
     /// <summary>A race scene run until the countdown has ended and the boat cruises.</summary>
-    public static HeadlessHost Running(int seed = 1, float frameTime = 1f / 60f)
+    public static HeadlessHost Running(int seed = 1, float frameTime = 1f / 60f, GameOptions? options = null)
     {
-        HeadlessHost host = GameFixture.Race(seed);
+        HeadlessHost host = GameFixture.Race(seed, options: options);
         host.FrameTime = frameTime;
         // The first second under the loading overlay runs too; the race proper starts after the countdown.
         Assert.True(host.RunUntil(() => host.Time > 2.5f && Constant.isGameStart, 10f));

@@ -41,7 +41,8 @@ public class RampRewardTests
     public void A_boat_in_the_rewards_lane_collects_every_one(string name, float frameTime)
     {
         Layout layout = Layouts.Single(l => l.Name == name);
-        var host = RaceTrack.Running(frameTime: frameTime);
+        // In practice the boat may go through the wall; taking the ramp before it, it collects the whole arc.
+        var host = RaceTrack.Running(frameTime: frameTime, options: name == "coin arc over a jump wall" ? GameFixture.Practice : null);
         host.ClearItems();
         var boat = host.Boat();
         Vector3 start = boat.Transform.Position;
@@ -63,8 +64,6 @@ public class RampRewardTests
         int arcCoins = 0;
         if (name == "coin arc over a jump wall")
         {
-            // In practice the boat may go through the wall; taking the ramp before it, it collects the whole arc.
-            PlayRules.Practice = true;
             SceneObject wall = host.Scene.Spawn(SetPieces.JumpWall(0, false), new Vector3(0f, 0f, zp), Quaternion.Identity);
             var coins = new List<WakeRacer.Game.Race.CoinController>();
             wall.GetComponentsInChildren(coins);

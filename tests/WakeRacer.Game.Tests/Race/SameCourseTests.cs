@@ -7,8 +7,7 @@ public class SameCourseTests
     /// <summary>Every item placed until the boat is <paramref name="distance"/> down the course, and the flips it drew.</summary>
     private static (List<string> Items, int Jumps) Course(int seed, float frameTime, float distance)
     {
-        var host = GameFixture.Race(seed);
-        PlayRules.Practice = true;
+        var host = GameFixture.Race(seed, options: GameFixture.Practice);
         host.FrameTime = frameTime;
         Assert.True(host.RunUntil(() => host.Boat().Transform.Position.Z > distance, 120f));
         var items = host.Trace.Lines.Where(l => l.Contains("\"ev\":\"item\"")).Select(l => l[l.IndexOf("\"env\"")..]).ToList();

@@ -15,18 +15,11 @@ public sealed class ExitScreenTests : IDisposable
     private const string PicturePath = "/promo/boat.bmp";
     private const string Promoted = "https://games.example.test/next-game";
 
-    private readonly string _promotionBase = DeploymentSettings.PromotionBase;
-    private readonly string _storePage = DeploymentSettings.StorePage;
-    private readonly string _ratePage = DeploymentSettings.RatePage;
     private readonly PromotionServer _server = new();
     private readonly HttpWeb _web = new(TimeSpan.FromSeconds(10));
 
     public void Dispose()
     {
-        DeploymentSettings.PromotionBase = _promotionBase;
-        DeploymentSettings.StorePage = _storePage;
-        DeploymentSettings.RatePage = _ratePage;
-        Constant.ResetForNewRun();
         _web.Dispose();
         _server.Dispose();
     }
@@ -106,7 +99,7 @@ public sealed class ExitScreenTests : IDisposable
         Assert.False(host.Events("web")[0].GetProperty("ok").GetBoolean());
         Assert.Null(Loader(host).splitString);
         Assert.Same(ExitPictures.Promotion, Shown(host));
-        Assert.Equal(new[] { DeploymentSettings.StorePage }, host.Links.Opened);
+        Assert.Equal(new[] { GameOptions.Default.StorePage }, host.Links.Opened);
     }
 
     public static TheoryData<string, string> PictureFailures => new()
@@ -145,7 +138,7 @@ public sealed class ExitScreenTests : IDisposable
         string line = Assert.Single(host.Log.Lines.Skip(before));
         Assert.Contains(expected, line);
         Assert.Same(ExitPictures.Promotion, Shown(host));
-        Assert.Equal(new[] { DeploymentSettings.StorePage }, host.Links.Opened);
+        Assert.Equal(new[] { GameOptions.Default.StorePage }, host.Links.Opened);
     }
 
     [Fact]
@@ -158,7 +151,7 @@ public sealed class ExitScreenTests : IDisposable
 
         host.Tap("Promotion Picture");
 
-        Assert.Equal(new[] { DeploymentSettings.StorePage }, host.Links.Opened);
+        Assert.Equal(new[] { GameOptions.Default.StorePage }, host.Links.Opened);
     }
 
     [Theory]
@@ -190,7 +183,7 @@ public sealed class ExitScreenTests : IDisposable
         host.Tap("Promotion Picture");
         host.Tap("Back");
 
-        Assert.Equal(new[] { DeploymentSettings.StorePage }, host.Links.Opened);
+        Assert.Equal(new[] { GameOptions.Default.StorePage }, host.Links.Opened);
         Assert.Equal(SceneNames.Menu, host.Scene.Name);
         Assert.True(_server.WaitingClientLeft.Wait(TimeSpan.FromSeconds(30)), "the abandoned request kept its connection open");
         Assert.Empty(host.Events("web"));
@@ -231,8 +224,7 @@ public sealed class ExitScreenTests : IDisposable
     public void Rate_opens_the_store_page_exit_closes_the_app_and_neither_waits_for_the_promotion()
     {
         _server.NeverAnswer(TextPath);
-        DeploymentSettings.RatePage = "https://store.example.test/apps/wakeracer";
-        HeadlessHost host = OpenExitScreen(_web);
+        HeadlessHost host = OpenExitScreen(_web, ratePage: "https://store.example.test/apps/wakeracer");
 
         host.Tap("Rate");
         Assert.False(host.Context.Services.Application.QuitRequested);
@@ -242,10 +234,10 @@ public sealed class ExitScreenTests : IDisposable
         Assert.True(host.Context.Services.Application.QuitRequested);
     }
 
-    private HeadlessHost OpenExitScreen(IWeb web, string? serverBase = null)
+    private HeadlessHost OpenExitScreen(IWeb web, string? serverBase = null, string? ratePage = null)
     {
-        DeploymentSettings.PromotionBase = serverBase ?? _server.Base;
-        HeadlessHost host = GameFixture.NewApp(web: web);
+        var options = new GameOptions { PromotionBase = serverBase ?? _server.Base, RatePage = ratePage ?? GameOptions.Default.RatePage };
+        HeadlessHost host = GameFixture.NewApp(web: web, options: options);
         host.Load(SceneNames.ExitScene);
         host.Step();
         return host;

@@ -199,7 +199,7 @@ public class MenuTests
         Assert.Equal("4321", Handler(host).mTcoin!.Content);
         host.TapControl(nameof(MenuHandler.RateClick));
         host.TapControl(nameof(MenuHandler.MoreClick));
-        Assert.Equal(new[] { DeploymentSettings.RatePage, DeploymentSettings.StorePage }, host.Links.Opened);
+        Assert.Equal(new[] { GameOptions.Default.RatePage, GameOptions.Default.StorePage }, host.Links.Opened);
         prefs.SetInt(PrefKeys.CoinT, 5);
         host.Step();
         Assert.Equal("4321", Handler(host).mTcoin!.Content);

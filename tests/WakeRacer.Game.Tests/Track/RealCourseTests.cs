@@ -20,8 +20,8 @@ public sealed class RealCourseTests
     [InlineData(6)]
     public void Five_laps_keep_every_item_on_the_course_and_a_way_through_every_row_of_hazards(int seed)
     {
-        Constant.ResetForNewRun();
         var host = new HeadlessHost(seed);
+        GameSession.Start(host.Context);
         host.Context.Scenes.Register("RealCourse", scene =>
         {
             CourseSetup.Build(scene, CourseLibrary.Segments, CourseLibrary.CameraZone, CourseLibrary.NextLapMarker, CourseLibrary.ItemRows);

@@ -28,7 +28,7 @@ public sealed class TrackFixture
     private TrackFixture(HeadlessHost host, bool streaming, Template[][]? itemRows)
     {
         Host = host;
-        Constant.ResetForNewRun();
+        GameSession.Start(host.Context);
         host.Context.Scenes.Register(SceneName, scene => Build(scene, streaming, itemRows ?? FixtureItemRows()));
         host.Load(SceneName);
         Handler = host.Scene.Find(ObjectNames.GameManager)!.GetComponent<ViewHandler>()!;

@@ -30,14 +30,29 @@ public class RaceWaterTests
         Assert.Single(host.Scene.Objects, o => o.GetComponent<ToonWater>() != null);
     }
 
+    [Fact]
+    public void Each_race_finds_its_own_water_surface_and_a_new_race_never_an_old_ones()
+    {
+        HeadlessHost one = GameFixture.Race();
+        one.Step();
+        ToonWater first = ToonWater.FirstActive(one.Scene)!;
+        HeadlessHost other = GameFixture.Race();
+        other.Step();
+
+        Assert.NotSame(first, ToonWater.FirstActive(other.Scene));
+        Assert.Same(first, ToonWater.FirstActive(one.Scene));
+        one.Load(SceneNames.GameScene);
+        one.Step();
+        Assert.NotSame(first, ToonWater.FirstActive(one.Scene));
+        Assert.Same(one.Scene, ToonWater.FirstActive(one.Scene)!.Scene);
+    }
+
     [Theory]
     [InlineData(true, 256)]
     [InlineData(false, 1024)]
     public void The_players_graphics_settings_choose_the_mirror_and_its_size(bool reflection, int size)
     {
-        HeadlessHost host = GameFixture.NewApp();
-        GraphicsSettings.WaterReflection = reflection;
-        GraphicsSettings.ReflectionSize = size;
+        HeadlessHost host = GameFixture.NewApp(options: new GameOptions { WaterReflection = reflection, ReflectionSize = size });
         host.Load(SceneNames.GameScene);
         host.Step();
         ToonWater water = ToonWater.FirstActive(host.Scene)!;

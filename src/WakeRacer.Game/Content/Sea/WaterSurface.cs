@@ -35,6 +35,7 @@ public static class WaterSurface
     /// <summary>Adds the water object "Water" that keeps itself under <paramref name="boat"/>.</summary>
     public static SceneObject Add(Scene scene, Transform boat)
     {
+        GameOptions options = GameOptions.Of(scene.Context);
         SceneObject water = scene.CreateObject("Water", active: false);
         water.Layer = ToonWater.WaterLayer;
         water.Transform.Position = new Vector3(0f, Level, MathF.Floor(boat.Position.Z / Width) * Width);
@@ -49,8 +50,8 @@ public static class WaterSurface
             w.waveHeight = 1f;
             w.waveScale = 0.5f;
             w.waveCrest = 0.5f;
-            w.enableReflection = GraphicsSettings.WaterReflection;
-            w.textureSize = GraphicsSettings.ReflectionSize;
+            w.enableReflection = options.WaterReflection;
+            w.textureSize = options.ReflectionSize;
         });
         water.AddComponent<FollowAlongCourse>(f =>
         {

@@ -40,7 +40,7 @@ public sealed class AddScript : Component
 
     public void ExitMe() => Context.Services.Application.Quit();
 
-    public void RateUs() => Context.OpenLink(DeploymentSettings.RatePage);
+    public void RateUs() => Context.OpenLink(GameOptions.Of(Context).RatePage);
 
     public void BackMe() => Context.Scenes.Load(SceneNames.Menu);
 }

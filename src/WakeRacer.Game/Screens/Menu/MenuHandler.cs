@@ -65,13 +65,13 @@ public sealed class MenuHandler : Component
 
     public void RateClick()
     {
-        Context.OpenLink(DeploymentSettings.RatePage);
+        Context.OpenLink(GameOptions.Of(Context).RatePage);
         SoundManager.instance?.ClickSound();
     }
 
     public void MoreClick()
     {
-        Context.OpenLink(DeploymentSettings.StorePage);
+        Context.OpenLink(GameOptions.Of(Context).StorePage);
         SoundManager.instance?.ClickSound();
     }
 

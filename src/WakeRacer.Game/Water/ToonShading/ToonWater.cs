@@ -36,8 +36,6 @@ public sealed class ToonWater : Component
     public const int MinTextureSize = 64;
     public const int MaxTextureSize = 2048;
 
-    private static readonly List<ToonWater> ActiveSurfaces = new();
-
     public VoronoiSampleType voronoiSampleType;
     private MeshRenderer? m_Renderer;
     private readonly Dictionary<Camera, Camera> m_ReflectionCameras = new();
@@ -84,18 +82,7 @@ public sealed class ToonWater : Component
     public Matrix4x4 InverseView => m_Matrix;
 
     /// <summary>The first enabled surface in <paramref name="scene"/>, or null.</summary>
-    public static ToonWater? FirstActive(Scene scene)
-    {
-        for (int i = 0; i < ActiveSurfaces.Count; i++)
-        {
-            ToonWater w = ActiveSurfaces[i];
-            if (w.IsActiveAndEnabled && ReferenceEquals(w.Scene, scene))
-            {
-                return w;
-            }
-        }
-        return null;
-    }
+    public static ToonWater? FirstActive(Scene scene) => WaterSurfaces.Of(scene).FirstActive();
 
     protected override void OnEnabled()
     {
@@ -107,15 +94,12 @@ public sealed class ToonWater : Component
         }
         m_Renderer = GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException($"The water \"{Name}\" needs a MeshRenderer on its object.");
-        if (!ActiveSurfaces.Contains(this))
-        {
-            ActiveSurfaces.Add(this);
-        }
+        WaterSurfaces.Of(Scene).Add(this);
     }
 
     protected override void OnDisabled()
     {
-        ActiveSurfaces.Remove(this);
+        WaterSurfaces.Of(Scene).Remove(this);
         if (RenderTexture.Exists(m_ReflectionTexture))
         {
             m_ReflectionTexture!.Release();
@@ -138,7 +122,7 @@ public sealed class ToonWater : Component
         m_NoiseTexture = null;
     }
 
-    protected override void OnDestroyed() => ActiveSurfaces.Remove(this);
+    protected override void OnDestroyed() => WaterSurfaces.Of(Scene).Remove(this);
 
     protected override void OnWillRender(Camera camera)
     {
