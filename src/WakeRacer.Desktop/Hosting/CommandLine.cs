@@ -35,6 +35,7 @@ internal sealed class CommandLine
     private readonly Option<InputScript?> _inputScript;
     private readonly Option<string?> _waterReflection;
     private readonly Option<int?> _reflectionSize;
+    private readonly Option<string?> _replay;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -123,6 +124,12 @@ internal sealed class CommandLine
             HelpName = "PX",
             CustomParser = r => ParseInt(r, "--reflection-size", GameOptions.MinReflectionSize, pixels, GameOptions.MaxReflectionSize),
         }, pixels);
+        _replay = Add(new Option<string?>("--replay")
+        {
+            Description = "Run the race recorded in FILE again (with --headless: without a window) and say whether it reaches the recorded score, coins, rings and time.",
+            HelpName = "FILE",
+            CustomParser = r => ParsePath(r, "--replay", file),
+        }, file);
     }
 
     public RootCommand Root { get; }
@@ -180,6 +187,10 @@ internal sealed class CommandLine
         {
             return "--screenshot needs a window; leave out --headless";
         }
+        if (!result.GetValue(_headless) && result.GetValue(_replay) != null)
+        {
+            return "--replay plays a replay without a window for now; add --headless";
+        }
         if (result.GetValue(_headless) && result.GetValue(_inputScript) != null)
         {
             return "--input-script needs a window; leave out --headless";
@@ -205,6 +216,7 @@ internal sealed class CommandLine
         InputScript = parsed.GetValue(_inputScript),
         WaterReflection = parsed.GetValue(_waterReflection) is string onOff ? onOff == "on" : null,
         ReflectionSize = parsed.GetValue(_reflectionSize),
+        ReplayPath = parsed.GetValue(_replay),
     };
 
     /// <summary>"on" or "off" ("true" and "false" read the same), or null after an error.</summary>

@@ -7,6 +7,7 @@ using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Bot;
+using WakeRacer.Game.Replays;
 using WakeRacer.Game.Scenes;
 using WakeRacer.Game.State;
 
@@ -54,10 +55,14 @@ internal sealed class GameHost
         using TraceLog trace = OpenTrace(log);
         using var web = new HttpWeb(WebTimeout);
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
-        log.Info($"seed {_options.Seed}; data in {_options.DataDirectory}");
         IAdNetwork ads = settings.Ads && !_options.NoAds
             ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds, KeepHistory = false }
             : new NoAdNetwork();
+        if (_options.ReplayPath != null)
+        {
+            return Replay(log, trace, settings);
+        }
+        log.Info($"seed {_options.Seed}; data in {_options.DataDirectory}");
         if (_options.Headless)
         {
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
@@ -75,6 +80,23 @@ internal sealed class GameHost
         IFrameTimeSource frameTimes = _options.FrameTime is float fixedTime ? new FixedFrameTime(fixedTime) : window.FrameTimes;
         int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads, settings);
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
+    }
+
+    /// <summary>Runs a replay again headless and prints one line: verified (0), differs (1), or why the file cannot be played (2).</summary>
+    private int Replay(ILog log, TraceLog trace, DesktopSettings settings)
+    {
+        Replay? replay = ReplayFile.Read(_options.ReplayPath!, out string? error);
+        if (replay == null)
+        {
+            string line = $"replay {_options.ReplayPath} {error}";
+            trace.Begin("replay").Field("op", "error").Field("what", error!).End();
+            log.Warn(line);
+            _errors.WriteLine(line);
+            return CommandLine.UsageError;
+        }
+        ReplayVerdict verdict = ReplayProof.Run(replay, _register, trace, log, settings.ToGameOptions(_options));
+        _console.WriteLine(verdict.Line);
+        return verdict.Verified ? 0 : Program.Failure;
     }
 
     private static void WriteFrameTimes(FrameStats stats, string path, ILog log)
@@ -110,7 +132,7 @@ internal sealed class GameHost
     }
 
     /// <summary>With the autopilot the game reads keys the bot presses; the player's pointer and other keys still come through.</summary>
-    private IInput AtTheControls(IInput player) => _options.Autopilot ? new VirtualKeysInput(player) : player;
+    private IInput AtTheControls(IInput player) => new SampledInput(_options.Autopilot ? new VirtualKeysInput(player) : player);
 
     /// <summary>The same services, context and loop for every backend.</summary>
     private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads, DesktopSettings settings)
@@ -138,10 +160,12 @@ internal sealed class GameHost
             Autopilot.Seat(host.Game);
         }
         _register(context.Scenes);
+        var recorder = new ReplayRecorder((SampledInput)services.Input, host.Game, new ReplayStore(Path.Combine(_options.DataDirectory, "replays"), log, trace));
         context.Scenes.LoadNow(_options.Scene);
         var stats = new FrameStats(_options.Frames ?? 0);
         stats.Start();
         host.Run(_options.Frames, stats.EndFrame);
+        recorder.Finish();
         if (_options.FrameTimesPath != null)
         {
             WriteFrameTimes(stats, _options.FrameTimesPath, log);

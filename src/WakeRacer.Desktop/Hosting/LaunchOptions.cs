@@ -45,4 +45,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Null keeps the settings file's choice.</summary>
     public int? ReflectionSize { get; init; }
+
+    /// <summary>A replay file to run again and verify; null races as usual.</summary>
+    public string? ReplayPath { get; init; }
 }

@@ -22,6 +22,16 @@ public sealed class GameLoop
     /// <summary>A program at the controls (the autopilot), asked for its keys at the start of every frame; null for a person.</summary>
     public IInputDriver? Driver { get; set; }
 
+    /// <summary>Takes each frame's input after the driver and before the game reads it; null leaves the input as the host refreshed it.</summary>
+    public IInputSampler? Sampler { get; set; }
+
+    /// <summary>Frame time not yet stepped by physics: part of where a run stands.</summary>
+    public float Accumulator
+    {
+        get => _accumulator;
+        set => _accumulator = value;
+    }
+
     public Scene Scene => _context.Scenes.Current ?? throw new InvalidOperationException("No scene loaded.");
 
     public void Frame(float deltaTime)
@@ -34,6 +44,7 @@ public sealed class GameLoop
         _context.Ads.Update(clock.Time);
         scene.CommitRegistrations();
         Driver?.BeforeFrame(scene, deltaTime);
+        Sampler?.Sample(scene, deltaTime);
 
         // 1. Physics steps for the accumulated time (none while paused: it accumulates nothing).
         _accumulator += paused ? 0f : deltaTime;

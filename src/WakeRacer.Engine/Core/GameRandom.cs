@@ -22,6 +22,15 @@ public sealed class GameRandom
         _s3 = (uint)SplitMix(ref x);
     }
 
+    public RandomState State => new(Seed, _s0, _s1, _s2, _s3);
+
+    /// <summary>Goes back to where <see cref="State"/> stood.</summary>
+    public void Restore(RandomState state)
+    {
+        Seed = state.Seed;
+        (_s0, _s1, _s2, _s3) = (state.S0, state.S1, state.S2, state.S3);
+    }
+
     public uint NextUInt()
     {
         uint result = RotL(_s1 * 5, 7) * 9;

@@ -14,6 +14,9 @@ public sealed class SceneManager
 
     public Scene? Current { get; private set; }
 
+    /// <summary>A switch is about to happen: the scene leaving (null at the first) and the one coming, before either changes.</summary>
+    public event Action<string?, string>? Switching;
+
     public IEnumerable<string> Names => _builders.Keys;
 
     public string? RequestedScene => _requested;
@@ -47,6 +50,7 @@ public sealed class SceneManager
         }
         string name = _requested;
         _requested = null;
+        Switching?.Invoke(Current?.Name, name);
         List<SceneObject> kept = Current?.TearDown() ?? new List<SceneObject>();
         var scene = new Scene(name, _context);
         for (int i = 0; i < kept.Count; i++)

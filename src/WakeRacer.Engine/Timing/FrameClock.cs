@@ -28,6 +28,13 @@ public sealed class FrameClock
 
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>Puts the clock where a recorded run found it, so the run plays again on the same times.</summary>
+    public void Restore(double time, int frameCount)
+    {
+        _time = time;
+        FrameCount = frameCount;
+    }
+
     internal void BeginFrame(float dt)
     {
         FrameCount++;

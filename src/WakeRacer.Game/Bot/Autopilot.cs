@@ -48,7 +48,8 @@ public sealed class Autopilot : IInputDriver
     /// <summary>Puts a bot at the controls of <paramref name="loop"/>, whose input must be keys it can press.</summary>
     public static Autopilot Seat(GameLoop loop)
     {
-        var keys = loop.Context.Input as VirtualKeysInput
+        IInput input = loop.Context.Input;
+        var keys = (input is SampledInput sampled ? sampled.Under : input) as VirtualKeysInput
             ?? throw new InvalidOperationException($"The autopilot presses keys: the game's input must be a {nameof(VirtualKeysInput)}.");
         var pilot = new Autopilot(keys);
         loop.Driver = pilot;

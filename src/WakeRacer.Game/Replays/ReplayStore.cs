@@ -1,0 +1,53 @@
+using WakeRacer.Engine.Diagnostics;
+using WakeRacer.Engine.Platform;
+
+namespace WakeRacer.Game.Replays;
+
+/// <summary>The replays folder of the data directory: <c>last.replay</c> for the last run, <c>best.replay</c> for the best-scoring one.</summary>
+public sealed class ReplayStore
+{
+    public const string LastName = "last.replay";
+    public const string BestName = "best.replay";
+
+    private readonly ILog _log;
+    private readonly TraceLog _trace;
+
+    public ReplayStore(string directory, ILog log, TraceLog trace)
+    {
+        Directory = directory;
+        _log = log;
+        _trace = trace;
+    }
+
+    public string Directory { get; }
+
+    public string LastPath => Path.Combine(Directory, LastName);
+
+    public string BestPath => Path.Combine(Directory, BestName);
+
+    /// <summary>Writes the run as the last one, and as the best when it beats the best kept (or none is readable).</summary>
+    public void Save(Replay replay)
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            byte[] bytes = ReplayFile.Encode(replay);
+            ReplayFile.WriteAtomically(LastPath, bytes);
+            Traced(LastName, bytes.Length, replay);
+            Replay? best = File.Exists(BestPath) ? ReplayFile.Read(BestPath, out _) : null;
+            if (best == null || replay.Outcome.Score > best.Outcome.Score)
+            {
+                ReplayFile.WriteAtomically(BestPath, bytes);
+                Traced(BestName, bytes.Length, replay);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Cannot save the replay in {Directory}: {LogText.Quote(ex.Message)}");
+            _trace.Begin("replay").Field("op", "error").Field("what", ex.Message).End();
+        }
+    }
+
+    private void Traced(string file, int bytes, Replay replay) =>
+        _trace.Begin("replay").Field("op", "save").Field("file", file).Field("bytes", bytes).Field("frames", replay.FrameCount).Field("score", replay.Outcome.Score).End();
+}
