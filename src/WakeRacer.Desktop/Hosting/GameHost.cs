@@ -90,7 +90,6 @@ internal sealed class GameHost
         {
             string line = $"replay {_options.ReplayPath} {error}";
             trace.Begin("replay").Field("op", "error").Field("what", error!).End();
-            log.Warn(line);
             _errors.WriteLine(line);
             return CommandLine.UsageError;
         }
