@@ -8,7 +8,8 @@ namespace WakeRacer.Bench;
 /// <summary>
 /// Runs the race scene headless at 60 frames per second of game time and reports speed, garbage and scene size;
 /// then the same over the five laps that carry items, driven straight and by the autopilot.
-/// With "survival [seeds] [frame time]" it reports the autopilot's survival figures instead.
+/// With "survival [seeds] [frame time]" it reports the autopilot's survival figures instead; with
+/// "replay [minutes]" the replay file's size and the time to prove one.
 /// </summary>
 public static class RaceBench
 {
@@ -24,6 +25,11 @@ public static class RaceBench
             int seeds = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 10;
             float dt = args.Length > 2 && float.TryParse(args[2], CultureInfo.InvariantCulture, out float t) ? t : 1f / 60f;
             return SurvivalRun.Run(seeds, dt);
+        }
+        if (args.Length > 0 && args[0] == "replay")
+        {
+            float minutes = args.Length > 1 && float.TryParse(args[1], CultureInfo.InvariantCulture, out float m) ? m : 20f;
+            return ReplayBench.Run(minutes);
         }
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 200_000;
         Console.WriteLine($"Headless race scene, fixed frame time 1/60 s, seed 1, {Environment.ProcessorCount} cores available (runs on one thread).");

@@ -70,4 +70,26 @@ public sealed class HostLoopTests
     {
         Assert.Equal(expected, new MeasuredFrameTime(() => measured, 1f / 60f).Next());
     }
+
+    [Fact]
+    public void Measured_frames_come_in_whole_ticks_and_keep_to_the_wall_clock()
+    {
+        var rng = new GameRandom(4);
+        double wall = 0, game = 0;
+        var source = new MeasuredFrameTime(() =>
+        {
+            float measured = 1f / 60f + rng.Range(-0.002f, 0.002f);
+            wall += measured;
+            return measured;
+        }, 1f / 60f);
+
+        for (int i = 0; i < 10_000; i++)
+        {
+            float dt = source.Next();
+            Assert.True(FrameTicks.IsWhole(dt, out _), $"{dt} is not a whole number of ticks");
+            game += dt;
+        }
+
+        Assert.InRange(wall - game, -0.5 / FrameTicks.PerSecond, 0.5 / FrameTicks.PerSecond + 1e-6);
+    }
 }

@@ -7,7 +7,13 @@ public static class FrameFields
 {
     public const int Time = 1, Tilt = 2, Axis = 4, Held = 8, Down = 16, Pointer = 32, Flags = 64, Window = 128, Scroll = 256;
 
-    public const int All = 511;
+    /// <summary>With <see cref="Time"/>: the time is given as its change in whole ticks, not in bits.</summary>
+    public const int TimeInTicks = 512;
+
+    public const int All = 1023;
+
+    /// <summary>The low two bits of a token's tag: a run of repeated frames, a frame with its fields, or a frame whose time alone changed, by whole ticks.</summary>
+    public const uint RepeatTag = 0, FieldsTag = 1, TickStepTag = 3;
 
     public static int Changed(uint timeBits, uint lastTimeBits, in InputFrame frame, in InputFrame last, SteeringPrediction prediction)
     {

@@ -1,4 +1,5 @@
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Timing;
 
 namespace WakeRacer.Game.Replays;
 
@@ -29,16 +30,27 @@ public sealed class FrameStreamReader
             {
                 return false;
             }
-            if ((tag & 1) == 0)
+            uint kind = tag & 3;
+            if (kind == FrameFields.RepeatTag)
             {
-                _repeats = (int)(tag >> 1);
+                _repeats = (int)(tag >> 2);
                 if (_repeats == 0)
                 {
                     return false;
                 }
                 return Repeat(out deltaTime, out frame);
             }
-            int mask = (int)(tag >> 1);
+            if (kind == FrameFields.TickStepTag)
+            {
+                StepTicks(tag >> 2);
+                _repeats = 1;
+                return Repeat(out deltaTime, out frame);
+            }
+            if (kind != FrameFields.FieldsTag)
+            {
+                return false;
+            }
+            int mask = (int)(tag >> 2);
             if ((mask & ~FrameFields.All) != 0)
             {
                 return false;
@@ -46,7 +58,14 @@ public sealed class FrameStreamReader
             if ((mask & FrameFields.Time) != 0)
             {
                 if (!ReadVarint(out uint step)) return false;
-                _timeBits += (uint)FrameFields.UnZigZag(step);
+                if ((mask & FrameFields.TimeInTicks) != 0)
+                {
+                    StepTicks(step);
+                }
+                else
+                {
+                    _timeBits += (uint)FrameFields.UnZigZag(step);
+                }
             }
             InputFrame next = last;
             float tilt = 0f, axis = 0f;
@@ -71,6 +90,12 @@ public sealed class FrameStreamReader
             return true;
         }
         return Repeat(out deltaTime, out frame);
+    }
+
+    private void StepTicks(uint zigZagStep)
+    {
+        int ticks = FrameTicks.Nearest(BitConverter.UInt32BitsToSingle(_timeBits)) + FrameFields.UnZigZag(zigZagStep);
+        _timeBits = BitConverter.SingleToUInt32Bits(FrameTicks.ToSeconds(ticks));
     }
 
     private bool Repeat(out float deltaTime, out InputFrame frame)

@@ -1,11 +1,12 @@
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Timing;
 
 namespace WakeRacer.Game.Replays;
 
 /// <summary>
 /// Encodes frames as changes: a frame like the one before (same time, same input, the tilt and axis where the
 /// steering keys take them) only counts toward a run; another gives a token with the fields that changed.
-/// Frame times are stored as the difference of their bits from the last one. The buffer is made when a race
+/// A frame time is stored as its change from the last one: in whole ticks (a measured time) or in bits. The buffer is made when a race
 /// begins and only doubles when full (rarely: every few minutes of race at first, then less and less).
 /// </summary>
 public sealed class FrameStreamWriter
@@ -37,7 +38,9 @@ public sealed class FrameStreamWriter
         uint timeBits = BitConverter.SingleToUInt32Bits(deltaTime);
         _prediction.Step(frame, deltaTime);
         int mask = FrameFields.Changed(timeBits, _lastTimeBits, frame, _last, _prediction);
-        int timeStep = (int)(timeBits - _lastTimeBits);
+        int bitStep = (int)(timeBits - _lastTimeBits);
+        int tickStep = FrameTicks.IsWhole(deltaTime, out int ticks) ? ticks - FrameTicks.Nearest(BitConverter.UInt32BitsToSingle(_lastTimeBits)) : 0;
+        bool inTicks = (mask & FrameFields.Time) != 0 && FrameTicks.IsWhole(deltaTime, out _);
         _lastTimeBits = timeBits;
         _last = frame;
         if (mask == 0)
@@ -47,10 +50,19 @@ public sealed class FrameStreamWriter
         }
         FlushRepeats();
         Room(64);
-        WriteVarint(((uint)mask << 1) | 1u);
+        if (mask == FrameFields.Time && inTicks)
+        {
+            WriteVarint((FrameFields.ZigZag(tickStep) << 2) | FrameFields.TickStepTag);
+            return;
+        }
+        if (inTicks)
+        {
+            mask |= FrameFields.TimeInTicks;
+        }
+        WriteVarint(((uint)mask << 2) | FrameFields.FieldsTag);
         if ((mask & FrameFields.Time) != 0)
         {
-            WriteVarint(FrameFields.ZigZag(timeStep));
+            WriteVarint(FrameFields.ZigZag(inTicks ? tickStep : bitStep));
         }
         if ((mask & FrameFields.Tilt) != 0) WriteFloat(frame.AccelerationX);
         if ((mask & FrameFields.Axis) != 0) WriteFloat(frame.Horizontal);
@@ -76,7 +88,7 @@ public sealed class FrameStreamWriter
             return;
         }
         Room(8);
-        WriteVarint((uint)_repeats << 1);
+        WriteVarint(((uint)_repeats << 2) | FrameFields.RepeatTag);
         _repeats = 0;
     }
 
