@@ -57,6 +57,7 @@ public sealed class ReplayRunTests
         { "other game version", "was recorded by WakeRacer 0.0.1-older" },
         { "empty", "is empty" },
         { "not a replay", "is not a replay" },
+        { "too large", "is larger than 16 MB" },
     };
 
     [Theory]
@@ -72,6 +73,7 @@ public sealed class ReplayRunTests
             "other format version" => Patched(good, 4, 7),
             "other game version" => ReplayFile.Encode(ReplayFile.Decode(good, out _)! with { GameVersion = "0.0.1-older" }),
             "empty" => Array.Empty<byte>(),
+            "too large" => good.Concat(new byte[ReplayFile.MaxBytes]).ToArray(),
             _ => "{\"coins\": 3}"u8.ToArray(),
         };
         string file = temp.File("bad.replay");
