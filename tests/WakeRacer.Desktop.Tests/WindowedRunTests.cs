@@ -22,8 +22,9 @@ public sealed class WindowedRunTests
         string png = temp.File("out.png");
 
         RunResult run = GameExecutable.Run(
-            // In practice a hazard does not end the run, so a slow machine still shows the race after 240 frames.
-            new[] { "--scene", "GameScene", "--frames", "240", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data"), "--stats" },
+            // In practice a hazard does not end the run, so a slow machine still shows the race after 600 frames;
+            // at the measured frame times a fast one (over 120 frames a second) is past the loading overlay by then too.
+            new[] { "--scene", "GameScene", "--frames", "600", "--screenshot", png, "--seed", "3", "--practice", "--data-dir", temp.File("data"), "--stats" },
             _display.Environment,
             timeoutSeconds: 180);
 
