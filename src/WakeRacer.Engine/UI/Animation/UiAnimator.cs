@@ -59,6 +59,20 @@ public sealed class UiAnimator : Component
     public static UiAnimator Require(Component user) =>
         Find(user.Scene) ?? throw new SceneWiringException(user, $"no {nameof(UiAnimator)} in the scene");
 
+    /// <summary>
+    /// The scene's animator for a screen that stages its own entrance: while <paramref name="screen"/> is enabled
+    /// the elements wait for it instead of playing their entrances at their first frame.
+    /// </summary>
+    public static UiAnimator RequireStaged(Component screen)
+    {
+        UiAnimator animator = Require(screen);
+        if (screen.Enabled)
+        {
+            animator.AutoEntrance = false;
+        }
+        return animator;
+    }
+
     private IEnumerator LoadAfter(string sceneName, float delaySeconds)
     {
         yield return Wait.Seconds(delaySeconds);

@@ -26,14 +26,7 @@ public sealed class Gui_Over : Component
         m_MenuB!.PlayExit(UiAnimationScope.WithChildren);
     }
 
-    protected override void OnCreated()
-    {
-        _animator = UiAnimator.Require(this);
-        if (Enabled)
-        {
-            _animator.AutoEntrance = false;
-        }
-    }
+    protected override void OnCreated() => _animator = UiAnimator.RequireStaged(this);
 
     protected override void OnStart()
     {

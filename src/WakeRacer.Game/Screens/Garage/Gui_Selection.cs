@@ -16,14 +16,7 @@ public sealed class Gui_Selection : Component
 
     private UiAnimator? _animator;
 
-    protected override void OnCreated()
-    {
-        _animator = UiAnimator.Require(this);
-        if (Enabled)
-        {
-            _animator.AutoEntrance = false;
-        }
-    }
+    protected override void OnCreated() => _animator = UiAnimator.RequireStaged(this);
 
     protected override void OnStart()
     {

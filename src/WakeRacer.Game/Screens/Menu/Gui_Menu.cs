@@ -59,14 +59,7 @@ public sealed class Gui_Menu : Component
         }
     }
 
-    protected override void OnCreated()
-    {
-        _animator = UiAnimator.Require(this);
-        if (Enabled)
-        {
-            _animator.AutoEntrance = false;
-        }
-    }
+    protected override void OnCreated() => _animator = UiAnimator.RequireStaged(this);
 
     protected override void OnStart()
     {
