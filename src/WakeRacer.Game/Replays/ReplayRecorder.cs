@@ -64,10 +64,8 @@ public sealed class ReplayRecorder : IInputSampler
         }
         Replay start = _start;
         _start = null;
-        _store.Save(new Replay
+        _store.Save(start with
         {
-            GameVersion = start.GameVersion, Random = start.Random, ClockTime = start.ClockTime, ClockFrame = start.ClockFrame,
-            Accumulator = start.Accumulator, Boat = start.Boat, Practice = start.Practice, StartInput = start.StartInput,
             FrameCount = _frames.FrameCount, Seconds = _seconds, Frames = _frames.ToArray(), Checks = _checks.AsSpan(0, _checkCount).ToArray(),
             Outcome = RaceOutcome.Now(),
         });
