@@ -68,7 +68,7 @@ public sealed class RaceSession : Component
 
     /// <summary>
     /// A hazard touched the boat. Only a running race ends, and only once: later hits, hits before the start and
-    /// hits in practice are sounded and traced by the hazard and change nothing here.
+    /// hits in practice are traced by the hazard (practice hits are sounded too) and change nothing here.
     /// </summary>
     /// <returns>Whether this hit ends the run.</returns>
     public bool Hit()
