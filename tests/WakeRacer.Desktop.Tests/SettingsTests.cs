@@ -135,7 +135,28 @@ public sealed class SettingsTests
             RatePage = "https://store.example.test/ours",
             BannerAdUnit = "pub-1/banner",
             Practice = true,
+            ReplayFolder = Path.Combine(".", "replays"),
         }, options);
+    }
+
+    [Theory]
+    [InlineData("", true, 0)]
+    [InlineData("\"ghost\": false", false, 0)]
+    [InlineData("\"ghost\": true", true, 0)]
+    [InlineData("\"ghost\": \"off\"", true, 1)]
+    public void The_ghost_key_turns_the_best_runs_ghost_off_and_on_by_default(string entry, bool ghost, int ignored)
+    {
+        using var temp = new TempDirectory();
+        string path = temp.File("settings.json");
+        File.WriteAllText(path, "{ " + entry + " }");
+        var log = new MemoryLog();
+        var launch = new LaunchOptions { Scene = "GameScene", Seed = 1, DataDirectory = temp.File("data") };
+
+        GameOptions options = DesktopSettings.Load(path, log).ToGameOptions(launch);
+
+        Assert.Equal(ghost, options.Ghost);
+        Assert.Equal(Path.Combine(temp.File("data"), "replays"), options.ReplayFolder);
+        Assert.Equal(ignored, log.Lines.Count(l => l.Contains("\"ghost\" must be true or false; ignored", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -46,6 +46,9 @@ internal sealed record DesktopSettings
 
     public string? InterstitialAdUnit { get; init; }
 
+    /// <summary>Off: no race shows the ghost of the course's best run.</summary>
+    public bool Ghost { get; init; } = true;
+
     public const int MaxAdUnitLength = 200;
 
     /// <summary>$XDG_CONFIG_HOME/wakeracer/settings.json, else ~/.config/wakeracer/settings.json.</summary>
@@ -99,6 +102,7 @@ internal sealed record DesktopSettings
                     "reflectionSize" => ReflectionPixels(p, log, path) is int px ? settings with { ReflectionSize = px } : settings,
                     "bannerAdUnit" => AdUnit(p, log, path) is string b ? settings with { BannerAdUnit = b } : settings,
                     "interstitialAdUnit" => AdUnit(p, log, path) is string i ? settings with { InterstitialAdUnit = i } : settings,
+                    "ghost" => Flag(p, log, path) is bool g ? settings with { Ghost = g } : settings,
                     _ => Unknown(settings, p, log, path),
                 };
             }
@@ -123,6 +127,8 @@ internal sealed record DesktopSettings
             WaterReflection = launch.WaterReflection ?? WaterReflection,
             ReflectionSize = launch.ReflectionSize ?? ReflectionSize,
             Practice = launch.Practice,
+            Ghost = Ghost,
+            ReplayFolder = Path.Combine(launch.DataDirectory, "replays"),
         };
     }
 

@@ -38,4 +38,7 @@ public sealed record Replay
 
     /// <summary>Seconds of game time the frames cover.</summary>
     public double Seconds { get; init; }
+
+    /// <summary>Where the boat was drawn, for a ghost: kept beside the replay (<see cref="GhostFile"/>), not in it.</summary>
+    public GhostTrack? Track { get; init; }
 }

@@ -16,6 +16,7 @@ public sealed class ReplayRecorder : IInputSampler
     private readonly ReplayStore _store;
     private readonly FrameStreamWriter _frames = new();
     private readonly RaceFingerprint _fingerprint = new();
+    private readonly GhostTrackRecorder _track = new();
     private uint[] _checks = new uint[2048];
     private int _checkCount;
     private double _seconds;
@@ -53,6 +54,7 @@ public sealed class ReplayRecorder : IInputSampler
         }
         _frames.Add(deltaTime, _input.Current);
         _seconds += deltaTime;
+        _track.Sample(scene, scene.Context.Clock.DeltaTime);
     }
 
     /// <summary>Saves the race being recorded, if any: at the end of a run that stops in the race.</summary>
@@ -67,7 +69,7 @@ public sealed class ReplayRecorder : IInputSampler
         _store.Save(start with
         {
             FrameCount = _frames.FrameCount, Seconds = _seconds, Frames = _frames.ToArray(), Checks = _checks.AsSpan(0, _checkCount).ToArray(),
-            Outcome = RaceOutcome.Now(),
+            Outcome = RaceOutcome.Now(), Track = _track.ToTrack(),
         });
     }
 
@@ -89,6 +91,7 @@ public sealed class ReplayRecorder : IInputSampler
         _frames.Reset();
         _checkCount = 0;
         _seconds = 0;
+        _track.Reset();
         _start = new Replay
         {
             GameVersion = ReplayFile.GameVersion,

@@ -32,12 +32,12 @@ public sealed class ReplayStore
         {
             System.IO.Directory.CreateDirectory(Directory);
             byte[] bytes = ReplayFile.Encode(replay);
-            ReplayFile.WriteAtomically(LastPath, bytes);
+            Write(LastPath, bytes, replay);
             Traced(LastName, bytes.Length, replay);
             Replay? best = File.Exists(BestPath) ? ReplayFile.Read(BestPath, out _) : null;
             if (best == null || replay.Outcome.Score > best.Outcome.Score)
             {
-                ReplayFile.WriteAtomically(BestPath, bytes);
+                Write(BestPath, bytes, replay);
                 Traced(BestName, bytes.Length, replay);
             }
         }
@@ -45,6 +45,24 @@ public sealed class ReplayStore
         {
             _log.Error($"Cannot save the replay in {Directory}: {LogText.Quote(ex.Message)}");
             _trace.Begin("replay").Field("op", "error").Field("what", ex.Message).End();
+        }
+    }
+
+    /// <summary>
+    /// Writes a replay's file and then, beside it, its ghost track (or takes away a ghost left from the file it
+    /// replaces): a kill between the two leaves a ghost that names another replay, which is refused.
+    /// </summary>
+    public static void Write(string path, byte[] bytes, Replay replay)
+    {
+        ReplayFile.WriteAtomically(path, bytes);
+        string ghost = GhostFile.PathBeside(path);
+        if (replay.Track != null)
+        {
+            ReplayFile.WriteAtomically(ghost, GhostFile.Encode(replay.Track, bytes));
+        }
+        else
+        {
+            File.Delete(ghost);
         }
     }
 

@@ -7,6 +7,7 @@ using WakeRacer.Game.Ads;
 using WakeRacer.Game.Audio;
 using WakeRacer.Game.Content.Course;
 using WakeRacer.Game.Content.Motion;
+using WakeRacer.Game.Ghosts;
 using WakeRacer.Game.Race;
 using WakeRacer.Game.Screens.Pause;
 using WakeRacer.Game.State;
@@ -25,6 +26,8 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene)
     {
+        // The course is where the random source stands now; the ghost of its best run is looked up by it.
+        RandomState course = scene.Context.Random.State;
         RaceVisuals.ApplyLook(scene);
         scene.Physics.Gravity = WorldGravity;
         SoundManagerSetup.Add(scene);
@@ -40,6 +43,7 @@ public static class GameSceneBuilder
         SideBarrierSetup.Add(scene, boat.Transform);
         AddCourse(scene);
         PausePanelSetup.Add(scene);
+        GhostRaceSetup.Add(scene, session.boat!, course);
     }
 
     private static RaceSession AddSession(Scene scene)

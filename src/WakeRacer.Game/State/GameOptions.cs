@@ -40,6 +40,12 @@ public sealed record GameOptions
     /// <summary>Practice: a hazard hit is traced and sounded but does not end the run.</summary>
     public bool Practice { get; init; }
 
+    /// <summary>Whether a race shows the ghost of the best run kept for its course.</summary>
+    public bool Ghost { get; init; } = true;
+
+    /// <summary>The folder the replays and their ghosts are kept in; null: no ghosts (a replay being proved).</summary>
+    public string? ReplayFolder { get; init; }
+
     /// <summary>The options <paramref name="context"/>'s host launched with; the defaults when it gave none.</summary>
     public static GameOptions Of(EngineContext context) => context.Services.GameOptions switch
     {

@@ -1,0 +1,87 @@
+using WakeRacer.Engine.Core;
+using WakeRacer.Game.Replays;
+
+namespace WakeRacer.Game.Ghosts;
+
+/// <summary>
+/// A replay file whose run can be raced as a ghost: the replay (read as a replay is read: same format, same build)
+/// and its ghost track beside it (<see cref="GhostFile"/>). It gives a ghost only for the course its run was
+/// raced on: the same seed, from the same point of the random source, so every item stands where it stood.
+/// </summary>
+public sealed class GhostSource
+{
+    public GhostSource(string replayPath)
+    {
+        ReplayPath = replayPath;
+    }
+
+    public string ReplayPath { get; }
+
+    /// <summary>The file name a course's own best run is kept under (the daily course's, a shared course code's).</summary>
+    public static string CourseBestName(int seed) => "best-" + seed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".replay";
+
+    /// <summary>The ghost of course <paramref name="seed"/>: its own best when <paramref name="folder"/> keeps one, else the best run of all.</summary>
+    public static GhostSource ForCourse(string folder, int seed)
+    {
+        string own = Path.Combine(folder, CourseBestName(seed));
+        return new GhostSource(File.Exists(own) ? own : Path.Combine(folder, ReplayStore.BestName));
+    }
+
+    /// <summary>
+    /// The run to race on the course that opens with the random source at <paramref name="course"/>; null when
+    /// there is none. <paramref name="why"/> then says why a file that is there gave none (null when there is no file).
+    /// </summary>
+    public GhostRun? Load(RandomState course, out string? why)
+    {
+        why = null;
+        if (!File.Exists(ReplayPath))
+        {
+            return null;
+        }
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(ReplayPath);
+            if (info.Length > ReplayFile.MaxBytes)
+            {
+                why = $"is larger than {ReplayFile.MaxBytes / (1024 * 1024)} MB";
+                return null;
+            }
+            bytes = File.ReadAllBytes(ReplayPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            why = $"cannot be read ({ex.Message.ReplaceLineEndings(" ")})";
+            return null;
+        }
+        Replay? replay = ReplayFile.Decode(bytes, out why);
+        if (replay == null)
+        {
+            return null;
+        }
+        if (replay.Random.Seed != course.Seed)
+        {
+            // Another course's best: nothing to say, it is simply not this course's.
+            why = null;
+            return null;
+        }
+        if (replay.Random != course)
+        {
+            why = $"was raced on course {course.Seed} from another point of its random source, so its items stood elsewhere";
+            return null;
+        }
+        string ghostPath = GhostFile.PathBeside(ReplayPath);
+        if (!File.Exists(ghostPath))
+        {
+            why = $"has no ghost track beside it ({Path.GetFileName(ghostPath)})";
+            return null;
+        }
+        GhostTrack? track = GhostFile.Read(ghostPath, bytes, out string? ghostError);
+        if (track == null)
+        {
+            why = $"has a ghost track that {ghostError}";
+            return null;
+        }
+        return new GhostRun(track, replay.Boat, replay.Outcome);
+    }
+}
