@@ -73,9 +73,9 @@ public static class GhostRaceSetup
         });
         Text caption = Label(readout, "Ghost Caption", GhostRacer.AheadCaption, new Vector2(16f, 0f), new Vector2(150f, 46f), 26f, TextAlign.Left);
         caption.Color = GhostRacer.AheadColor;
-        Text distance = Label(readout, "Ghost Distance", "", new Vector2(150f, 0f), new Vector2(76f, 46f), 32f, TextAlign.Right);
+        Text distance = Label(readout, "Ghost Distance", "", new Vector2(146f, 0f), new Vector2(76f, 46f), 32f, TextAlign.Right);
         distance.SetNumber(0);
-        Text unit = Label(readout, "Ghost Unit", "m", new Vector2(232f, 0f), new Vector2(30f, 46f), 26f, TextAlign.Left);
+        Text unit = Label(readout, "Ghost Unit", "m", new Vector2(234f, 0f), new Vector2(30f, 46f), 26f, TextAlign.Left);
         unit.Color = Caption;
         readout.SetActive(false);
 

@@ -18,10 +18,17 @@ public sealed class GhostRacer : Component
     public const string BehindCaption = "BEHIND BY";
 
     /// <summary>How see-through the ghost is drawn, 1 being solid.</summary>
-    public const float SeeThrough = 0.42f;
+    public const float SeeThrough = 0.38f;
 
     /// <summary>Once its run is over the ghost fades out over this long.</summary>
     public const float FadeOutSeconds = 1.5f;
+
+    /// <summary>
+    /// Where the ghost and the boat overlap it goes, and it comes back fully this far apart: two boats drawn in one
+    /// place read as neither.
+    /// </summary>
+    public const float HiddenWithin = 1f;
+    public const float ShownFrom = 4f;
 
     public static readonly Color AheadColor = Color.FromHex(0x7CF29A);
     public static readonly Color BehindColor = Color.FromHex(0xFF9A5C);
@@ -62,8 +69,10 @@ public sealed class GhostRacer : Component
         GhostSeconds = TrackTime();
         track.PoseAt(GhostSeconds, out Vector3 position, out Quaternion rotation);
         ghost.SetPositionAndRotation(position, rotation);
-        SetFade(SeeThrough * Math.Clamp(1f - (float)(GhostSeconds - track.Duration) / FadeOutSeconds, 0f, 1f));
         Transform? mine = BoatPose.Of(player);
+        float ended = Math.Clamp(1f - (float)(GhostSeconds - track.Duration) / FadeOutSeconds, 0f, 1f);
+        float apart = mine == null ? 1f : Math.Clamp((Vector3.Distance(mine.Position, position) - HiddenWithin) / (ShownFrom - HiddenWithin), 0f, 1f);
+        SetFade(SeeThrough * ended * apart);
         if (!running || mine == null)
         {
             readout?.SetActive(false);

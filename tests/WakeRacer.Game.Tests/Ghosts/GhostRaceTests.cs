@@ -40,7 +40,7 @@ public sealed class GhostRaceTests : IDisposable
         public required HeadlessHost Host { get; init; }
         public required ReplayRecorder Recorder { get; init; }
         public List<(double Seconds, Vector3 Pose)> Poses { get; } = new();
-        public List<(double Seconds, float Gap, Vector3 Ghost, Vector3 Pose, bool Shown, int Frame)> Ghosted { get; } = new();
+        public List<(double Seconds, float Gap, Vector3 Ghost, Vector3 Pose, bool Shown, int Frame, float Fade)> Ghosted { get; } = new();
     }
 
     private static Run Race(string replays, GameOptions? options, int seed = Seed, int frames = Frames, Action<HeadlessHost>? beforeRace = null, Action<HeadlessHost>? afterLoad = null)
@@ -60,11 +60,18 @@ public sealed class GhostRaceTests : IDisposable
             run.Poses.Add((seconds, pose));
             if (Ghost(host) is GhostRacer ghost)
             {
-                run.Ghosted.Add((seconds, ghost.Gap, ghost.Transform.Position, pose, host.Scene.Find(GhostRaceSetup.ReadoutName) != null, i));
+                run.Ghosted.Add((seconds, ghost.Gap, ghost.Transform.Position, pose, host.Scene.Find(GhostRaceSetup.ReadoutName) != null, i, GhostRenderers(host)[0].Fade));
             }
         }
         run.Recorder.Finish();
         return run;
+    }
+
+    private static List<MeshRenderer> GhostRenderers(HeadlessHost host)
+    {
+        var renderers = new List<MeshRenderer>();
+        host.Scene.Find(GhostRaceSetup.GhostName)!.GetComponentsInChildren(renderers);
+        return renderers;
     }
 
     private static GhostRacer? Ghost(HeadlessHost host) => host.Scene.Find(GhostRaceSetup.GhostName)?.GetComponent<GhostRacer>();
@@ -117,12 +124,14 @@ public sealed class GhostRaceTests : IDisposable
         // The ghost follows the recorded path: the same autopilot drives the same race, so it stays on the boat.
         Assert.True(ghosted.Ghosted.Count > Frames - 5, $"{ghosted.Ghosted.Count} frames with a ghost");
         double end = ghosted.Ghosted[^1].Seconds - GhostTrack.DefaultStep;
-        foreach ((double seconds, float gap, Vector3 at, Vector3 pose, _, int frame) in ghosted.Ghosted.Where(g => g.Seconds <= end))
+        foreach ((double seconds, float gap, Vector3 at, Vector3 pose, _, int frame, float fade) in ghosted.Ghosted.Where(g => g.Seconds <= end))
         {
             // On the track's poses (every sixth frame of 1/60 s) the very place; between them a straight line, which
             // cuts a start from standing by at most two frames' run.
             float within = (frame + 1) % 6 == 0 ? 0.02f : 1f;
             Assert.True(Vector3.Distance(at, pose) < within && MathF.Abs(gap) < within, $"at {seconds:0.000} s (frame {frame}) the ghost is at {at}, the boat at {pose}, gap {gap}");
+            // Right on the boat it is not drawn at all: two boats in one place read as neither.
+            Assert.True(Vector3.Distance(at, pose) >= GhostRacer.HiddenWithin || fade == 0f, $"at {seconds:0.000} s the ghost on the boat has fade {fade}");
         }
         Assert.Empty(unghosted.Ghosted);
         // Nothing of the player's race changes: every line but the ghost's own, every sound, the random source.
@@ -150,7 +159,7 @@ public sealed class GhostRaceTests : IDisposable
         Assert.All(parts, p => Assert.True(p is MeshRenderer or GhostRacer, $"the ghost carries a {p.GetType().Name}"));
         Assert.Equal(1, parts.Count(p => p is GhostRacer));
         Assert.True(renderers.Count >= 2);
-        Assert.All(renderers, r => Assert.True(r.Fade < 1f && r.Fade > 0f, $"{r.Name} fade {r.Fade}"));
+        Assert.All(renderers, r => Assert.True(r.Fade <= GhostRacer.SeeThrough, $"{r.Name} fade {r.Fade}"));
         Assert.Empty(parts.OfType<Collider>());
         Assert.Empty(parts.OfType<AudioSource>());
     }
@@ -182,6 +191,7 @@ public sealed class GhostRaceTests : IDisposable
         Assert.Equal(metres, texts.Single(x => x.Name == "Ghost Distance").Number);
         Assert.Equal("m", texts.Single(x => x.Name == "Ghost Unit").Content);
         Assert.Equal(-ghostAhead, ghost!.Gap, 0.05f);
+        Assert.All(GhostRenderers(host), r => Assert.Equal(GhostRacer.SeeThrough, r.Fade));
         var gaps = host.Events("ghost");
         Assert.InRange(gaps.Count, 12, 14);
         Assert.All(gaps, g => Assert.Equal(-ghostAhead, g.Num("gap"), 0.1f));
