@@ -8,8 +8,8 @@ namespace WakeRacer.Game.Replays;
 /// A replay's ghost track, kept in a file of its own beside it (<c>best.ghost</c> beside <c>best.replay</c>), so
 /// the replay's bytes stay as they are. A header (magic "WRGH", format version, body length, SHA-256 of the
 /// body), then the SHA-256 of the replay file it belongs to (a ghost left from another run is refused), the
-/// step, the race's start and the poses: centimetres and 1/32767ths of a quaternion, each the change from the
-/// pose before, zigzag varints, deflated.
+/// step, the race's start and the poses: centimetres and 1/1024ths of a quaternion (a tenth of a degree), each written as how much its
+/// change from the pose before differs from the change before that, zigzag varints, deflated.
 /// </summary>
 public static class GhostFile
 {
@@ -21,7 +21,7 @@ public static class GhostFile
 
     private const int HeaderBytes = 4 + 2 + 4 + 32;
     private const float PositionScale = 100f;
-    private const float RotationScale = 32767f;
+    private const float RotationScale = 1024f;
     private const int FieldsPerPose = 7;
 
     /// <summary>A day of racing at ten poses a second: a count above it is damage, not a race.</summary>
@@ -137,14 +137,19 @@ public static class GhostFile
         using (var deflate = new DeflateStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
         {
             Span<int> last = stackalloc int[FieldsPerPose];
+            Span<int> step = stackalloc int[FieldsPerPose];
             Span<int> now = stackalloc int[FieldsPerPose];
             last.Clear();
+            step.Clear();
             for (int i = 0; i < track.Count; i++)
             {
                 Quantize(track.PositionAt(i), track.RotationAt(i), now);
                 for (int k = 0; k < FieldsPerPose; k++)
                 {
-                    WriteVarint(deflate, ZigZag(now[k] - last[k]));
+                    // The change in the step: a boat at an even speed and lean writes zeros.
+                    int change = now[k] - last[k];
+                    WriteVarint(deflate, ZigZag(change - step[k]));
+                    step[k] = change;
                 }
                 now.CopyTo(last);
             }
@@ -158,7 +163,9 @@ public static class GhostFile
         var rotations = new Quaternion[count];
         using var deflate = new DeflateStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress);
         Span<int> value = stackalloc int[FieldsPerPose];
+        Span<int> change = stackalloc int[FieldsPerPose];
         value.Clear();
+        change.Clear();
         for (int i = 0; i < count; i++)
         {
             for (int k = 0; k < FieldsPerPose; k++)
@@ -168,7 +175,8 @@ public static class GhostFile
                 {
                     return null;
                 }
-                value[k] += UnZigZag((uint)v);
+                change[k] += UnZigZag((uint)v);
+                value[k] += change[k];
             }
             positions[i] = new Vector3(value[0], value[1], value[2]) / PositionScale;
             var q = new Quaternion(value[3] / RotationScale, value[4] / RotationScale, value[5] / RotationScale, value[6] / RotationScale);
