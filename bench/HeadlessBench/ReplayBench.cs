@@ -13,7 +13,7 @@ namespace WakeRacer.Bench;
 /// <summary>
 /// Replay figures: an autopilot race in practice recorded for 20 minutes of game time, at the fixed 1/60 s and at
 /// frame times that wander as a window's measured ones do; the file's bytes per minute of race, and the wall time
-/// the headless proof takes to play it again.
+/// the headless proof takes to play it again; the bytes per minute of the ghost track kept beside it.
 /// </summary>
 public static class ReplayBench
 {
@@ -54,12 +54,14 @@ public static class ReplayBench
         recorder.Finish();
         string file = Path.Combine(dir, ReplayStore.LastName);
         long bytes = new FileInfo(file).Length;
+        long ghostBytes = new FileInfo(GhostFile.PathBeside(file)).Length;
         Replay replay = ReplayFile.Read(file, out string? error) ?? throw new InvalidOperationException(error);
         var sw = Stopwatch.StartNew();
         ReplayVerdict verdict = ReplayProof.Run(replay, GameScenes.Register, TraceLog.Disabled, new MemoryLog(), new GameOptions { Practice = true });
         sw.Stop();
         Directory.Delete(dir, recursive: true);
         Console.WriteLine($"{pattern}: {replay.FrameCount} frames, {bytes} bytes, {bytes / (replay.Seconds / 60.0):F0} bytes per minute; "
+            + $"ghost track beside it {ghostBytes} bytes, {ghostBytes / (replay.Seconds / 60.0):F0} per minute; "
             + $"proof {sw.Elapsed.TotalSeconds:F2} s wall; {verdict.Line}");
         return verdict.Verified ? 0 : 1;
     }
