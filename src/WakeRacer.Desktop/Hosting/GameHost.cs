@@ -53,7 +53,7 @@ internal sealed class GameHost
         using var log = new TextLog(_console, Path.Combine(_options.DataDirectory, "wakeracer.log"));
         DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);
         using TraceLog trace = OpenTrace(log);
-        using var web = new HttpWeb(WebTimeout);
+        using var web = new HttpWeb(WebTimeout, settings.PromotionBase ?? GameOptions.Default.PromotionBase);
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
         IAdNetwork ads = settings.Ads && !_options.NoAds
             ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds, KeepHistory = false }

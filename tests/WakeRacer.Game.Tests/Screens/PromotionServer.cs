@@ -41,6 +41,10 @@ public sealed class PromotionServer : IDisposable
     /// <summary>Takes the request and never answers it.</summary>
     public void NeverAnswer(string path) => _answers[path] = new Answer(0, Array.Empty<byte>(), null, Never: true, Sized: true);
 
+    /// <summary>Answers with whatever <paramref name="write"/> sends, status line and headers included, until it returns or the client leaves.</summary>
+    public void ServeRaw(string path, Func<Stream, CancellationToken, Task> write) =>
+        _answers[path] = new Answer(0, Array.Empty<byte>(), null, Never: false, Sized: false, write);
+
     public int Hits(string path) => _hits.TryGetValue(path, out int n) ? n : 0;
 
     /// <summary>A loopback address on which nothing listens.</summary>
@@ -98,6 +102,11 @@ public sealed class PromotionServer : IDisposable
             {
                 answer = new Answer(404, Encoding.UTF8.GetBytes("not here"), null, Never: false, Sized: true);
             }
+            if (answer.Raw != null)
+            {
+                await answer.Raw(stream, _stop.Token);
+                return;
+            }
             if (answer.Never || answer.HoldUntil is { IsSet: false })
             {
                 Task<int> hangUp = stream.ReadAsync(new byte[1], _stop.Token).AsTask();
@@ -142,5 +151,6 @@ public sealed class PromotionServer : IDisposable
         return requestLine[1];
     }
 
-    private sealed record Answer(int Status, byte[] Body, ManualResetEventSlim? HoldUntil, bool Never, bool Sized);
+    private sealed record Answer(int Status, byte[] Body, ManualResetEventSlim? HoldUntil, bool Never, bool Sized,
+        Func<Stream, CancellationToken, Task>? Raw = null);
 }
