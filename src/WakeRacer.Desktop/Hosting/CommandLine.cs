@@ -177,7 +177,7 @@ internal sealed class CommandLine
         }
         if (result.UnmatchedTokens.Count > 0)
         {
-            return $"unknown argument \"{result.UnmatchedTokens[0]}\"; options: {OptionNames()}";
+            return $"unknown argument \"{PrintableText.Of(result.UnmatchedTokens[0])}\"; options: {OptionNames()}";
         }
         if (result.Errors.Count > 0)
         {
@@ -219,11 +219,11 @@ internal sealed class CommandLine
         ReplayPath = parsed.GetValue(_replay),
     };
 
-    /// <summary>"on" or "off" ("true" and "false" read the same), or null after an error.</summary>
+    /// <summary>"on" or "off" ("true" and "false" read the same, in any case), or null after an error.</summary>
     private static string? ParseOnOff(ArgumentResult r)
     {
         string? text = Single(r, "--water-reflection", "on or off");
-        switch (text)
+        switch (text?.ToLowerInvariant())
         {
             case null:
                 return null;
@@ -232,7 +232,7 @@ internal sealed class CommandLine
             case "off" or "false":
                 return "off";
             default:
-                r.AddError($"--water-reflection must be on or off, not \"{text}\"");
+                r.AddError($"--water-reflection must be on or off, not \"{PrintableText.Of(text)}\"");
                 return null;
         }
     }
@@ -279,7 +279,7 @@ internal sealed class CommandLine
                 return value;
             }
         }
-        r.AddError($"unknown scene \"{value}\"; known scenes: {string.Join(", ", _scenes)}");
+        r.AddError($"unknown scene \"{PrintableText.Of(value)}\"; known scenes: {string.Join(", ", _scenes)}");
         return "";
     }
 
@@ -292,7 +292,7 @@ internal sealed class CommandLine
         }
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
         {
-            r.AddError($"{option} must be {allowed}, not \"{text}\"");
+            r.AddError($"{option} must be {allowed}, not \"{PrintableText.Of(text)}\"");
             return null;
         }
         return value;
@@ -309,7 +309,7 @@ internal sealed class CommandLine
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
             || !(value >= FrameClock.MinFrameTime && value <= FrameClock.MaxFrameTime))
         {
-            r.AddError($"--dt must be {allowed}, not \"{text}\"");
+            r.AddError($"--dt must be {allowed}, not \"{PrintableText.Of(text)}\"");
             return null;
         }
         return value;
