@@ -1,4 +1,5 @@
 using WakeRacer.Desktop.Hosting;
+using WakeRacer.Desktop.Packaging;
 using WakeRacer.Desktop.Platform;
 using WakeRacer.Game.Scenes;
 
@@ -17,7 +18,9 @@ internal static class Program
         try
         {
             var commandLine = new CommandLine(SceneCatalog.Names(GameScenes.Register));
-            return commandLine.Invoke(args, options => new GameHost(options, GameScenes.Register, Console.Out, Console.Error, application).Run(), Console.Error);
+            return commandLine.Invoke(args, options => options.WriteIconPath is string icon
+                ? IconFile.Write(icon, Console.Out, Console.Error)
+                : new GameHost(options, GameScenes.Register, Console.Out, Console.Error, application).Run(), Console.Error);
         }
         catch (Exception ex)
         {

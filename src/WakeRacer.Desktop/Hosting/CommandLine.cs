@@ -36,6 +36,7 @@ internal sealed class CommandLine
     private readonly Option<string?> _waterReflection;
     private readonly Option<int?> _reflectionSize;
     private readonly Option<string?> _replay;
+    private readonly Option<string?> _writeIcon;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -130,6 +131,12 @@ internal sealed class CommandLine
             HelpName = "FILE",
             CustomParser = r => ParsePath(r, "--replay", file),
         }, file);
+        _writeIcon = Add(new Option<string?>("--write-icon")
+        {
+            Description = "Write the game's 256 x 256 icon to FILE (PNG) and exit, for a desktop entry; needs no window.",
+            HelpName = "FILE",
+            CustomParser = r => ParsePath(r, "--write-icon", file),
+        }, file);
     }
 
     public RootCommand Root { get; }
@@ -217,6 +224,7 @@ internal sealed class CommandLine
         WaterReflection = parsed.GetValue(_waterReflection) is string onOff ? onOff == "on" : null,
         ReflectionSize = parsed.GetValue(_reflectionSize),
         ReplayPath = parsed.GetValue(_replay),
+        WriteIconPath = parsed.GetValue(_writeIcon),
     };
 
     /// <summary>"on" or "off" ("true" and "false" read the same, in any case), or null after an error.</summary>
