@@ -34,7 +34,7 @@ public sealed class HttpWeb : IWeb, IDisposable
         _deadline = deadline;
         if (promotionServer != null && Uri.TryCreate(promotionServer.Trim(), UriKind.Absolute, out Uri? home))
         {
-            _homeHost = home.IdnHost;
+            _homeHost = home.IdnHost.Trim('[', ']');
             _homePort = home.Port;
         }
         var handler = new SocketsHttpHandler
@@ -179,7 +179,8 @@ public sealed class HttpWeb : IWeb, IDisposable
             addresses = Array.FindAll(addresses, static a => !InsideAddresses.Contains(a));
             if (addresses.Length == 0)
             {
-                throw new HttpRequestException($"{target.Host}:{target.Port} is a loopback, private or link-local address other than the promotion server's, which is not reached");
+                // The handler adds the host and port to the message.
+                throw new HttpRequestException("an address inside (loopback, private or link-local) other than the promotion server's is not reached");
             }
         }
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
@@ -196,7 +197,7 @@ public sealed class HttpWeb : IWeb, IDisposable
     }
 
     private bool IsHome(DnsEndPoint target) =>
-        _homeHost != null && target.Port == _homePort && string.Equals(target.Host, _homeHost, StringComparison.OrdinalIgnoreCase);
+        _homeHost != null && target.Port == _homePort && string.Equals(target.Host.Trim('[', ']'), _homeHost, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>One line: the message, with the innermost cause when the outer one only says that something failed.</summary>
     private static string Reason(Exception ex)

@@ -1,3 +1,4 @@
+using IPAddress = System.Net.IPAddress;
 using System.Text;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
@@ -131,6 +132,25 @@ public sealed class HostileServerTests : IDisposable
         Assert.Equal(0, _inside.Hits("/secret"));
         Assert.Same(ExitPictures.Promotion, Shown(host));
         Assert.Equal(new[] { GameOptions.Default.StorePage }, host.Links.Opened);
+    }
+
+    [Fact]
+    public void A_promotion_server_on_the_ipv6_loopback_is_its_own_home_and_its_other_ports_are_not()
+    {
+        using var server = new PromotionServer(IPAddress.IPv6Loopback);
+        using var inside = new PromotionServer(IPAddress.IPv6Loopback);
+        using var web = new HttpWeb(Deadline, server.Base);
+        server.Serve(TextPath, server.Url(PicturePath) + "&" + inside.Url("/other"));
+        server.Serve(PicturePath, TestPngs.Plain(4, 4, (255, 0, 255)));
+        inside.Serve("/picture", TestPngs.Plain(4, 4, (255, 0, 255)));
+
+        WebRequest text = web.GetText(server.Url(TextPath), ReadTextExit.MaxTextBytes);
+        WebRequest elsewhere = web.GetBytes(inside.Url("/picture"), ReadTextExit.MaxPictureBytes);
+
+        Assert.True(SpinWait.SpinUntil(() => text.IsDone && elsewhere.IsDone, TimeSpan.FromSeconds(20)), "the requests never finished");
+        Assert.True(text.Succeeded, text.Error);
+        Assert.Contains("not reached", elsewhere.Error);
+        Assert.Equal(0, inside.Hits("/picture"));
     }
 
     [Fact]

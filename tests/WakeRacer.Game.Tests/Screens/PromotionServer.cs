@@ -11,16 +11,20 @@ namespace WakeRacer.Game.Tests.Screens;
 /// </summary>
 public sealed class PromotionServer : IDisposable
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener _listener;
     private readonly ConcurrentDictionary<string, Answer> _answers = new();
     private readonly ConcurrentDictionary<string, int> _hits = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly List<TcpClient> _clients = new();
 
-    public PromotionServer()
+    /// <param name="address">Where it listens: the IPv4 loopback unless said.</param>
+    public PromotionServer(IPAddress? address = null)
     {
+        address ??= IPAddress.Loopback;
+        _listener = new TcpListener(address, 0);
         _listener.Start();
-        Base = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
+        int port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        Base = address.AddressFamily == AddressFamily.InterNetworkV6 ? $"http://[{address}]:{port}" : $"http://{address}:{port}";
         _ = AcceptLoop();
     }
 
