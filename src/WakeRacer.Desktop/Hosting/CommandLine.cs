@@ -36,6 +36,7 @@ internal sealed class CommandLine
     private readonly Option<string?> _waterReflection;
     private readonly Option<int?> _reflectionSize;
     private readonly Option<string?> _replay;
+    private readonly Option<string?> _writeIcon;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -130,6 +131,12 @@ internal sealed class CommandLine
             HelpName = "FILE",
             CustomParser = r => ParsePath(r, "--replay", file),
         }, file);
+        _writeIcon = Add(new Option<string?>("--write-icon")
+        {
+            Description = "Write the game's 256 x 256 icon to FILE (PNG) and exit, for a desktop entry; needs no window.",
+            HelpName = "FILE",
+            CustomParser = r => ParsePath(r, "--write-icon", file),
+        }, file);
     }
 
     public RootCommand Root { get; }
@@ -177,7 +184,7 @@ internal sealed class CommandLine
         }
         if (result.UnmatchedTokens.Count > 0)
         {
-            return $"unknown argument \"{result.UnmatchedTokens[0]}\"; options: {OptionNames()}";
+            return $"unknown argument \"{PrintableText.Of(result.UnmatchedTokens[0])}\"; options: {OptionNames()}";
         }
         if (result.Errors.Count > 0)
         {
@@ -217,13 +224,14 @@ internal sealed class CommandLine
         WaterReflection = parsed.GetValue(_waterReflection) is string onOff ? onOff == "on" : null,
         ReflectionSize = parsed.GetValue(_reflectionSize),
         ReplayPath = parsed.GetValue(_replay),
+        WriteIconPath = parsed.GetValue(_writeIcon),
     };
 
-    /// <summary>"on" or "off" ("true" and "false" read the same), or null after an error.</summary>
+    /// <summary>"on" or "off" ("true" and "false" read the same, in any case), or null after an error.</summary>
     private static string? ParseOnOff(ArgumentResult r)
     {
         string? text = Single(r, "--water-reflection", "on or off");
-        switch (text)
+        switch (text?.ToLowerInvariant())
         {
             case null:
                 return null;
@@ -232,7 +240,7 @@ internal sealed class CommandLine
             case "off" or "false":
                 return "off";
             default:
-                r.AddError($"--water-reflection must be on or off, not \"{text}\"");
+                r.AddError($"--water-reflection must be on or off, not \"{PrintableText.Of(text)}\"");
                 return null;
         }
     }
@@ -279,7 +287,7 @@ internal sealed class CommandLine
                 return value;
             }
         }
-        r.AddError($"unknown scene \"{value}\"; known scenes: {string.Join(", ", _scenes)}");
+        r.AddError($"unknown scene \"{PrintableText.Of(value)}\"; known scenes: {string.Join(", ", _scenes)}");
         return "";
     }
 
@@ -292,7 +300,7 @@ internal sealed class CommandLine
         }
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
         {
-            r.AddError($"{option} must be {allowed}, not \"{text}\"");
+            r.AddError($"{option} must be {allowed}, not \"{PrintableText.Of(text)}\"");
             return null;
         }
         return value;
@@ -309,7 +317,7 @@ internal sealed class CommandLine
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
             || !(value >= FrameClock.MinFrameTime && value <= FrameClock.MaxFrameTime))
         {
-            r.AddError($"--dt must be {allowed}, not \"{text}\"");
+            r.AddError($"--dt must be {allowed}, not \"{PrintableText.Of(text)}\"");
             return null;
         }
         return value;

@@ -24,18 +24,31 @@ internal sealed class GameHost
     private readonly Action<SceneManager> _register;
     private readonly TextWriter _console;
     private readonly TextWriter _errors;
+    private readonly DesktopApplication? _application;
 
     /// <param name="console">Where the log's lines and the figures go.</param>
     /// <param name="errors">Where a start that cannot run says why, before the log exists.</param>
-    public GameHost(LaunchOptions options, Action<SceneManager> register, TextWriter console, TextWriter errors)
+    /// <param name="application">The stop requests, listened to since the process began; null: from the start of <see cref="Run"/>.</param>
+    public GameHost(LaunchOptions options, Action<SceneManager> register, TextWriter console, TextWriter errors, DesktopApplication? application = null)
     {
         _options = options;
         _register = register;
         _console = console;
         _errors = errors;
+        _application = application;
     }
 
     public int Run()
+    {
+        if (_application != null)
+        {
+            return Run(_application);
+        }
+        using var application = new DesktopApplication();
+        return Run(application);
+    }
+
+    private int Run(DesktopApplication application)
     {
         if (!_options.Headless && !DisplayCheck.Available())
         {
@@ -53,7 +66,7 @@ internal sealed class GameHost
         using var log = new TextLog(_console, Path.Combine(_options.DataDirectory, "wakeracer.log"));
         DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);
         using TraceLog trace = OpenTrace(log);
-        using var web = new HttpWeb(WebTimeout);
+        using var web = new HttpWeb(WebTimeout, settings.PromotionBase ?? GameOptions.Default.PromotionBase);
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
         IAdNetwork ads = settings.Ads && !_options.NoAds
             ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds, KeepHistory = false }
@@ -66,7 +79,13 @@ internal sealed class GameHost
         if (_options.Headless)
         {
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
-            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads, settings);
+            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads, settings, application);
+        }
+        if (application.QuitRequested)
+        {
+            // Asked to stop while starting: no window flashes up only to close.
+            log.Info("stop requested during start-up; quitting before the window opens");
+            return 0;
         }
         using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath, _options.InputScript);
         if (window == null)
@@ -78,7 +97,7 @@ internal sealed class GameHost
             window.ShowAds(houseAds);
         }
         IFrameTimeSource frameTimes = _options.FrameTime is float fixedTime ? new FixedFrameTime(fixedTime) : window.FrameTimes;
-        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads, settings);
+        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads, settings, application);
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
     }
 
@@ -134,9 +153,9 @@ internal sealed class GameHost
     private IInput AtTheControls(IInput player) => new SampledInput(_options.Autopilot ? new VirtualKeysInput(player) : player);
 
     /// <summary>The same services, context and loop for every backend.</summary>
-    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads, DesktopSettings settings)
+    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads,
+        DesktopSettings settings, DesktopApplication application)
     {
-        using var application = new DesktopApplication();
         var services = new PlatformServices
         {
             Input = AtTheControls(backend.Input),

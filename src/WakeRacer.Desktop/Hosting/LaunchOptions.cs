@@ -48,4 +48,7 @@ internal sealed record LaunchOptions
 
     /// <summary>A replay file to run again and verify; null races as usual.</summary>
     public string? ReplayPath { get; init; }
+
+    /// <summary>Where to write the game's icon instead of running it; null runs the game.</summary>
+    public string? WriteIconPath { get; init; }
 }

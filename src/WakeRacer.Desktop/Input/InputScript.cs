@@ -38,14 +38,14 @@ internal sealed class InputScript
                 || !float.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float at)
                 || !float.IsFinite(at) || at < 0f)
             {
-                throw new FormatException($"line {n + 1}: expected \"SECONDS press KEY\" or \"SECONDS shot FILE\", not \"{line.Trim()}\"");
+                throw new FormatException($"line {n + 1}: expected \"SECONDS press KEY\" or \"SECONDS shot FILE\", not \"{PrintableText.Of(line.Trim())}\"");
             }
             steps.Add(words[1] switch
             {
                 "press" when Enum.TryParse(words[2], ignoreCase: true, out KeyCode key) && Enum.IsDefined(key) => new InputScriptStep(at, key, null),
-                "press" => throw new FormatException($"line {n + 1}: unknown key \"{words[2]}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}"),
+                "press" => throw new FormatException($"line {n + 1}: unknown key \"{PrintableText.Of(words[2])}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}"),
                 "shot" => new InputScriptStep(at, null, words[2]),
-                _ => throw new FormatException($"line {n + 1}: unknown action \"{words[1]}\"; actions: press, shot"),
+                _ => throw new FormatException($"line {n + 1}: unknown action \"{PrintableText.Of(words[1])}\"; actions: press, shot"),
             });
         }
         // Stable: steps at the same time keep the order of their lines.

@@ -18,7 +18,7 @@ internal sealed class SystemLinkOpener : ILinkOpener
     {
         if (!LinkPolicy.IsAllowed(url))
         {
-            _log.Warn($"Not opening \"{url}\": only http and https addresses are opened.");
+            _log.Warn($"Not opening \"{PrintableText.Of(url)}\": only http and https addresses without control characters are opened.");
             return false;
         }
         ProcessStartInfo start = StartInfoFor(url.Trim());
@@ -29,7 +29,7 @@ internal sealed class SystemLinkOpener : ILinkOpener
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            _log.Warn($"Could not open {url}: {ex.Message}");
+            _log.Warn($"Could not open {PrintableText.Of(url)}: {ex.Message}");
             return false;
         }
     }

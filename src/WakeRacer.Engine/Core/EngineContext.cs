@@ -62,7 +62,7 @@ public sealed class EngineContext
         string? address = LinkPolicy.Allowed(url);
         if (address == null)
         {
-            Log.Warn($"Not opening \"{url.ReplaceLineEndings(" ")}\": only http and https addresses are opened.");
+            Log.Warn($"Not opening \"{PrintableText.Of(url)}\": only http and https addresses without control characters are opened.");
             return false;
         }
         if (!Services.Links.Open(address))

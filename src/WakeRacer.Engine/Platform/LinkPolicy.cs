@@ -2,9 +2,13 @@ namespace WakeRacer.Engine.Platform;
 
 public static class LinkPolicy
 {
-    /// <summary>Only absolute http and https addresses leave the game.</summary>
+    /// <summary>
+    /// Only absolute http and https addresses leave the game, and none with a control character inside: an
+    /// opener or a terminal could read those as something else.
+    /// </summary>
     public static bool IsAllowed(string? url) =>
         url != null
+        && !PrintableText.HasControl(url.Trim())
         && Uri.TryCreate(url.Trim(), UriKind.Absolute, out Uri? uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);

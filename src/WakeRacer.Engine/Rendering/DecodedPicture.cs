@@ -17,15 +17,20 @@ public sealed class DecodedPicture : IPendingOperation
 
     public string? Error { get; private set; }
 
-    internal void Finish(string name, byte[] bytes, int maxSide)
+    internal void Finish(string name, byte[] bytes, int maxSide, long maxPixelBytes)
     {
         try
         {
-            Texture = PictureDecoder.Decode(name, bytes, maxSide);
+            Texture = PictureDecoder.Decode(name, bytes, maxSide, maxPixelBytes);
         }
         catch (InvalidDataException ex)
         {
             Error = ex.Message;
+        }
+        catch (Exception ex)
+        {
+            // Even a decoder that runs out of memory leaves one picture not shown, never a job that never ends.
+            Error = $"damaged picture: {ex.GetType().Name}: {ex.Message}";
         }
         finally
         {

@@ -4,20 +4,22 @@ namespace WakeRacer.Engine.Rendering;
 
 /// <summary>
 /// Turns the bytes of a PNG, JPEG, BMP, TGA or GIF into a texture with a managed decoder. The size in the
-/// header is checked before any pixel is decoded, so a small file cannot ask for a huge picture.
+/// header is checked before any pixel is decoded (each side, and its 4-byte pixels against a byte budget), and a
+/// PNG's compressed data is measured before the decoder inflates it, so a small file cannot ask for a huge picture
+/// nor make the decoder allocate more than its size needs.
 /// </summary>
 public static class PictureDecoder
 {
     /// <summary>Decodes on a worker thread; a sequence can wait for the result.</summary>
-    public static DecodedPicture Start(string name, byte[] bytes, int maxSide)
+    public static DecodedPicture Start(string name, byte[] bytes, int maxSide, long maxPixelBytes = long.MaxValue)
     {
         var job = new DecodedPicture();
-        _ = Task.Run(() => job.Finish(name, bytes, maxSide));
+        _ = Task.Run(() => job.Finish(name, bytes, maxSide, maxPixelBytes));
         return job;
     }
 
     /// <summary>The picture, or an <see cref="InvalidDataException"/> saying why there is none.</summary>
-    public static Texture2D Decode(string name, byte[] bytes, int maxSide)
+    public static Texture2D Decode(string name, byte[] bytes, int maxSide, long maxPixelBytes = long.MaxValue)
     {
         ImageInfo? info;
         using (var header = new MemoryStream(bytes, writable: false))
@@ -31,6 +33,14 @@ public static class PictureDecoder
         if (found.Width > maxSide || found.Height > maxSide)
         {
             throw new InvalidDataException($"{found.Width} x {found.Height} pixels is larger than {maxSide} x {maxSide}");
+        }
+        if ((long)found.Width * found.Height * 4 > maxPixelBytes)
+        {
+            throw new InvalidDataException($"{found.Width} x {found.Height} pixels need more than {maxPixelBytes} bytes");
+        }
+        if (PngDataCheck.IsPng(bytes))
+        {
+            PngDataCheck.Check(bytes);
         }
         ImageResult image;
         try

@@ -7,12 +7,12 @@ namespace WakeRacer.Game.Scenes;
 public static class SessionStart
 {
     /// <summary>
-    /// Starting straight into a screen past the splash and menu (a command-line start), the audio switches are
-    /// set as those two screens would leave them: saved as on at the first launch, then read back.
+    /// Starting straight into a screen past the splash (a command-line start), the audio switches are set as the
+    /// splash and menu would leave them: saved as on at the first launch, then read back (the menu reads them again).
     /// </summary>
     public static void Prepare(IPrefs prefs, string startScene)
     {
-        if (startScene is SceneNames.Splash or SceneNames.Menu)
+        if (startScene == SceneNames.Splash)
         {
             return;
         }

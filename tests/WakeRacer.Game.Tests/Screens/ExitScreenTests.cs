@@ -15,8 +15,14 @@ public sealed class ExitScreenTests : IDisposable
     private const string PicturePath = "/promo/boat.bmp";
     private const string Promoted = "https://games.example.test/next-game";
 
-    private readonly PromotionServer _server = new();
-    private readonly HttpWeb _web = new(TimeSpan.FromSeconds(10));
+    private readonly PromotionServer _server;
+    private readonly HttpWeb _web;
+
+    public ExitScreenTests()
+    {
+        _server = new PromotionServer();
+        _web = new HttpWeb(TimeSpan.FromSeconds(10), _server.Base);
+    }
 
     public void Dispose()
     {
@@ -87,7 +93,9 @@ public sealed class ExitScreenTests : IDisposable
         {
             _server.Serve(TextPath, new string('a', ReadTextExit.MaxTextBytes + 1));
         }
-        HeadlessHost host = OpenExitScreen(_web, serverBase);
+        // The promotion server configured on a port where nothing listens.
+        using var web = new HttpWeb(TimeSpan.FromSeconds(10), serverBase ?? _server.Base);
+        HeadlessHost host = OpenExitScreen(web, serverBase);
 
         Assert.True(host.StepUntil(() => host.Events("web").Count == 1), "the text request never finished");
         host.Step(5);
@@ -192,7 +200,7 @@ public sealed class ExitScreenTests : IDisposable
     [Fact]
     public void A_request_that_times_out_fails_like_any_other()
     {
-        using var impatient = new HttpWeb(TimeSpan.FromSeconds(0.3));
+        using var impatient = new HttpWeb(TimeSpan.FromSeconds(0.3), _server.Base);
         _server.NeverAnswer(TextPath);
         HeadlessHost host = OpenExitScreen(impatient);
 

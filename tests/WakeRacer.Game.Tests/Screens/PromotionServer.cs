@@ -11,16 +11,20 @@ namespace WakeRacer.Game.Tests.Screens;
 /// </summary>
 public sealed class PromotionServer : IDisposable
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener _listener;
     private readonly ConcurrentDictionary<string, Answer> _answers = new();
     private readonly ConcurrentDictionary<string, int> _hits = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly List<TcpClient> _clients = new();
 
-    public PromotionServer()
+    /// <param name="address">Where it listens: the IPv4 loopback unless said.</param>
+    public PromotionServer(IPAddress? address = null)
     {
+        address ??= IPAddress.Loopback;
+        _listener = new TcpListener(address, 0);
         _listener.Start();
-        Base = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
+        int port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        Base = address.AddressFamily == AddressFamily.InterNetworkV6 ? $"http://[{address}]:{port}" : $"http://{address}:{port}";
         _ = AcceptLoop();
     }
 
@@ -40,6 +44,10 @@ public sealed class PromotionServer : IDisposable
 
     /// <summary>Takes the request and never answers it.</summary>
     public void NeverAnswer(string path) => _answers[path] = new Answer(0, Array.Empty<byte>(), null, Never: true, Sized: true);
+
+    /// <summary>Answers with whatever <paramref name="write"/> sends, status line and headers included, until it returns or the client leaves.</summary>
+    public void ServeRaw(string path, Func<Stream, CancellationToken, Task> write) =>
+        _answers[path] = new Answer(0, Array.Empty<byte>(), null, Never: false, Sized: false, write);
 
     public int Hits(string path) => _hits.TryGetValue(path, out int n) ? n : 0;
 
@@ -98,6 +106,11 @@ public sealed class PromotionServer : IDisposable
             {
                 answer = new Answer(404, Encoding.UTF8.GetBytes("not here"), null, Never: false, Sized: true);
             }
+            if (answer.Raw != null)
+            {
+                await answer.Raw(stream, _stop.Token);
+                return;
+            }
             if (answer.Never || answer.HoldUntil is { IsSet: false })
             {
                 Task<int> hangUp = stream.ReadAsync(new byte[1], _stop.Token).AsTask();
@@ -142,5 +155,6 @@ public sealed class PromotionServer : IDisposable
         return requestLine[1];
     }
 
-    private sealed record Answer(int Status, byte[] Body, ManualResetEventSlim? HoldUntil, bool Never, bool Sized);
+    private sealed record Answer(int Status, byte[] Body, ManualResetEventSlim? HoldUntil, bool Never, bool Sized,
+        Func<Stream, CancellationToken, Task>? Raw = null);
 }

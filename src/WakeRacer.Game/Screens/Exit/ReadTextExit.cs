@@ -18,6 +18,9 @@ public sealed class ReadTextExit : Component
     public const int MaxPictureBytes = 8 * 1024 * 1024;
     public const int MaxPictureSide = 4096;
 
+    /// <summary>What the decoded picture may take, at 4 bytes a pixel: the same budget as its download.</summary>
+    public const long MaxPicturePixelBytes = MaxPictureBytes;
+
     public Sprite? mImg;
     public string[]? splitString;
 
@@ -37,14 +40,14 @@ public sealed class ReadTextExit : Component
         _pictureRequest = null;
         if (!request.Succeeded)
         {
-            Context.Log.Warn($"Promotion picture {Printable(url)} not shown: {request.Error}.");
+            Context.Log.Warn($"Promotion picture {PrintableText.Of(url)} not shown: {PrintableText.Of(request.Error)}.");
             yield break;
         }
-        DecodedPicture picture = PictureDecoder.Start("Promotion", request.Bytes!, MaxPictureSide);
+        DecodedPicture picture = PictureDecoder.Start("Promotion", request.Bytes!, MaxPictureSide, MaxPicturePixelBytes);
         yield return picture;
         if (picture.Texture == null)
         {
-            Context.Log.Warn($"Promotion picture {Printable(url)} not shown: {picture.Error}.");
+            Context.Log.Warn($"Promotion picture {PrintableText.Of(url)} not shown: {PrintableText.Of(picture.Error)}.");
             yield break;
         }
         mImg = Sprite.Whole(picture.Texture);
@@ -52,8 +55,8 @@ public sealed class ReadTextExit : Component
 
     public void OnExitClick()
     {
-        // A promotion without a link part sends the player to the fallback page rather than nowhere.
-        string link = mImg != null && splitString is { Length: > 1 } ? splitString[1] : Constant.OFFLINE_EXIT_URL;
+        // A promotion without a link part, or with an empty one, sends the player to the fallback page rather than nowhere.
+        string link = mImg != null && splitString is { Length: > 1 } && !string.IsNullOrWhiteSpace(splitString[1]) ? splitString[1] : Constant.OFFLINE_EXIT_URL;
         Context.OpenLink(link);
     }
 
@@ -74,12 +77,11 @@ public sealed class ReadTextExit : Component
         _textRequest = null;
         if (!request.Succeeded)
         {
-            Context.Log.Error("Error .. " + request.Error);
+            // The reason can quote the server (a status text): shown escaped and cut.
+            Context.Log.Error("Error .. " + PrintableText.Of(request.Error));
             yield break;
         }
         splitString = request.Text!.Split('&');
         StartSequence(LoadImageFromURL(splitString[0]));
     }
-
-    private static string Printable(string url) => url.ReplaceLineEndings(" ");
 }
