@@ -36,7 +36,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // On Unix, FileShare.None is an exclusive advisory lock (flock) taken without waiting.
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException ex) when ((ex.HResult & 0xFFFF) is WouldBlock or SharingViolation or LockViolation)
         {
@@ -61,12 +61,21 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException)
         {
-            // The id is only for the message; the lock is what counts.
+            // The id is only for the message (a full disk may refuse it); the lock is what counts.
         }
         return new DataFolderLock(file);
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _file.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+    }
 
     /// <summary>The lock taken by hand too, where the runtime's own file locking has been switched off.</summary>
     private static bool LockedForSure(FileStream file)
