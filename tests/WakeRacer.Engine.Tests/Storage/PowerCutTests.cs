@@ -135,4 +135,41 @@ public sealed class PowerCutTests
             "temporary file written", "saves became the backup, folder flushed", "temporary file became the saves, folder flushed",
         }, steps);
     }
+
+    [Fact]
+    public void A_cut_while_a_start_finishes_a_cut_short_save_still_starts_with_that_save()
+    {
+        using var folder = new SavesFolder();
+        var prefs = new JsonPrefsStore(folder.Prefs, new MemoryLog());
+        prefs.SetInt("CoinT", 100);
+        prefs.SetInt("CoinT", 150);
+        // The save of 250 was cut after its temporary file was flushed.
+        var cuts = new List<SavesFolder>();
+        using (var ahead = folder.Copy())
+        {
+            new JsonPrefsStore(ahead.Prefs, new MemoryLog(), step =>
+            {
+                if (cuts.Count == 0)
+                {
+                    cuts.Add(ahead.Copy());
+                }
+            }).SetInt("CoinT", 250);
+        }
+        using SavesFolder cutShort = cuts[0];
+        Assert.True(File.Exists(cutShort.File("prefs.json.tmp")));
+
+        var during = new List<SavesFolder>();
+        var finishing = new JsonPrefsStore(cutShort.Prefs, new MemoryLog(), _ => during.Add(cutShort.Copy()));
+
+        Assert.Equal(250, finishing.GetInt("CoinT"));
+        Assert.Equal(2, during.Count);
+        foreach (SavesFolder state in during)
+        {
+            using (state)
+            {
+                Assert.Equal(250, new JsonPrefsStore(state.Prefs, new MemoryLog()).GetInt("CoinT"));
+            }
+        }
+        Assert.Equal(150, new JsonPrefsStore(cutShort.Prefs + ".bak", new MemoryLog()).GetInt("CoinT"));
+    }
 }
