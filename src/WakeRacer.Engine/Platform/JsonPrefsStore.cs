@@ -98,11 +98,16 @@ public sealed class JsonPrefsStore : IPrefs
         RemoveLeftover(BackupTempPath);
         Inspection main = Inspect(FilePath);
         Inspection temp = Inspect(TempPath);
-        if (temp.State == FileState.Parsed && main.State != FileState.Unusable
-            && (main.State != FileState.Parsed || temp.Written >= main.Written))
+        if (temp.State == FileState.Parsed && (main.State != FileState.Parsed || temp.Written >= main.Written))
         {
             Take(temp.Contents!);
             _log.Info($"Saved preferences taken from {TempPath}: the last save was cut short before it was finished.");
+            if (main.State == FileState.Unusable)
+            {
+                // Nothing can be renamed over what stands there; the temporary file stays, holding the values.
+                _log.Warn($"Saved preferences in {FilePath} could not be read ({main.Problem}); left as they are.");
+                return;
+            }
             FinishCutSave(main);
             return;
         }

@@ -172,4 +172,19 @@ public sealed class PowerCutTests
         }
         Assert.Equal(150, new JsonPrefsStore(cutShort.Prefs + ".bak", new MemoryLog()).GetInt("CoinT"));
     }
+
+    [Fact]
+    public void A_whole_temporary_file_beside_saves_that_cannot_be_replaced_still_gives_its_values_and_is_kept()
+    {
+        using var folder = new SavesFolder();
+        using var other = new SavesFolder();
+        new JsonPrefsStore(other.Prefs, new MemoryLog()).SetInt("CoinT", 250);
+        File.Copy(other.Prefs, folder.File("prefs.json.tmp"));
+        Directory.CreateDirectory(folder.Prefs);
+
+        var prefs = new JsonPrefsStore(folder.Prefs, new MemoryLog());
+
+        Assert.Equal(250, prefs.GetInt("CoinT"));
+        Assert.True(File.Exists(folder.File("prefs.json.tmp")));
+    }
 }
