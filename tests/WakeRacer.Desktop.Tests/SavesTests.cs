@@ -21,7 +21,9 @@ public sealed class SavesTests
         Assert.Equal(1, saved["Music"]);
         Assert.Equal(1, saved["Sound"]);
 
-        // A player edits the file by hand: a boat that does not exist and a coin total that is not a number.
+        // A player edits the file by hand: a boat that does not exist and a coin total that is not a number. An
+        // edit by hand takes the checksum out, or the game takes the edit for damage and uses the backup.
+        Assert.True(saved.Remove("Checksum"));
         saved["CoinT"] = 250;
         string edited = JsonSerializer.Serialize(saved).TrimEnd('}') + ",\"BikeN\": 9, \"Hscore\": \"lots\"}";
         File.WriteAllText(prefs, edited);
@@ -53,6 +55,7 @@ public sealed class SavesTests
         Assert.Equal((1, 1), (saved["Music"], saved["Sound"]));
 
         // The player switched the music off: the next launch keeps it off.
+        Assert.True(saved.Remove("Checksum"));
         saved["Music"] = 0;
         File.WriteAllText(prefs, JsonSerializer.Serialize(saved));
         RunResult second = GameExecutable.Run(args);

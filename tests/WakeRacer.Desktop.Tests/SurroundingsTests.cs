@@ -44,14 +44,14 @@ public sealed class SurroundingsTests
         string data = temp.File("data");
         Directory.CreateDirectory(data);
         string saves = Path.Combine(data, "prefs.json");
-        // No audio switches saved yet: the first launch saves both as on, two saves.
+        // No audio switches saved yet: the first launch saves both as on, in one save.
         File.WriteAllText(saves, """{"CoinT": 250}""");
         IReadOnlyList<string> launcher = kind == "full" ? PrivateMount.Full(data) : PrivateMount.ReadOnly(data);
 
         RunResult run = GameExecutable.Run(new[] { "--headless", "--frames", "600", "--data-dir", data, "--stats" }, launcher: launcher);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal(2, run.StandardOutput.Split('\n').Count(l => l.StartsWith("error: Preferences not saved", StringComparison.Ordinal)));
+        Assert.Equal(1, run.StandardOutput.Split('\n').Count(l => l.StartsWith("error: Preferences not saved", StringComparison.Ordinal)));
         Assert.Contains("headless: 570 frames", run.StandardOutput);
         Assert.DoesNotContain("Exception", run.StandardOutput + run.StandardError);
         Assert.Equal(250, JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(saves))!["CoinT"]);

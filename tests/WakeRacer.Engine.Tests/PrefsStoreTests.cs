@@ -126,7 +126,7 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_corrupt_file_that_cannot_be_set_aside_is_left_alone_and_never_becomes_the_backup()
+    public void A_corrupt_file_whose_aside_name_is_taken_by_a_folder_goes_to_the_next_free_name_and_never_becomes_the_backup()
     {
         WriteFile("prefs.json.bak", "{\"CoinT\": 900}");
         WriteFile("prefs.json", "{\"CoinT\": 9");
@@ -138,9 +138,11 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(900, prefs.GetInt("CoinT"));
         prefs.SetInt("CoinT", 950);
 
-        Assert.Equal("{\"CoinT\": 9", Read("prefs.json"));
-        Assert.Equal("{\"CoinT\": 900}", Read("prefs.json.bak"));
-        Assert.Contains(log.Lines, l => l.StartsWith("error:") && l.Contains("not saved"));
+        Assert.Equal("{\"CoinT\": 9", Read("prefs.json.corrupt.1"));
+        Assert.True(Directory.Exists(Path.Combine(FilePath + ".corrupt", "busy")));
+        Assert.Equal(900, new JsonPrefsStore(FilePath + ".bak", new MemoryLog()).GetInt("CoinT"));
+        Assert.Equal(950, new JsonPrefsStore(FilePath, new MemoryLog()).GetInt("CoinT"));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("error:"));
         Assert.Empty(LeftoverTemps());
     }
 
@@ -158,14 +160,14 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_file_lists_the_keys_in_ordinal_order_one_a_line_and_reads_back_the_same()
+    public void The_file_lists_the_keys_in_ordinal_order_one_a_line_then_their_checksum_and_reads_back_the_same()
     {
         var prefs = new JsonPrefsStore(FilePath, new MemoryLog());
         prefs.SetInt("CoinT", -1750);
         prefs.SetInt("BikeN", 3);
         prefs.SetInt("a\"<é", int.MaxValue);
 
-        const string Expected = "{\n  \"BikeN\": 3,\n  \"CoinT\": -1750,\n  \"a\\u0022\\u003C\\u00E9\": 2147483647\n}\n";
+        const string Expected = "{\n  \"BikeN\": 3,\n  \"CoinT\": -1750,\n  \"a\\u0022\\u003C\\u00E9\": 2147483647,\n  \"Checksum\": -1008366897\n}\n";
         Assert.Equal(Encoding.UTF8.GetBytes(Expected), File.ReadAllBytes(FilePath));
         var again = new JsonPrefsStore(FilePath, new MemoryLog());
         Assert.Equal(int.MaxValue, again.GetInt("a\"<é"));

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using WakeRacer.Desktop.Input;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Storage;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Scenes;
 using WakeRacer.Game.State;
@@ -202,6 +203,14 @@ internal sealed class CommandLine
         {
             return "--input-script needs a window; leave out --headless";
         }
+        string data = result.GetValue(_dataDir) ?? JsonPrefsStore.DefaultDirectory();
+        foreach ((Option<string?> option, string? path) in new[] { (_trace, result.GetValue(_trace)), (_screenshot, result.GetValue(_screenshot)), (_frameTimes, result.GetValue(_frameTimes)) })
+        {
+            if (path != null && OwnFiles.Which(path, data) is string own)
+            {
+                return $"{option.Name} must not write over the game's saves or its other own files: {path} is {own}";
+            }
+        }
         return null;
     }
 
@@ -254,13 +263,31 @@ internal sealed class CommandLine
         }
         try
         {
-            return InputScript.Parse(File.ReadAllLines(path));
+            FileRead read = BoundedFile.Read(path, BoundedFile.ScriptLimit);
+            if (!read.Succeeded)
+            {
+                r.AddError($"--input-script {path}: {read.Problem}");
+                return null;
+            }
+            return InputScript.Parse(Lines(read.Bytes!));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
         {
             r.AddError($"--input-script {path}: {ex.Message}");
             return null;
         }
+    }
+
+    /// <summary>The lines as a text file reader splits them (any line end, a byte-order mark skipped).</summary>
+    private static List<string> Lines(byte[] bytes)
+    {
+        var lines = new List<string>();
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
+        while (reader.ReadLine() is string line)
+        {
+            lines.Add(line);
+        }
+        return lines;
     }
 
     private string OptionNames()

@@ -5,6 +5,7 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Platform.Ads;
+using WakeRacer.Engine.Storage;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Game.Bot;
 using WakeRacer.Game.Replays;
@@ -62,6 +63,18 @@ internal sealed class GameHost
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The game still runs: the log says it cannot open its file, and every save that fails says so.
+        }
+        // Taken before the log is opened: a second copy leaves the first one's files as they are.
+        using DataFolderLock? folderLock = DataFolderLock.TryTake(_options.DataDirectory, out string? holder);
+        if (holder != null)
+        {
+            string busy = $"error: WakeRacer is already running on the data folder {_options.DataDirectory} ({holder}); close it first, or start this copy with another --data-dir";
+            _errors.WriteLine(busy);
+            if (!_options.Headless)
+            {
+                FolderBusyNotice.Show(busy["error: ".Length..], _options.Frames, _options.ScreenshotPath);
+            }
+            return Program.Failure;
         }
         using var log = new TextLog(_console, Path.Combine(_options.DataDirectory, "wakeracer.log"));
         DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);

@@ -8,6 +8,7 @@ public static class AudioSwitches
     /// <summary>On the very first launch both switches are saved as on; later launches keep what the player chose.</summary>
     public static void SaveFirstLaunchDefaults(IPrefs prefs)
     {
+        using IDisposable together = prefs.Batch();
         if (!prefs.HasKey(PrefKeys.Music))
         {
             prefs.SetInt(PrefKeys.Music, 1);

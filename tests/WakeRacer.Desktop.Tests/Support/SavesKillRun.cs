@@ -196,6 +196,11 @@ public sealed class SavesKillRun
         var entries = new List<string>();
         foreach (string path in Directory.GetFileSystemEntries(_data))
         {
+            if (Path.GetFileName(path) == "wakeracer.lock")
+            {
+                // Every start writes its process id there; it holds no saves.
+                continue;
+            }
             entries.Add(Path.GetFileName(path) + "=" + (File.Exists(path) ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path))) : "dir"));
         }
         entries.Sort(StringComparer.Ordinal);

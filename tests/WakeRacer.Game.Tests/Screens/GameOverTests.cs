@@ -53,6 +53,9 @@ public sealed class GameOverTests : IDisposable
         { 1f, 12, null, null, 1, 12, true, "1" },
         { 0.7f, 0, null, null, 0, 0, false, "0" },
         { 99f, 37, 250, 250, 250, 287, false, "99" },
+        // A coin total at the top stays there rather than wrapping round to a debt.
+        { 5f, 3, 10, int.MaxValue, 10, int.MaxValue, false, "5" },
+        { 5f, 30, 10, int.MaxValue - 7, 10, int.MaxValue, false, "5" },
     };
 
     [Theory]

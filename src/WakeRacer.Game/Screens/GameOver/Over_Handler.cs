@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Maths;
 using WakeRacer.Engine.Timing;
 using WakeRacer.Engine.UI;
 using WakeRacer.Engine.UI.Animation;
@@ -81,6 +82,8 @@ public sealed class Over_Handler : Component
     private void Settle()
     {
         var prefs = Context.Prefs;
+        // The best and the coins in one save.
+        using IDisposable together = prefs.Batch();
         int saved = prefs.GetInt(PrefKeys.Hscore);
         Constant.Hscore_text = saved;
         int score = (int)Constant.score_text;
@@ -91,7 +94,7 @@ public sealed class Over_Handler : Component
             StartSequence(setTag());
         }
         Constant.total_coin = prefs.GetInt(PrefKeys.CoinT);
-        Constant.total_coin += Constant.coin_text;
+        Constant.total_coin = MathEx.AddSaturated(Constant.total_coin, Constant.coin_text);
         prefs.SetInt(PrefKeys.CoinT, Constant.total_coin);
         coinText!.Content = prefs.GetInt(PrefKeys.CoinT).ToString(CultureInfo.InvariantCulture);
     }

@@ -59,6 +59,8 @@ public sealed class GarageScene : Component
         }
         else
         {
+            // Every lock and the mark that they are written, in one save.
+            using IDisposable together = Context.Prefs.Batch();
             for (int k = 0; k < Car_Purches.Length; k++)
             {
                 Context.Prefs.SetInt(PrefKeys.Bike(k), k == 0 ? 0 : 1);
@@ -132,6 +134,8 @@ public sealed class GarageScene : Component
             else
             {
                 Total_Coin -= Car_Price[_Color];
+                // The coins and the boat's lock in one save: a kill never leaves the coins spent and the boat locked.
+                using IDisposable together = Context.Prefs.Batch();
                 Context.Prefs.SetInt(PrefKeys.CoinT, Total_Coin);
                 Car_Purches[_Color] = 0;
                 Context.Prefs.SetInt(PrefKeys.Bike(_Color), 0);
