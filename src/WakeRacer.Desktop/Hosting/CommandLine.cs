@@ -4,6 +4,7 @@ using System.Globalization;
 using WakeRacer.Desktop.Input;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Timing;
+using WakeRacer.Game.Courses;
 using WakeRacer.Game.Scenes;
 using WakeRacer.Game.State;
 
@@ -36,6 +37,7 @@ internal sealed class CommandLine
     private readonly Option<string?> _waterReflection;
     private readonly Option<int?> _reflectionSize;
     private readonly Option<string?> _replay;
+    private readonly Option<DateOnly?> _daily;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -130,6 +132,14 @@ internal sealed class CommandLine
             HelpName = "FILE",
             CustomParser = r => ParsePath(r, "--replay", file),
         }, file);
+        const string day = "a UTC date YYYY-MM-DD, or nothing for today";
+        _daily = Add(new Option<DateOnly?>("--daily")
+        {
+            Description = "Race the course of the day (today's in UTC, or the date given): the same course for every player that day.",
+            HelpName = "YYYY-MM-DD",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseDay,
+        }, day);
     }
 
     public RootCommand Root { get; }
@@ -195,10 +205,45 @@ internal sealed class CommandLine
         {
             return "--input-script needs a window; leave out --headless";
         }
+        if (result.GetResult(_daily) != null && result.GetValue(_seed) != null)
+        {
+            return "--daily races the day's own course; leave out --seed";
+        }
+        if (result.GetResult(_daily) != null && result.GetResult(_scene) is { Implicit: false } && result.GetValue(_scene) != SceneNames.GameScene)
+        {
+            return "--daily starts the race; leave out --scene or use --scene GameScene";
+        }
         return null;
     }
 
-    private LaunchOptions ToOptions(ParseResult parsed) => new()
+    private LaunchOptions ToOptions(ParseResult parsed)
+    {
+        LaunchOptions options = ToPlainOptions(parsed);
+        if (parsed.GetResult(_daily) == null)
+        {
+            return options;
+        }
+        // The day's course: its seed from the date, the race straight away. "Today" is the platform clock's, read once here.
+        DateOnly day = parsed.GetValue(_daily) ?? DailyCourse.DayOf(new SystemWallClock().UtcNow);
+        return options with { DailyDay = day, Seed = DailyCourse.SeedFor(day), Scene = SceneNames.GameScene };
+    }
+
+    private static DateOnly? ParseDay(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0)
+        {
+            return null;
+        }
+        string text = r.Tokens[r.Tokens.Count - 1].Value;
+        if (!DailyCourse.TryParse(text, out DateOnly day))
+        {
+            r.AddError($"--daily must be a UTC date YYYY-MM-DD, not \"{text}\"");
+            return null;
+        }
+        return day;
+    }
+
+    private LaunchOptions ToPlainOptions(ParseResult parsed) => new()
     {
         Scene = parsed.GetValue(_scene) ?? GameScenes.StartScene,
         Headless = parsed.GetValue(_headless),

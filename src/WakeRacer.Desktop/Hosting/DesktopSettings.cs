@@ -123,6 +123,8 @@ internal sealed record DesktopSettings
             WaterReflection = launch.WaterReflection ?? WaterReflection,
             ReflectionSize = launch.ReflectionSize ?? ReflectionSize,
             Practice = launch.Practice,
+            DataDirectory = launch.DataDirectory,
+            DailyDay = launch.DailyDay,
         };
     }
 

@@ -26,7 +26,7 @@ public static class ReplayProof
             Log = log,
             Audio = backend.Audio,
             Trace = trace,
-            GameOptions = (options ?? GameOptions.Default) with { Practice = replay.Practice },
+            GameOptions = (options ?? GameOptions.Default) with { Practice = replay.Practice, DataDirectory = null },
         };
         var context = new EngineContext(services, replay.Random.Seed);
         GameSession.Start(context, SceneNames.GameScene);
