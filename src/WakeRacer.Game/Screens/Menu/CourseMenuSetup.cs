@@ -25,7 +25,7 @@ public static class CourseMenuSetup
         SceneObject records = W.Button(canvas, "Records", "RECORDS", Top, new Vector2(320f, 392f), new Vector2(230f, 80f), W.Teal,
             menu, nameof(CourseMenu.Records_Click), out Button recordsButton);
 
-        SceneObject field = W.Button(canvas, "Course Code", "", Top, new Vector2(0f, 552f), new Vector2(330f, 62f), W.Slate,
+        SceneObject field = W.Button(canvas, "Course Code", "", Top, new Vector2(0f, 556f), new Vector2(330f, 62f), W.Slate,
             menu, nameof(CourseMenu.CourseCode_Click), out Button fieldButton);
         Text codeText = W.Label(fieldButton.SceneObject, "Code Text", CourseMenu.Placeholder, Centre, new Vector2(0f, 1f), new Vector2(320f, 56f), 30f, Color.White, outlined: true);
         Image note = W.Panel(field, "Code Note", Centre, new Vector2(0f, 52f), new Vector2(300f, 34f), W.Berry, 17f, order: 2);
