@@ -16,19 +16,19 @@ public static class RecordsSceneBuilder
     private const float RowHeight = 38f;
     private const float RowGap = 4f;
     private const float TableTop = 112f;
-    private const float RowWidth = 1000f;
+    private const float RowWidth = 1100f;
 
     /// <summary>Each column's left edge from the row's left and its width; the place and numbers are right-aligned.</summary>
     private static readonly (string Heading, float X, float Width, TextAlign Align)[] Columns =
     {
-        ("#", 14f, 40f, TextAlign.Right),
-        ("SCORE", 70f, 110f, TextAlign.Right),
-        ("TIME", 196f, 90f, TextAlign.Right),
-        ("COINS", 300f, 90f, TextAlign.Right),
-        ("RINGS", 400f, 80f, TextAlign.Right),
-        ("BOAT", 506f, 170f, TextAlign.Left),
-        ("DATE (UTC)", 680f, 170f, TextAlign.Left),
-        ("COURSE", 846f, 150f, TextAlign.Left),
+        ("#", 16f, 40f, TextAlign.Right),
+        ("SCORE", 72f, 90f, TextAlign.Right),
+        ("TIME", 180f, 70f, TextAlign.Right),
+        ("COINS", 266f, 70f, TextAlign.Right),
+        ("RINGS", 352f, 60f, TextAlign.Right),
+        ("BOAT", 440f, 190f, TextAlign.Left),
+        ("DATE (UTC)", 646f, 190f, TextAlign.Left),
+        ("COURSE", 852f, 230f, TextAlign.Left),
     };
 
     private static readonly Vector2 Top = new(0.5f, 0f);
@@ -43,7 +43,7 @@ public static class RecordsSceneBuilder
         SceneObject canvas = W.Canvas(scene, "Records Canvas");
         RecordsHandler handler = scene.CreateObject("Records Handler").AddComponent<RecordsHandler>();
 
-        Image panel = W.Panel(canvas, "Records Panel", Centre, new Vector2(0f, -40f), new Vector2(1080f, 560f), W.PanelBlue, 30f);
+        Image panel = W.Panel(canvas, "Records Panel", Centre, new Vector2(0f, -40f), new Vector2(1160f, 560f), W.PanelBlue, 30f);
         SceneObject p = panel.SceneObject;
         Image ribbon = W.Panel(p, "Ribbon", Top, Vector2.Zero, new Vector2(440f, 80f), W.Violet, 24f, order: 1);
         W.Picture(ribbon.SceneObject, "Star", ScreenIcons.Star, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(50f, 50f), order: 2);
@@ -53,7 +53,7 @@ public static class RecordsSceneBuilder
         for (int c = 0; c < Columns.Length; c++)
         {
             var (heading, x, width, align) = Columns[c];
-            W.Label(p, heading + " Heading", heading, TopLeft, new Vector2(left + x + width / 2f, TableTop - 30f), new Vector2(width, 30f), 20f, W.Sky, align);
+            W.Label(p, heading + " Heading", heading, TopLeft, new Vector2(left + x + width / 2f, TableTop - 30f), new Vector2(width, 30f), 18f, W.Sky, align);
         }
 
         var rows = new RecordRow[RecordsTable.Size];
@@ -70,7 +70,7 @@ public static class RecordsSceneBuilder
             {
                 var (heading, x, width, align) = Columns[c];
                 cells[c] = W.Label(button.SceneObject, heading, "", TopLeft, new Vector2(x + width / 2f, RowHeight / 2f + 1f), new Vector2(width, RowHeight),
-                    c == 1 ? 26f : 22f, c == 1 ? W.Gold : Color.White, align, outlined: c == 1);
+                    c == 1 ? 24f : 20f, c == 1 ? W.Gold : Color.White, align, outlined: c == 1);
             }
             row.handler = handler;
             row.cells = cells;
