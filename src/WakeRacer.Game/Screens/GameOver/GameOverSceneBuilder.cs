@@ -48,7 +48,7 @@ public static class GameOverSceneBuilder
         W.Coin(coins.SceneObject.Transform.Parent!.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 34f);
         Text rings = Row(p, 4, "RINGS", 36f, Color.White);
         Text course = Row(p, 5, "COURSE", 32f, W.Sky);
-        Image rank = W.Panel(p, "Rank", Vector2.Zero, new Vector2(-44f, RowTop + 30f), new Vector2(190f, 50f), W.Violet, 25f, order: 3);
+        Image rank = W.Panel(p, "Rank", Vector2.Zero, new Vector2(-52f, RowTop + 30f), new Vector2(210f, 50f), W.Violet, 25f, order: 3);
         Text rankText = W.Label(rank.SceneObject, "Rank Text", "", Centre, new Vector2(0f, 1f), rank.Size, 26f, Color.White);
 
         Image tag = W.Panel(p, "Tag", new Vector2(1f, 0f), new Vector2(44f, RowTop + RowStep + 30f), new Vector2(178f, 50f), W.Gold, 25f, order: 3);
