@@ -68,13 +68,48 @@ public sealed class RetryTests
         RaceSession session = host.The<RaceSession>(ObjectNames.RaceSession);
         Assert.Equal(RacePhase.Loading, session.Phase);
         Assert.True(host.RunUntil(() => session.Phase == RacePhase.Running, 10f));
-        Assert.Equal(new[] { "3", "2", "1", "Go" }, host.Events("countdown").Where(e => e.T() >= opened).Select(e => e.Str("text")).Take(4));
+        // The loading overlay goes after 2 s and the countdown begins at "3", a beat a second, as in any race.
+        float reopened = host.Events("scene").Last(e => e.Str("name") == SceneNames.GameScene).T();
+        List<string> beats = host.Events("countdown").Where(e => e.T() >= reopened + 1.9f).Select(e => $"{e.T() - reopened:0}:{e.Str("text")}").Take(4).ToList();
+        Assert.Equal(new[] { "2:3", "3:2", "4:1", "5:Go" }, beats);
         Assert.InRange(host.Context.Clock.TimeAsDouble - opened, 5f, 7f);
         // The same course: the same items in the same places, as far as the first race got.
         host.Run(3f);
         List<string> before = ItemsOfRace(host, 1, 40);
         Assert.NotEmpty(before);
         Assert.Equal(before, ItemsOfRace(host, 2, before.Count));
+    }
+
+    [Fact]
+    public void The_replay_of_a_retried_race_proves_its_run()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "wakeracer-retry-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            HeadlessHost host = GameFixture.NewApp(seed: 9, input: static under => new SampledInput(under));
+            var recorder = new WakeRacer.Game.Replays.ReplayRecorder((SampledInput)host.Context.Input, host.Loop,
+                new WakeRacer.Game.Replays.ReplayStore(dir, host.Log, host.Trace));
+            host.Load(SceneNames.GameScene);
+            Assert.True(host.RunUntil(() => host.Scene.Name == SceneNames.GameOver, 120f));
+            host.Run(1.6f);
+            host.Key(KeyCode.Enter);
+            host.Step();
+            Assert.Equal(SceneNames.GameScene, host.Scene.Name);
+            Assert.True(host.RunUntil(() => host.Scene.Name == SceneNames.GameOver, 120f));
+
+            var replay = WakeRacer.Game.Replays.ReplayFile.Read(Path.Combine(dir, WakeRacer.Game.Replays.ReplayStore.LastName), out string? error);
+            Assert.True(replay != null, error);
+            var verdict = WakeRacer.Game.Replays.ReplayProof.Run(replay, WakeRacer.Game.Scenes.GameScenes.Register, WakeRacer.Engine.Diagnostics.TraceLog.Disabled, new MemoryLog());
+            Assert.True(verdict.Verified, verdict.Line);
+            Assert.True(replay.Outcome.Score > 0);
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
     }
 
     [Fact]
