@@ -177,6 +177,21 @@ public sealed class RecordsScreenTests : IDisposable
         Assert.Equal(9, host.Context.Random.Seed);
     }
 
+    [Theory]
+    [InlineData(SceneNames.Records)]
+    [InlineData(SceneNames.Menu)]
+    public void The_open_records_screen_and_menu_allocate_nothing_per_frame(string scene)
+    {
+        EndRun(40, seed: 8);
+        HeadlessHost host = GameFixture.NewApp(options: Options);
+        host.Audio.MaxHistory = 0;
+        host.Load(scene);
+        host.Run(4f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void An_empty_table_says_so_and_escape_goes_back_to_the_menu()
     {
