@@ -27,6 +27,10 @@ public sealed class CommandLineTests
     [InlineData("--water-reflection maybe", "--water-reflection must be on or off")]
     [InlineData("--reflection-size 63", "--reflection-size must be a whole number of pixels from 64 to 2048")]
     [InlineData("--reflection-size 2049", "--reflection-size must be a whole number of pixels from 64 to 2048")]
+    [InlineData("--daily 2027-13-01", "--daily must be a UTC date YYYY-MM-DD, not \"2027-13-01\"")]
+    [InlineData("--daily tomorrow", "--daily must be a UTC date YYYY-MM-DD")]
+    [InlineData("--daily 2027-01-02 --seed 4", "--daily races the day's own course; leave out --seed")]
+    [InlineData("--daily --scene Menu", "--daily starts the race; leave out --scene or use --scene GameScene")]
     public void BadArgumentsExitWithCodeTwoAndOneLine(string args, string expected)
     {
         using var temp = new TempDirectory();

@@ -23,6 +23,14 @@ public sealed class InputScriptTests
             script.Steps);
     }
 
+    [Fact]
+    public void Types_the_rest_of_its_line()
+    {
+        InputScript script = InputScript.Parse(new[] { "1.5 type 7k3m 9q" });
+
+        Assert.Equal(new[] { new InputScriptStep(1.5f, null, null, "7k3m 9q") }, script.Steps);
+    }
+
     [Theory]
     [InlineData("soon press Enter", "line 1: expected")]
     [InlineData("-1 press Enter", "line 1: expected")]

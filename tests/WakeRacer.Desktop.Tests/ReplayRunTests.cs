@@ -53,7 +53,7 @@ public sealed class ReplayRunTests
     {
         { "truncated", "is truncated" },
         { "flipped byte", "is damaged (checksum does not match)" },
-        { "other format version", "is in replay format 7; this game reads format 1" },
+        { "other format version", "is in replay format 7; this game reads format 2" },
         { "other game version", "was recorded by WakeRacer 0.0.1-older" },
         { "empty", "is empty" },
         { "not a replay", "is not a replay" },

@@ -124,7 +124,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_files_addresses_and_ad_units_and_the_practice_choice_make_the_games_options_and_missing_ones_keep_the_defaults()
     {
-        var launch = new LaunchOptions { Scene = "GameScene", Seed = 1, DataDirectory = ".", Practice = true };
+        var launch = new LaunchOptions { Scene = "GameScene", Seed = 1, DataDirectory = ".", Practice = true, DailyDay = new DateOnly(2027, 1, 2) };
         var file = new DesktopSettings { PromotionBase = "https://promo.example.test", RatePage = "https://store.example.test/ours", BannerAdUnit = "pub-1/banner" };
 
         GameOptions options = file.ToGameOptions(launch);
@@ -136,6 +136,8 @@ public sealed class SettingsTests
             BannerAdUnit = "pub-1/banner",
             Practice = true,
             ReplayFolder = Path.Combine(".", "replays"),
+            DataDirectory = ".",
+            DailyDay = new DateOnly(2027, 1, 2),
         }, options);
     }
 

@@ -5,6 +5,7 @@ using WakeRacer.Desktop.Input;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Storage;
 using WakeRacer.Engine.Timing;
+using WakeRacer.Game.Courses;
 using WakeRacer.Game.Scenes;
 using WakeRacer.Game.State;
 
@@ -38,6 +39,7 @@ internal sealed class CommandLine
     private readonly Option<int?> _reflectionSize;
     private readonly Option<string?> _replay;
     private readonly Option<string?> _writeIcon;
+    private readonly Option<DateOnly?> _daily;
     private readonly Dictionary<Option, string> _allowed = new();
 
     public CommandLine(IReadOnlyList<string> sceneNames)
@@ -138,6 +140,14 @@ internal sealed class CommandLine
             HelpName = "FILE",
             CustomParser = r => ParsePath(r, "--write-icon", file),
         }, file);
+        const string day = "a UTC date YYYY-MM-DD, or nothing for today";
+        _daily = Add(new Option<DateOnly?>("--daily")
+        {
+            Description = "Race the course of the day (today's in UTC, or the date given): the same course for every player that day.",
+            HelpName = "YYYY-MM-DD",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseDay,
+        }, day);
     }
 
     public RootCommand Root { get; }
@@ -211,10 +221,45 @@ internal sealed class CommandLine
                 return $"{option.Name} must not write over the game's saves or its other own files: {path} is {own}";
             }
         }
+        if (result.GetResult(_daily) != null && result.GetValue(_seed) != null)
+        {
+            return "--daily races the day's own course; leave out --seed";
+        }
+        if (result.GetResult(_daily) != null && result.GetResult(_scene) is { Implicit: false } && result.GetValue(_scene) != SceneNames.GameScene)
+        {
+            return "--daily starts the race; leave out --scene or use --scene GameScene";
+        }
         return null;
     }
 
-    private LaunchOptions ToOptions(ParseResult parsed) => new()
+    private LaunchOptions ToOptions(ParseResult parsed)
+    {
+        LaunchOptions options = ToPlainOptions(parsed);
+        if (parsed.GetResult(_daily) == null)
+        {
+            return options;
+        }
+        // The day's course: its seed from the date, the race straight away. "Today" is the platform clock's, read once here.
+        DateOnly day = parsed.GetValue(_daily) ?? DailyCourse.DayOf(new SystemWallClock().UtcNow);
+        return options with { DailyDay = day, Seed = DailyCourse.SeedFor(day), Scene = SceneNames.GameScene };
+    }
+
+    private static DateOnly? ParseDay(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0)
+        {
+            return null;
+        }
+        string text = r.Tokens[r.Tokens.Count - 1].Value;
+        if (!DailyCourse.TryParse(text, out DateOnly day))
+        {
+            r.AddError($"--daily must be a UTC date YYYY-MM-DD, not \"{text}\"");
+            return null;
+        }
+        return day;
+    }
+
+    private LaunchOptions ToPlainOptions(ParseResult parsed) => new()
     {
         Scene = parsed.GetValue(_scene) ?? GameScenes.StartScene,
         Headless = parsed.GetValue(_headless),

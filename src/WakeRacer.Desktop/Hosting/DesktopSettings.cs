@@ -129,6 +129,8 @@ internal sealed record DesktopSettings
             Practice = launch.Practice,
             Ghost = Ghost,
             ReplayFolder = Path.Combine(launch.DataDirectory, "replays"),
+            DataDirectory = launch.DataDirectory,
+            DailyDay = launch.DailyDay,
         };
     }
 

@@ -181,6 +181,7 @@ internal sealed class GameHost
             Trace = trace,
             Ads = ads,
             GameOptions = settings.ToGameOptions(_options),
+            TextInput = backend.Input as ITextInput,
         };
         var context = new EngineContext(services, _options.Seed);
         // The game takes its options from the context it runs on, so nothing can read them before they are set.

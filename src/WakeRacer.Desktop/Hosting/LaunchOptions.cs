@@ -46,6 +46,9 @@ internal sealed record LaunchOptions
     /// <summary>Null keeps the settings file's choice.</summary>
     public int? ReflectionSize { get; init; }
 
+    /// <summary>The day whose course the race runs (--daily); its seed is the day's, and the race is counted as that day's.</summary>
+    public DateOnly? DailyDay { get; init; }
+
     /// <summary>A replay file to run again and verify; null races as usual.</summary>
     public string? ReplayPath { get; init; }
 

@@ -6,8 +6,10 @@ using WakeRacer.Engine.UI;
 namespace WakeRacer.Desktop.Input;
 
 /// <summary>Keyboard, gamepad and mouse as the game's input, read once a frame.</summary>
-internal sealed class DesktopInput : IInput
+internal sealed class DesktopInput : IInput, ITextInput
 {
+    private const int MaxTypedPerFrame = 32;
+
     public const float StickDeadZone = 0.15f;
     private const int Gamepad = 0;
 
@@ -18,6 +20,8 @@ internal sealed class DesktopInput : IInput
     private readonly bool[] _down = new bool[Keys.Length];
     private readonly StickFlick _flickX = new();
     private readonly StickFlick _flickY = new();
+    private readonly char[] _typed = new char[MaxTypedPerFrame];
+    private int _typedCount;
 
     public float AccelerationX => _steering.Tilt;
 
@@ -41,6 +45,8 @@ internal sealed class DesktopInput : IInput
 
     public float GetAxis(string name) => name == "Horizontal" ? _steering.Horizontal : 0f;
 
+    public ReadOnlySpan<char> Typed => _typed.AsSpan(0, _typedCount);
+
     public bool GetKey(KeyCode key) => _held[(int)key];
 
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
@@ -53,6 +59,7 @@ internal sealed class DesktopInput : IInput
             _held[i] = Raylib.IsKeyDown(Keys[i]);
             _down[i] = Raylib.IsKeyPressed(Keys[i]);
         }
+        ReadTyped();
         bool padReady = Raylib.IsGamepadAvailable(Gamepad);
         if (padReady)
         {
@@ -101,6 +108,35 @@ internal sealed class DesktopInput : IInput
     {
         _held[(int)key] = true;
         _down[(int)key] = true;
+    }
+
+    /// <summary>Characters typed from an input script, as typing them on the keyboard would give.</summary>
+    public void TypeFromScript(string text)
+    {
+        foreach (char c in text)
+        {
+            if (_typedCount < _typed.Length)
+            {
+                _typed[_typedCount++] = c;
+            }
+        }
+    }
+
+    private void ReadTyped()
+    {
+        _typedCount = 0;
+        // Backspace first: a frame that erased and typed almost never happens, and erasing first is what was meant.
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            _typed[_typedCount++] = '\b';
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (_typedCount < _typed.Length && c < char.MaxValue)
+            {
+                _typed[_typedCount++] = (char)c;
+            }
+        }
     }
 
     public static float ApplyDeadZone(float value)

@@ -4,7 +4,7 @@ using WakeRacer.Engine.Platform;
 namespace WakeRacer.Desktop.Input;
 
 /// <summary>The game's view of the devices: while something covers the game (a full-screen advertisement), it sees no input.</summary>
-internal sealed class InputGate : IInput
+internal sealed class InputGate : IInput, ITextInput
 {
     private static readonly Vector2 Nowhere = new(-10000f, -10000f);
 
@@ -34,6 +34,8 @@ internal sealed class InputGate : IInput
     public Vector2 WindowSize => _inner.WindowSize;
 
     public float GetAxis(string name) => Blocked ? 0f : _inner.GetAxis(name);
+
+    public ReadOnlySpan<char> Typed => Blocked || _inner is not ITextInput text ? default : text.Typed;
 
     public bool GetKey(KeyCode key) => !Blocked && _inner.GetKey(key);
 

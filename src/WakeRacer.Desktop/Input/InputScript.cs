@@ -5,7 +5,7 @@ namespace WakeRacer.Desktop.Input;
 
 /// <summary>
 /// Key presses and screenshots at set times of a windowed run, for walking through the screens unattended.
-/// A line is "SECONDS press KEY" or "SECONDS shot FILE"; seconds count the frame times since the start;
+/// A line is "SECONDS press KEY", "SECONDS type TEXT" (characters typed, as on the keyboard) or "SECONDS shot FILE"; seconds count the frame times since the start;
 /// "#" starts a comment. A scripted press reaches the game exactly as the same key on the keyboard would.
 /// </summary>
 internal sealed class InputScript
@@ -45,7 +45,8 @@ internal sealed class InputScript
                 "press" when Enum.TryParse(words[2], ignoreCase: true, out KeyCode key) && Enum.IsDefined(key) => new InputScriptStep(at, key, null),
                 "press" => throw new FormatException($"line {n + 1}: unknown key \"{PrintableText.Of(words[2])}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}"),
                 "shot" => new InputScriptStep(at, null, words[2]),
-                _ => throw new FormatException($"line {n + 1}: unknown action \"{PrintableText.Of(words[1])}\"; actions: press, shot"),
+                "type" => new InputScriptStep(at, null, null, words[2]),
+                _ => throw new FormatException($"line {n + 1}: unknown action \"{PrintableText.Of(words[1])}\"; actions: press, type, shot"),
             });
         }
         // Stable: steps at the same time keep the order of their lines.
@@ -61,6 +62,10 @@ internal sealed class InputScript
             if (_steps[i].Key is KeyCode key)
             {
                 input.PressFromScript(key);
+            }
+            if (_steps[i].Text is string text)
+            {
+                input.TypeFromScript(text);
             }
         }
     }

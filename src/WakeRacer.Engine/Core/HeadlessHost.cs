@@ -27,7 +27,7 @@ public sealed class HeadlessHost
         Trace = trace ?? new TraceLog(null) { KeepInMemory = true };
         Ads = new LocalAdNetwork(Trace);
         Context = new EngineContext(
-            new PlatformServices { Input = input?.Invoke(backend.Input) ?? backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads, Web = web ?? new OfflineWeb(), GameOptions = gameOptions },
+            new PlatformServices { Input = input?.Invoke(backend.Input) ?? backend.Input, Prefs = Prefs, Log = Log, Audio = backend.Audio, Links = Links, Trace = Trace, Ads = Ads, Web = web ?? new OfflineWeb(), GameOptions = gameOptions, WallClock = WallClock, TextInput = backend.Input },
             seed)
         {
             RethrowHookErrors = true,
@@ -39,6 +39,9 @@ public sealed class HeadlessHost
     }
 
     public EngineContext Context { get; }
+
+    /// <summary>The calendar clock the game reads: a fixed date unless a test sets another.</summary>
+    public FixedWallClock WallClock { get; } = new();
 
     public GameLoop Loop => _host.Game;
 

@@ -25,6 +25,12 @@ public sealed class PlatformServices
 
     public IAdNetwork Ads { get; init; } = new NoAdNetwork();
 
+    /// <summary>The calendar clock; the machine's own unless the host sets another.</summary>
+    public IWallClock WallClock { get; init; } = new SystemWallClock();
+
+    /// <summary>Typed characters for text fields; null where nothing can type.</summary>
+    public ITextInput? TextInput { get; init; }
+
     /// <summary>
     /// The game's own options record, set by the host at launch. The engine carries it without knowing its type;
     /// the game reads it back as its own. Null: the game's defaults.

@@ -3,8 +3,10 @@ using System.Numerics;
 namespace WakeRacer.Engine.Platform;
 
 /// <summary>Input set by a test or a headless run.</summary>
-public sealed class ScriptedInput : IInput
+public sealed class ScriptedInput : IInput, ITextInput
 {
+    private readonly List<char> _typed = new();
+    private char[] _typedFrame = Array.Empty<char>();
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _down = new();
 
@@ -50,10 +52,24 @@ public sealed class ScriptedInput : IInput
         _down.Add(key);
     }
 
+    public ReadOnlySpan<char> Typed => _typedFrame;
+
+    /// <summary>Characters typed in the next frame ('\b' erases one).</summary>
+    public void Type(string text)
+    {
+        _typed.AddRange(text);
+        _typedFrame = _typed.ToArray();
+    }
+
     /// <summary>Ends a frame's one-shot events; call after each frame.</summary>
     public void EndFrame()
     {
         _down.Clear();
+        if (_typed.Count > 0)
+        {
+            _typed.Clear();
+            _typedFrame = Array.Empty<char>();
+        }
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0f;

@@ -1,4 +1,5 @@
 using WakeRacer.Engine.Core;
+using WakeRacer.Game.Courses;
 using WakeRacer.Game.Replays;
 
 namespace WakeRacer.Game.Ghosts;
@@ -17,13 +18,14 @@ public sealed class GhostSource
 
     public string ReplayPath { get; }
 
-    /// <summary>The file name a course's own best run is kept under (the daily course's, a shared course code's).</summary>
-    public static string CourseBestName(int seed) => "best-" + seed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".replay";
-
-    /// <summary>The ghost of course <paramref name="seed"/>: its own best when <paramref name="folder"/> keeps one, else the best run of all.</summary>
+    /// <summary>
+    /// The ghost of course <paramref name="seed"/>: its own best (the course the race was asked for, a day's course
+    /// included) when <paramref name="folder"/> keeps one, else the best run of all.
+    /// </summary>
     public static GhostSource ForCourse(string folder, int seed)
     {
-        string own = Path.Combine(folder, CourseBestName(seed));
+        Course course = CourseChoice.Current is Course asked && asked.Seed == seed ? asked : new Course(seed);
+        string own = Path.Combine(folder, course.BestReplayName);
         return new GhostSource(File.Exists(own) ? own : Path.Combine(folder, ReplayStore.BestName));
     }
 

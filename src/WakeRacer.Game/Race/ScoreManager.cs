@@ -14,7 +14,10 @@ public sealed class ScoreManager : Component
 
     private RunningTotal _score;
 
-    protected override void OnStart()
+    protected override void OnStart() => ClearCounters();
+
+    /// <summary>The race's counters back to 0.</summary>
+    public static void ClearCounters()
     {
         Constant.coin_text = 0;
         Constant.lap_text = 0;

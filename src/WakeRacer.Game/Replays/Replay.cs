@@ -24,6 +24,9 @@ public sealed record Replay
 
     public required bool Practice { get; init; }
 
+    /// <summary>The shared record's race flags when the race scene opened (<see cref="RaceStartFlags"/>).</summary>
+    public byte RaceFlags { get; init; }
+
     /// <summary>The input the game read when the race scene was built.</summary>
     public required InputFrame StartInput { get; init; }
 

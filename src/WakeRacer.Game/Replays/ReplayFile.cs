@@ -12,7 +12,7 @@ namespace WakeRacer.Game.Replays;
 /// </summary>
 public static class ReplayFile
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     public const int MaxBytes = 16 * 1024 * 1024;
 
@@ -41,6 +41,7 @@ public static class ReplayFile
             w.Write(replay.Accumulator);
             w.Write(replay.Boat);
             w.Write(replay.Practice);
+            w.Write(replay.RaceFlags);
             WriteFrame(w, replay.StartInput);
             w.Write(replay.FrameCount);
             w.Write(replay.Seconds);
@@ -144,6 +145,7 @@ public static class ReplayFile
             float accumulator = r.ReadSingle();
             int boat = r.ReadInt32();
             bool practice = r.ReadBoolean();
+            byte raceFlags = r.ReadByte();
             InputFrame start = ReadFrame(r);
             int frameCount = r.ReadInt32();
             double seconds = r.ReadDouble();
@@ -175,7 +177,7 @@ public static class ReplayFile
             return new Replay
             {
                 GameVersion = gameVersion, Random = random, ClockTime = clockTime, ClockFrame = clockFrame, Accumulator = accumulator,
-                Boat = boat, Practice = practice, StartInput = start, FrameCount = frameCount, Seconds = seconds, Outcome = outcome,
+                Boat = boat, Practice = practice, RaceFlags = raceFlags, StartInput = start, FrameCount = frameCount, Seconds = seconds, Outcome = outcome,
                 Checks = checks, Frames = frames,
             };
         }

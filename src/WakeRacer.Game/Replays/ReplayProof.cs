@@ -26,7 +26,7 @@ public static class ReplayProof
             Log = log,
             Audio = backend.Audio,
             Trace = trace,
-            GameOptions = (options ?? GameOptions.Default) with { Practice = replay.Practice, ReplayFolder = null },
+            GameOptions = (options ?? GameOptions.Default) with { Practice = replay.Practice, ReplayFolder = null, DataDirectory = null },
         };
         var context = new EngineContext(services, replay.Random.Seed);
         GameSession.Start(context, SceneNames.GameScene);
@@ -36,6 +36,7 @@ public static class ReplayProof
         host.Game.Sampler = player;
         trace.Begin("replay").Field("op", "play").Field("seed", replay.Random.Seed).Field("boat", replay.Boat).Field("frames", replay.FrameCount).End();
         context.Random.Restore(replay.Random);
+        RaceStartFlags.Apply(replay.RaceFlags);
         context.Clock.Restore(replay.ClockTime, replay.ClockFrame);
         host.Game.Accumulator = replay.Accumulator;
         context.Scenes.LoadNow(SceneNames.GameScene);

@@ -101,6 +101,7 @@ public sealed class ReplayRecorder : IInputSampler
             Accumulator = _loop.Accumulator,
             Boat = BoatChoice.Read(context.Prefs, null),
             Practice = GameOptions.Of(context).Practice,
+            RaceFlags = RaceStartFlags.Now(),
             StartInput = _input.Current,
             FrameCount = 0,
             Frames = Array.Empty<byte>(),

@@ -1,5 +1,6 @@
 using WakeRacer.Engine.Diagnostics;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Game.Courses;
 
 namespace WakeRacer.Game.Replays;
 
@@ -40,6 +41,7 @@ public sealed class ReplayStore
                 Write(BestPath, bytes, replay);
                 Traced(BestName, bytes.Length, replay);
             }
+            SaveCourseBest(replay, bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -63,6 +65,27 @@ public sealed class ReplayStore
         else
         {
             File.Delete(ghost);
+        }
+    }
+
+    /// <summary>
+    /// The course's own best, replays/STEM.best.replay (<see cref="Course.Stem"/>: "daily-YYYY-MM-DD" or
+    /// "course-CODE"), for a run on the course the race ran; practice runs are not kept as a course's best.
+    /// </summary>
+    public string CourseBestPath(Course course) => Path.Combine(Directory, course.BestReplayName);
+
+    private void SaveCourseBest(Replay replay, byte[] bytes)
+    {
+        if (CourseChoice.Current is not Course course || course.Seed != replay.Random.Seed || replay.Practice)
+        {
+            return;
+        }
+        string path = CourseBestPath(course);
+        Replay? best = File.Exists(path) ? ReplayFile.Read(path, out _) : null;
+        if (best == null || replay.Outcome.Score > best.Outcome.Score)
+        {
+            Write(path, bytes, replay);
+            Traced(course.BestReplayName, bytes.Length, replay);
         }
     }
 

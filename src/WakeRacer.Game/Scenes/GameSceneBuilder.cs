@@ -28,6 +28,9 @@ public static class GameSceneBuilder
     {
         // The course is where the random source stands now; the ghost of its best run is looked up by it.
         RandomState course = scene.Context.Random.State;
+        // The last run's figures go now, not only when the HUD starts: a race's first frame (where its replay's
+        // first check is taken) then stands the same after a game-over screen as in a fresh game.
+        ScoreManager.ClearCounters();
         RaceVisuals.ApplyLook(scene);
         scene.Physics.Gravity = WorldGravity;
         SoundManagerSetup.Add(scene);

@@ -4,6 +4,7 @@ using WakeRacer.Game.Screens.GameOver;
 using WakeRacer.Game.Screens.Garage;
 using WakeRacer.Game.Screens.Menu;
 using WakeRacer.Game.Screens.Privacy;
+using WakeRacer.Game.Screens.Records;
 using WakeRacer.Game.Screens.Splash;
 using WakeRacer.Game.State;
 
@@ -24,5 +25,6 @@ public static class GameScenes
         scenes.Register(SceneNames.GameOver, GameOverSceneBuilder.Build);
         scenes.Register(SceneNames.BoatSelection, GarageSceneBuilder.Build);
         scenes.Register(SceneNames.ExitScene, ExitSceneBuilder.Build);
+        scenes.Register(SceneNames.Records, RecordsSceneBuilder.Build);
     }
 }

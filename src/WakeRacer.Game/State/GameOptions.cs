@@ -45,6 +45,11 @@ public sealed record GameOptions
 
     /// <summary>The folder the replays and their ghosts are kept in; null: no ghosts (a replay being proved).</summary>
     public string? ReplayFolder { get; init; }
+    /// <summary>Where the game keeps its files (records, replays); null: nothing is kept on disk.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The day whose course a race started straight from the command line runs (--daily); null: none.</summary>
+    public DateOnly? DailyDay { get; init; }
 
     /// <summary>The options <paramref name="context"/>'s host launched with; the defaults when it gave none.</summary>
     public static GameOptions Of(EngineContext context) => context.Services.GameOptions switch

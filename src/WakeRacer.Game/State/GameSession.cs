@@ -1,6 +1,8 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Game.Audio;
 using WakeRacer.Game.Ads;
+using WakeRacer.Game.Courses;
+using WakeRacer.Game.Records;
 using WakeRacer.Game.Scenes;
 
 namespace WakeRacer.Game.State;
@@ -20,6 +22,8 @@ public static class GameSession
         ADID.Use(options);
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
+        CourseChoice.Attach(context, options.DailyDay);
+        RunRecords.Forget();
         if (firstScene != null)
         {
             // After the reset, which clears the switches this sets.

@@ -9,4 +9,5 @@ public static class SceneNames
     public const string GameOver = "GameOver";
     public const string PrivacyPolicy = "PrivacyPolicy";
     public const string ExitScene = "ExitScene";
+    public const string Records = "Records";
 }

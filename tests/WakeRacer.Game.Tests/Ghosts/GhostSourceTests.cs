@@ -1,5 +1,6 @@
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
+using WakeRacer.Game.Courses;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Game.Bot;
 using WakeRacer.Game.Ghosts;
@@ -94,20 +95,18 @@ public sealed class GhostSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_course_keeps_its_own_best_under_its_seed_and_otherwise_the_best_of_all_is_asked()
+    public void A_course_keeps_its_own_best_and_otherwise_the_best_of_all_is_asked()
     {
         RecordRace(600, seed: Seed);
-        Assert.Equal(Best, GhostSource.ForCourse(_dir, Seed).ReplayPath);
 
-        // A course's own best, kept as any replay is kept: its file and its ghost beside it.
-        string own = Path.Combine(_dir, GhostSource.CourseBestName(Seed));
-        File.Copy(Best, own);
-        File.Copy(BestGhost, GhostFile.PathBeside(own));
-
+        // The race kept its course's own best beside the best of all, each with its ghost.
         GhostSource source = GhostSource.ForCourse(_dir, Seed);
-        Assert.Equal(own, source.ReplayPath);
-        Assert.Equal("best-7.replay", Path.GetFileName(source.ReplayPath));
+        Assert.Equal(Path.Combine(_dir, new Course(Seed).BestReplayName), source.ReplayPath);
+        Assert.True(File.Exists(GhostFile.PathBeside(source.ReplayPath)));
         Assert.NotNull(source.Load(Course, out _));
+
+        File.Delete(source.ReplayPath);
+        Assert.Equal(Best, GhostSource.ForCourse(_dir, Seed).ReplayPath);
         Assert.Equal(Best, GhostSource.ForCourse(_dir, Seed + 1).ReplayPath);
     }
 }

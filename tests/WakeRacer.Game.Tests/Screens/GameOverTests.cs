@@ -110,8 +110,7 @@ public sealed class GameOverTests : IDisposable
         Vector2 back = BackButtonCentre(host);
         Tap(host, back);
         float pressed = host.Time;
-        Button button = host.Scene.Buttons.Single();
-        Assert.False(button.Interactable);
+        Assert.All(host.Scene.Buttons, b => Assert.False(b.Interactable));
         Tap(host, back);
         Assert.True(host.RunUntil(() => host.Scene.Name != SceneNames.GameOver, 3f));
         Assert.Equal(SceneNames.Menu, host.Scene.Name);
@@ -150,7 +149,7 @@ public sealed class GameOverTests : IDisposable
 
     private static Vector2 BackButtonCentre(HeadlessHost host)
     {
-        UiElement face = host.Scene.Buttons.Single().SceneObject.GetComponent<UiElement>()!;
+        UiElement face = host.Scene.Buttons.Single(b => b.OperationName == nameof(Over_Handler.Back_Click)).SceneObject.GetComponent<UiElement>()!;
         return UiLayout.RectOf(face, UiLayout.ScreenRect(host.Input.WindowSize.X, host.Input.WindowSize.Y)).Center;
     }
 

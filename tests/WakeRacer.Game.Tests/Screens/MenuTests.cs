@@ -173,12 +173,16 @@ public class MenuTests
     [Theory]
     [InlineData("", nameof(MenuHandler.SinglePlayer_Click))]
     [InlineData("Up", nameof(MenuHandler.ExitClick))]
-    [InlineData("Down", nameof(MenuHandler.RateClick))]
-    [InlineData("Down Right", nameof(MenuHandler.MoreClick))]
-    [InlineData("Down Right Right", nameof(MenuHandler.Privacy_Click))]
-    [InlineData("Down Right Right Right", nameof(MenuHandler.Privacy_Click))]
-    [InlineData("Down Left", nameof(MenuHandler.SinglePlayer_Click))]
-    [InlineData("Left", nameof(MenuHandler.settingClick))]
+    [InlineData("Left", nameof(CourseMenu.Daily_Click))]
+    [InlineData("Right", nameof(CourseMenu.Records_Click))]
+    [InlineData("Down", nameof(CourseMenu.CourseCode_Click))]
+    [InlineData("Down Down", nameof(MenuHandler.RateClick))]
+    [InlineData("Down Down Right", nameof(MenuHandler.MoreClick))]
+    [InlineData("Down Down Right Right", nameof(MenuHandler.Privacy_Click))]
+    [InlineData("Down Down Right Right Right", nameof(MenuHandler.Privacy_Click))]
+    [InlineData("Down Down Left", nameof(CourseMenu.CourseCode_Click))]
+    [InlineData("Down Up", nameof(MenuHandler.SinglePlayer_Click))]
+    [InlineData("Left Left", nameof(MenuHandler.settingClick))]
     public void Keys_walk_the_menu_from_play(string keys, string focused)
     {
         HeadlessHost host = MenuAt(2.2f);

@@ -20,7 +20,7 @@ namespace WakeRacer.Game.Screens.GameOver;
 public static class GameOverSceneBuilder
 {
     private const float RowTop = 80f;
-    private const float RowStep = 70f;
+    private const float RowStep = 58f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 0f);
@@ -36,7 +36,7 @@ public static class GameOverSceneBuilder
         SceneObject canvas = W.Canvas(scene, "Over Canvas");
         Over_Handler handler = scene.CreateObject("Over Handler").AddComponent<Over_Handler>();
 
-        Image panel = W.Panel(canvas, "Over Panel", Centre, new Vector2(0f, -30f), new Vector2(600f, 380f), W.PanelBlue, 30f);
+        Image panel = W.Panel(canvas, "Over Panel", Centre, new Vector2(0f, -55f), new Vector2(600f, 450f), W.PanelBlue, 30f);
         SceneObject p = panel.SceneObject;
         Image ribbon = W.Panel(p, "Ribbon", Top, Vector2.Zero, new Vector2(430f, 84f), W.Coral, 24f, order: 1);
         W.Label(ribbon.SceneObject, "Title", "GAME OVER", Centre, new Vector2(0f, 2f), ribbon.Size, 54f, Color.White, outlined: true);
@@ -46,6 +46,10 @@ public static class GameOverSceneBuilder
         Text time = Row(p, 2, "TIME", 36f, Color.White);
         Text coins = Row(p, 3, "COINS", 36f, Color.White);
         W.Coin(coins.SceneObject.Transform.Parent!.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 34f);
+        Text rings = Row(p, 4, "RINGS", 36f, Color.White);
+        Text course = Row(p, 5, "COURSE", 32f, W.Sky);
+        Image rank = W.Panel(p, "Rank", Vector2.Zero, new Vector2(-52f, RowTop + 30f), new Vector2(210f, 50f), W.Violet, 25f, order: 3);
+        Text rankText = W.Label(rank.SceneObject, "Rank Text", "", Centre, new Vector2(0f, 1f), rank.Size, 26f, Color.White);
 
         Image tag = W.Panel(p, "Tag", new Vector2(1f, 0f), new Vector2(44f, RowTop + RowStep + 30f), new Vector2(178f, 50f), W.Gold, 25f, order: 3);
         W.Label(tag.SceneObject, "Tag Text", "NEW BEST!", Centre, new Vector2(0f, 1f), tag.Size, 26f, W.Ink);
@@ -55,8 +59,20 @@ public static class GameOverSceneBuilder
 
         SceneObject back = W.Button(canvas, "Back Button", "MENU", Centre, new Vector2(0f, 222f), new Vector2(320f, 78f), W.Teal,
             handler, nameof(Over_Handler.Back_Click), out Button backButton);
-        backButton.IsMainControl = true;
         backButton.IsBackControl = true;
+        // Racing again is the main control: Enter or the pad's A start the next race at once.
+        RaceAgain again = scene.CreateObject("Race Again").AddComponent<RaceAgain>();
+        W.Button(back, "Retry Button", "RETRY", Centre, new Vector2(330f, 0f), new Vector2(260f, 78f), W.Coral,
+            again, nameof(RaceAgain.Retry_Click), out Button retryButton);
+        retryButton.IsMainControl = true;
+        scene.CreateObject("Run Summary").AddComponent<RunSummary>(r =>
+        {
+            r.RingsText = rings;
+            r.CourseText = course;
+            r.CourseLabel = course.SceneObject.Transform.Parent!.GetChild(0).SceneObject.GetComponent<Text>();
+            r.RankBadge = rank;
+            r.RankText = rankText;
+        });
 
         handler.YourText = score;
         handler.HScoreText = best;
@@ -84,7 +100,7 @@ public static class GameOverSceneBuilder
     /// <summary>One results row: a soft strip with its name on the left and its value on the right.</summary>
     private static Text Row(SceneObject panel, int index, string name, float valueSize, Color valueColor)
     {
-        Image strip = W.Panel(panel, name + " Row", Top, new Vector2(0f, RowTop + index * RowStep + 30f), new Vector2(520f, 58f), W.SoftWhite, 16f);
+        Image strip = W.Panel(panel, name + " Row", Top, new Vector2(0f, RowTop + index * RowStep + 30f), new Vector2(520f, 50f), W.SoftWhite, 16f);
         W.Label(strip.SceneObject, name + " Label", name, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 50f), 28f, W.Sky, TextAlign.Left);
         return W.Label(strip.SceneObject, name + " Value", "0", new Vector2(1f, 0.5f), new Vector2(-130f, 2f), new Vector2(220f, 50f), valueSize, valueColor, TextAlign.Right);
     }

@@ -52,6 +52,7 @@ public static class MenuSceneBuilder
         exitButton.IsBackControl = true;
 
         Image coinBg = W.CoinTotal(canvas, 52f, out Text coins);
+        CourseMenuSetup.Add(scene, canvas);
 
         SceneObject settings = W.IconButton(canvas, "Settings", ScreenIcons.Gear, BottomLeft, new Vector2(Margin, -Margin), IconSize, W.Slate,
             handler, nameof(MenuHandler.settingClick), out Button settingButton, out Image settingImage);
