@@ -18,7 +18,9 @@ public sealed class GhostRunTests
 
     private static bool IsGhost(string line) => line.Contains("\"ev\":\"ghost\"", StringComparison.Ordinal);
 
-    private static bool SavesTheBest(string line) => line.Contains("\"file\":\"best.replay\"", StringComparison.Ordinal);
+    // The best of all and the course's own best (course-CODE.best.replay).
+    private static bool SavesTheBest(string line) =>
+        line.Contains("\"file\":\"best.replay\"", StringComparison.Ordinal) || line.Contains(".best.replay\"", StringComparison.Ordinal);
 
     [Fact]
     public void The_same_race_again_runs_with_the_ghost_of_the_first_and_its_trace_differs_only_by_the_ghost()
@@ -40,7 +42,7 @@ public sealed class GhostRunTests
         // About 24 s of the 30 run after the countdown: a gap each second, and the same run keeps level with its ghost.
         Assert.InRange(gaps.Count, 22, 25);
         Assert.All(gaps, g => Assert.InRange(g.GetProperty("gap").GetDouble(), -0.1, 0.1));
-        // The second run scores as much as the first, so it keeps the first as the best; all else is the same.
+        // The second run scores as much as the first, so it keeps the first as the bests; all else is the same.
         Assert.Equal(first.Where(l => !SavesTheBest(l)), second.Where(l => !IsGhost(l)));
         Assert.Equal(second.Where(l => !IsGhost(l)), off);
     }
