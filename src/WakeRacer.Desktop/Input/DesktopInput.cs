@@ -18,6 +18,7 @@ internal sealed class DesktopInput : IInput
     private readonly bool[] _down = new bool[Keys.Length];
     private readonly StickFlick _flickX = new();
     private readonly StickFlick _flickY = new();
+    private KeyboardKey _scriptedOther;
 
     public float AccelerationX => _steering.Tilt;
 
@@ -48,6 +49,7 @@ internal sealed class DesktopInput : IInput
     /// <summary>Reads the devices; call once before each frame.</summary>
     public void Update(float deltaTime)
     {
+        _scriptedOther = KeyboardKey.Null;
         for (int i = 0; i < Keys.Length; i++)
         {
             _held[i] = Raylib.IsKeyDown(Keys[i]);
@@ -102,6 +104,12 @@ internal sealed class DesktopInput : IInput
         _held[(int)key] = true;
         _down[(int)key] = true;
     }
+
+    /// <summary>A key the game's own keys leave out (the replay's controls), pressed by a script for this frame.</summary>
+    public void PressFromScript(KeyboardKey key) => _scriptedOther = key;
+
+    /// <summary>Whether <paramref name="key"/>, outside the game's own keys, went down this frame (on the keyboard or by a script).</summary>
+    public bool OtherKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _scriptedOther == key;
 
     public static float ApplyDeadZone(float value)
     {

@@ -43,6 +43,8 @@ internal sealed class InputScript
             steps.Add(words[1] switch
             {
                 "press" when Enum.TryParse(words[2], ignoreCase: true, out KeyCode key) && Enum.IsDefined(key) => new InputScriptStep(at, key, null),
+                "press" when Enum.TryParse(words[2], ignoreCase: true, out Raylib_cs.KeyboardKey other) && Enum.IsDefined(other) && other != Raylib_cs.KeyboardKey.Null
+                    && !int.TryParse(words[2], out _) => new InputScriptStep(at, null, null, other),
                 "press" => throw new FormatException($"line {n + 1}: unknown key \"{words[2]}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}"),
                 "shot" => new InputScriptStep(at, null, words[2]),
                 _ => throw new FormatException($"line {n + 1}: unknown action \"{words[1]}\"; actions: press, shot"),
@@ -61,6 +63,10 @@ internal sealed class InputScript
             if (_steps[i].Key is KeyCode key)
             {
                 input.PressFromScript(key);
+            }
+            else if (_steps[i].OtherKey is Raylib_cs.KeyboardKey other)
+            {
+                input.PressFromScript(other);
             }
         }
     }

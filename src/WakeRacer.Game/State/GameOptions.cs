@@ -40,6 +40,9 @@ public sealed record GameOptions
     /// <summary>Practice: a hazard hit is traced and sounded but does not end the run.</summary>
     public bool Practice { get; init; }
 
+    /// <summary>How screens ask the host to play a replay in its window; null where the host has none (headless).</summary>
+    public Replays.Watching.IReplayWatcher? ReplayWatcher { get; init; }
+
     /// <summary>The options <paramref name="context"/>'s host launched with; the defaults when it gave none.</summary>
     public static GameOptions Of(EngineContext context) => context.Services.GameOptions switch
     {

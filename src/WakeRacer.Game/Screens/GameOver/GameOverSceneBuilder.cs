@@ -57,6 +57,9 @@ public static class GameOverSceneBuilder
             handler, nameof(Over_Handler.Back_Click), out Button backButton);
         backButton.IsMainControl = true;
         backButton.IsBackControl = true;
+        SceneObject replay = W.Button(canvas, "Replay Button", "REPLAY", Centre, new Vector2(350f, 222f), new Vector2(300f, 78f), W.Violet,
+            handler, nameof(Over_Handler.Replay_Click), out _);
+        handler.ReplayButton = replay;
 
         handler.YourText = score;
         handler.HScoreText = best;
@@ -71,6 +74,7 @@ public static class GameOverSceneBuilder
         UiAnimation overBg = p.AddComponent<UiAnimation>(a => { a.Entrance = pop; a.Exit = pop.AsExit(); });
         UiAnimation coinAnim = coinBg.SceneObject.AddComponent<UiAnimation>(a => { a.Entrance = fromRight; a.Exit = fromRight.AsExit(); });
         UiAnimation backAnim = back.AddComponent<UiAnimation>(a => { a.Entrance = fromBelow; a.Exit = fromBelow.AsExit(); });
+        UiAnimation replayAnim = replay.AddComponent<UiAnimation>(a => { a.Entrance = fromBelow; a.Exit = fromBelow.AsExit(); });
 
         scene.CreateObject("Gui Over").AddComponent<Gui_Over>(g =>
         {
@@ -78,6 +82,7 @@ public static class GameOverSceneBuilder
             g.m_CoinBg = coinAnim;
             g.m_OverBg = overBg;
             g.m_MenuB = backAnim;
+            g.m_ReplayB = replayAnim;
         });
     }
 

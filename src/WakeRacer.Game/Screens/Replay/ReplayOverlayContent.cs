@@ -1,0 +1,53 @@
+using WakeRacer.Engine.Core;
+using WakeRacer.Engine.UI;
+
+namespace WakeRacer.Game.Screens.Replay;
+
+/// <summary>
+/// The parts of the replay overlay the watcher changes: the REPLAY badge with the speed, the camera's name, the
+/// key hints, and the centre card for the end of a replay or a file that cannot be played. Each setter changes
+/// a text only when its content changes.
+/// </summary>
+public sealed class ReplayOverlayContent
+{
+    public required Text Badge { get; init; }
+
+    public required Text CameraName { get; init; }
+
+    public required Text Hints { get; init; }
+
+    public required SceneObject Card { get; init; }
+
+    public required Text CardTitle { get; init; }
+
+    public required Text CardBody { get; init; }
+
+    public required Text CardHint { get; init; }
+
+    /// <summary>The badge and the camera's name while a replay plays (or stands paused).</summary>
+    public void ShowPlaying(string badge, string camera)
+    {
+        Set(Badge, badge);
+        Set(CameraName, camera);
+        Card.SetActive(false);
+    }
+
+    /// <summary>The centre card over whatever stands behind it: the replay's end, or why it cannot be played.</summary>
+    public void ShowCard(string title, string body, string hint)
+    {
+        Set(CardTitle, title);
+        Set(CardBody, body);
+        Set(CardHint, hint);
+        Card.SetActive(true);
+    }
+
+    public void ShowHints(string hints) => Set(Hints, hints);
+
+    private static void Set(Text text, string content)
+    {
+        if (text.Content != content)
+        {
+            text.Content = content;
+        }
+    }
+}
