@@ -111,7 +111,7 @@ internal sealed class GameHost
     private int Watch(WindowBackend window, ILog log, TraceLog trace, DesktopSettings settings)
     {
         using var application = new DesktopApplication();
-        var theatre = new ReplayTheatre(window, _register, log, trace, settings.ToGameOptions(_options), application, "quit");
+        var theatre = new ReplayTheatre(window, _register, log, trace, settings.ToGameOptions(_options), application, leaveEndsRun: true);
         int? frames = _options.Frames;
         return theatre.Run(_options.ReplayPath!, ref frames);
     }
@@ -212,7 +212,7 @@ internal sealed class GameHost
             context.Scenes.Register(WatchingScene, static _ => { });
             context.Scenes.LoadNow(WatchingScene);
             (backend.Audio as Audio.RaylibAudioOutput)?.StopAll();
-            new ReplayTheatre(window, _register, log, trace, settings.ToGameOptions(_options), application, "back").Run(watch, ref framesLeft);
+            new ReplayTheatre(window, _register, log, trace, settings.ToGameOptions(_options), application, leaveEndsRun: false).Run(watch, ref framesLeft);
             if (framesLeft is 0 || application.QuitRequested || backend.CloseRequested)
             {
                 break;

@@ -25,6 +25,8 @@ internal sealed class ReplayTheatre
     /// <summary>At most this many game frames per drawn frame, so a slow window still answers its keys.</summary>
     public const int MaxStepsPerDraw = 16;
 
+    private const int IdleMilliseconds = 15;
+
     private static readonly int[] Speeds = { 1, 2, 4 };
 
     private readonly WindowBackend _window;
@@ -34,6 +36,7 @@ internal sealed class ReplayTheatre
     private readonly GameOptions _options;
     private readonly IApplication _application;
     private readonly string _leaveWord;
+    private readonly bool _leaveEndsRun;
     private readonly WatchControls _controls = new();
     private readonly ReplayViewpoint _viewpoint = new();
     private readonly IAudioOutput _audio;
@@ -48,8 +51,8 @@ internal sealed class ReplayTheatre
     private bool _paused;
     private string _file = "";
 
-    /// <param name="leaveWord">What Escape does here, on the keys and the end card: "back" or "quit".</param>
-    public ReplayTheatre(WindowBackend window, Action<SceneManager> register, ILog log, TraceLog trace, GameOptions options, IApplication application, string leaveWord)
+    /// <param name="leaveEndsRun">Escape quits (a replay from the command line) instead of going back to the game.</param>
+    public ReplayTheatre(WindowBackend window, Action<SceneManager> register, ILog log, TraceLog trace, GameOptions options, IApplication application, bool leaveEndsRun)
     {
         _window = window;
         _register = register;
@@ -57,7 +60,8 @@ internal sealed class ReplayTheatre
         _trace = trace;
         _options = options with { ReplayWatcher = null };
         _application = application;
-        _leaveWord = leaveWord;
+        _leaveWord = leaveEndsRun ? "quit" : "back";
+        _leaveEndsRun = leaveEndsRun;
         _audio = (IAudioOutput?)window.Device ?? new RecordingAudioOutput { MaxHistory = 0 };
     }
 
@@ -88,7 +92,7 @@ internal sealed class ReplayTheatre
             }
             _trace.Begin("replay").Field("op", "watch").Field("file", _file).End();
             _trace.Begin("replay").Field("op", "error").Field("what", error!).End();
-            _overlay!.ShowCard("CANNOT PLAY", "This replay " + error, $"ESC {_leaveWord.ToUpperInvariant()}");
+            _overlay!.ShowCard("CANNOT PLAY", "This replay " + error, $"ESC {_leaveWord.ToUpperInvariant()}", withBar: false);
             result = CommandLine.UsageError;
         }
         else
@@ -115,7 +119,14 @@ internal sealed class ReplayTheatre
             {
                 framesLeft = n - 1;
             }
-            _window.EndFrame(stop || framesLeft is 0);
+            // Leaving ends the run only where the replay was all the run was for (the command line).
+            bool last = framesLeft is 0 || _application.QuitRequested || _window.CloseRequested || (leave && _leaveEndsRun);
+            _window.EndFrame(last);
+            if (_playback == null || _lastPicture != null)
+            {
+                // A card that stands still needs no hundreds of frames a second.
+                Thread.Sleep(IdleMilliseconds);
+            }
             if (stop)
             {
                 break;
@@ -220,12 +231,12 @@ internal sealed class ReplayTheatre
         {
             RaceOutcome r = verdict.Reached;
             _overlay!.ShowCard("REPLAY ENDED", string.Create(CultureInfo.InvariantCulture,
-                $"SCORE {r.Score}     COINS {r.Coins}     RINGS {r.Rings}     TIME {(r.Time.Length == 0 ? "-" : r.Time)}"), again);
+                $"SCORE {r.Score}     COINS {r.Coins}     RINGS {r.Rings}     TIME {(r.Time.Length == 0 ? "-" : r.Time)}"), again, withBar: true);
         }
         else
         {
             _log.Error($"replay {verdict.Line}");
-            _overlay!.ShowCard("REPLAY STOPPED", $"This replay no longer plays the same:\nthe race parted from it at frame {verdict.DiffersAt}.", again);
+            _overlay!.ShowCard("REPLAY STOPPED", $"This replay no longer plays the same:\nthe race parted from it at frame {verdict.DiffersAt}.", again, withBar: true);
             result = Program.Failure;
         }
     }

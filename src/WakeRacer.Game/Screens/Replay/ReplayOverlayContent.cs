@@ -10,6 +10,9 @@ namespace WakeRacer.Game.Screens.Replay;
 /// </summary>
 public sealed class ReplayOverlayContent
 {
+    /// <summary>The badge, the camera's name and the keys, along the bottom.</summary>
+    public required SceneObject Bar { get; init; }
+
     public required Text Badge { get; init; }
 
     public required Text CameraName { get; init; }
@@ -29,12 +32,14 @@ public sealed class ReplayOverlayContent
     {
         Set(Badge, badge);
         Set(CameraName, camera);
+        Bar.SetActive(true);
         Card.SetActive(false);
     }
 
-    /// <summary>The centre card over whatever stands behind it: the replay's end, or why it cannot be played.</summary>
-    public void ShowCard(string title, string body, string hint)
+    /// <summary>The centre card over whatever stands behind it: the replay's end (with the bar), or why it cannot be played (without).</summary>
+    public void ShowCard(string title, string body, string hint, bool withBar)
     {
+        Bar.SetActive(withBar);
         Set(CardTitle, title);
         Set(CardBody, body);
         Set(CardHint, hint);

@@ -23,11 +23,12 @@ public static class ReplayOverlaySceneBuilder
     {
         SceneObject canvas = W.Canvas(scene, "Replay Canvas", sortOrder: 50);
 
-        Image badge = W.Panel(canvas, "Replay Badge", BottomLeft, new Vector2(150f, -54f), new Vector2(248f, 58f), W.Coral, 22f);
+        SceneObject bar = canvas.CreateChild("Replay Bar");
+        Image badge = W.Panel(bar, "Replay Badge", BottomLeft, new Vector2(150f, -54f), new Vector2(248f, 58f), W.Coral, 22f);
         Text badgeText = W.Label(badge.SceneObject, "Replay Badge Text", "REPLAY 1x", Centre, new Vector2(0f, 2f), badge.Size, 34f, Color.White, outlined: true);
-        Image camera = W.Panel(canvas, "Camera Tag", BottomLeft, new Vector2(410f, -54f), new Vector2(250f, 46f), W.PanelBlue, 20f);
+        Image camera = W.Panel(bar, "Camera Tag", BottomLeft, new Vector2(410f, -54f), new Vector2(250f, 46f), W.PanelBlue, 20f);
         Text cameraText = W.Label(camera.SceneObject, "Camera Tag Text", "CHASE CAMERA", Centre, new Vector2(0f, 1f), camera.Size, 22f, W.Sky);
-        Image keys = W.Panel(canvas, "Keys", BottomRight, new Vector2(-330f, -54f), new Vector2(620f, 40f), W.Ink.WithAlpha(0.6f), 18f);
+        Image keys = W.Panel(bar, "Keys", BottomRight, new Vector2(-330f, -54f), new Vector2(620f, 40f), W.Ink.WithAlpha(0.6f), 18f);
         Text hints = W.Label(keys.SceneObject, "Keys Text", "", Centre, new Vector2(0f, 1f), keys.Size, 18f, Color.White);
 
         Image card = W.Panel(canvas, "Replay Card", Centre, new Vector2(0f, -20f), new Vector2(680f, 300f), W.PanelBlue, 30f, order: 3);
@@ -40,7 +41,7 @@ public static class ReplayOverlaySceneBuilder
 
         return new ReplayOverlayContent
         {
-            Badge = badgeText, CameraName = cameraText, Hints = hints, Card = c, CardTitle = title, CardBody = body, CardHint = hint,
+            Bar = bar, Badge = badgeText, CameraName = cameraText, Hints = hints, Card = c, CardTitle = title, CardBody = body, CardHint = hint,
         };
     }
 }
