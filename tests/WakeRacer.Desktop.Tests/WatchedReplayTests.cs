@@ -49,14 +49,15 @@ public sealed class WatchedReplayTests
         string script = temp.File("watch.txt");
         File.WriteAllLines(script, new[]
         {
-            $"1.5 shot {temp.File("1x.png")}",
-            "1.6 press Two",
-            "2 press C",
-            $"2.6 shot {temp.File("side.png")}",
-            "3 press Space",
-            "3.5 press C",
-            "4 press Space",
-            "4.2 press Up",
+            // At 1x the loading overlay is gone after some 4 s.
+            $"5.5 shot {temp.File("1x.png")}",
+            "5.6 press Two",
+            "6 press C",
+            $"6.6 shot {temp.File("side.png")}",
+            "7 press Space",
+            "7.5 press C",
+            "8 press Space",
+            "8.2 press Up",
             // Long after the end, which stays on the screen until the viewer leaves.
             "30 press Escape",
         });
@@ -87,6 +88,7 @@ public sealed class WatchedReplayTests
         Screenshot.KeepCopy(temp.File("1x.png"), "replay-1x.png");
         Screenshot.KeepCopy(temp.File("side.png"), "replay-side.png");
         Assert.True(chase.Fraction(0.03, 0.9, 0.2, 0.95, IsCoral) > 0.5, "no REPLAY badge at the bottom left");
+        Assert.True(chase.Fraction(0, 0.3, 1, 0.85, Screenshot.IsWaterLike) > 0.4, "no race on the water at 1x");
         Assert.True(side.Fraction(0.03, 0.9, 0.2, 0.95, IsCoral) > 0.5, "no REPLAY badge from the side camera");
         Assert.True(side.Fraction(0, 0.3, 1, 0.85, Screenshot.IsWaterLike) > 0.4, "the side camera does not look down on the water");
         Assert.True(side.ShareDiffering(chase, 40) > 0.3, "the side camera draws what the chase camera drew");

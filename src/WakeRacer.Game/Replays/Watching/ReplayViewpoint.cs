@@ -13,8 +13,8 @@ public sealed class ReplayViewpoint
     public const float MinDistance = 5f;
     public const float MaxDistance = 40f;
 
-    private static readonly Vector3 SideOffset = new(13f, 9f, 2f);
-    private static readonly Vector3 LookAhead = new(0f, 0.5f, 7f);
+    private static readonly Vector3 SideOffset = new(12f, 8f, -2f);
+    private static readonly Vector3 LookAhead = new(0f, 0.5f, 2.5f);
 
     private Scene? _scene;
     private SceneObject? _boat;
