@@ -23,7 +23,22 @@ public sealed class InputScriptTests
             script.Steps);
     }
 
+    [Fact]
+    public void Keys_outside_the_games_own_such_as_the_replays_are_read_as_keyboard_keys()
+    {
+        InputScript script = InputScript.Parse(new[] { "1 press C", "2 press four", "3 press P" });
+
+        Assert.Equal(
+            new[]
+            {
+                new InputScriptStep(1f, null, null, Raylib_cs.KeyboardKey.C), new InputScriptStep(2f, null, null, Raylib_cs.KeyboardKey.Four),
+                new InputScriptStep(3f, KeyCode.P, null),
+            },
+            script.Steps);
+    }
+
     [Theory]
+    [InlineData("3 press 65", "line 1: unknown key \"65\"")]
     [InlineData("soon press Enter", "line 1: expected")]
     [InlineData("-1 press Enter", "line 1: expected")]
     [InlineData("3 press", "line 1: expected")]

@@ -113,7 +113,22 @@ internal sealed class GameHost
         using var application = new DesktopApplication();
         var theatre = new ReplayTheatre(window, _register, log, trace, settings.ToGameOptions(_options), application, leaveEndsRun: true);
         int? frames = _options.Frames;
-        return theatre.Run(_options.ReplayPath!, ref frames);
+        var stats = new FrameStats(_options.Frames ?? 0);
+        stats.Start();
+        int exit = theatre.Run(_options.ReplayPath!, ref frames, stats.EndFrame);
+        if (_options.FrameTimesPath != null)
+        {
+            WriteFrameTimes(stats, _options.FrameTimesPath, log);
+        }
+        if (_options.Stats)
+        {
+            _console.WriteLine(stats.Summary(window.Name));
+            if (window.RenderStats is { } drawn)
+            {
+                _console.WriteLine(drawn.Summary());
+            }
+        }
+        return exit;
     }
 
     private static void WriteFrameTimes(FrameStats stats, string path, ILog log)
@@ -212,7 +227,7 @@ internal sealed class GameHost
             context.Scenes.Register(WatchingScene, static _ => { });
             context.Scenes.LoadNow(WatchingScene);
             (backend.Audio as Audio.RaylibAudioOutput)?.StopAll();
-            new ReplayTheatre(window, _register, log, trace, settings.ToGameOptions(_options), application, leaveEndsRun: false).Run(watch, ref framesLeft);
+            new ReplayTheatre(window, _register, log, trace, settings.ToGameOptions(_options), application, leaveEndsRun: false).Run(watch, ref framesLeft, stats.EndFrame);
             if (framesLeft is 0 || application.QuitRequested || backend.CloseRequested)
             {
                 break;

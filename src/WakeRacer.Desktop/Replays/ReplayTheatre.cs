@@ -76,7 +76,8 @@ internal sealed class ReplayTheatre
     /// <paramref name="framesLeft"/> (counted down by each drawn frame) runs out.
     /// </summary>
     /// <returns>0 when it played (to its end or not), 1 when the race parted from the recording, 2 when the file cannot be played.</returns>
-    public int Run(string path, ref int? framesLeft)
+    /// <param name="frameEnded">Follows each drawn frame (the frame figures).</param>
+    public int Run(string path, ref int? framesLeft, Action? frameEnded = null)
     {
         _file = Path.GetFileName(path);
         Replay? replay = ReplayFile.Read(path, out string? error);
@@ -122,6 +123,7 @@ internal sealed class ReplayTheatre
             // Leaving ends the run only where the replay was all the run was for (the command line).
             bool last = framesLeft is 0 || _application.QuitRequested || _window.CloseRequested || (leave && _leaveEndsRun);
             _window.EndFrame(last);
+            frameEnded?.Invoke();
             if (_playback == null || _lastPicture != null)
             {
                 // A card that stands still needs no hundreds of frames a second.

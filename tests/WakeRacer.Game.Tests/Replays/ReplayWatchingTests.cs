@@ -121,7 +121,7 @@ public sealed class ReplayWatchingTests : IDisposable
     }
 
     [Fact]
-    public void Steady_frames_of_a_replay_drawn_from_the_side_allocate_nothing()
+    public void Steady_frames_of_a_replay_drawn_from_the_side_at_4x_and_on_pause_allocate_nothing()
     {
         Replay replay = RecordPilotedRace(9, 1500);
         var playback = new ReplayPlayback(replay, GameScenes.Register, new RecordingAudioOutput { MaxHistory = 0 }, TraceLog.Disabled, new MemoryLog());
@@ -141,7 +141,8 @@ public sealed class ReplayWatchingTests : IDisposable
             int newestBefore = NewestId(scene);
             int sequencesBefore = scene.Sequencer.Started;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            playback.Step(view);
+            // At 4x only one frame in four is drawn.
+            playback.Step(i % 4 == 0 ? view : null);
             if (i % 10 == 0)
             {
                 playback.Redraw(view);
