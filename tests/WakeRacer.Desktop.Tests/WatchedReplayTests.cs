@@ -1,5 +1,6 @@
 using System.Text.Json;
 using WakeRacer.Desktop.Tests.Support;
+using WakeRacer.Game.Replays;
 
 namespace WakeRacer.Desktop.Tests;
 
@@ -146,6 +147,34 @@ public sealed class WatchedReplayTests
             Assert.True(shot.Fraction(0.03, 0.9, 0.2, 0.95, IsCoral) > 0.5, "no REPLAY badge");
             Assert.True(shot.Fraction(0, 0.3, 1, 1, Screenshot.IsWaterLike) > 0.4, "no race on the water");
         }
+    }
+
+    [Fact]
+    public void A_replay_whose_race_parts_from_it_stops_where_it_parts_and_exits_1()
+    {
+        using var temp = new TempDirectory();
+        byte[] good = File.ReadAllBytes(ReplayRunTests.RecordHeadless(temp, temp.File("data"), frames: 900));
+        Replay replay = ReplayFile.Decode(good, out string? error) ?? throw new InvalidOperationException(error);
+        uint[] checks = (uint[])replay.Checks.Clone();
+        checks[5] ^= 1;
+        string parted = temp.File("parted.replay");
+        File.WriteAllBytes(parted, ReplayFile.Encode(replay with { Checks = checks }));
+        string script = temp.File("fast.txt");
+        File.WriteAllLines(script, new[] { "0.1 press Four", "25 press Escape" });
+        string trace = temp.File("parted.jsonl");
+
+        RunResult run = GameExecutable.Run(
+            new[] { "--replay", parted, "--data-dir", temp.File("window-data"), "--trace", trace, "--input-script", script, "--no-ads", "--frames", "3000" },
+            _display.Environment, timeoutSeconds: 240);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        List<JsonElement> events = Events(trace);
+        JsonElement verify = Assert.Single(events, e => Op(e) == "verify");
+        Assert.False(verify.GetProperty("verified").GetBoolean());
+        Assert.Equal(5 * 60, verify.GetProperty("frame").GetInt32());
+        // Nothing of the race after the frame it parted at.
+        Assert.All(events.Where(e => RaceEvents.Contains(Ev(e))), e => Assert.True(e.GetProperty("frame").GetInt32() <= 5 * 60, e.ToString()));
+        Assert.Single(run.StandardOutput.Split('\n'), l => l.Contains("replay differs at frame 300"));
     }
 
     [Fact]

@@ -20,12 +20,15 @@ namespace WakeRacer.Desktop.Replays;
 /// The race is checked against the recording as it plays; at its end the last picture stays under the end card,
 /// and a file that cannot be played shows why instead. It never runs a race of its own.
 /// </summary>
-internal sealed class ReplayTheatre
+internal sealed partial class ReplayTheatre
 {
     /// <summary>At most this many game frames per drawn frame, so a slow window still answers its keys.</summary>
     public const int MaxStepsPerDraw = 16;
 
     private const int IdleMilliseconds = 15;
+
+    /// <summary>Characters of the card's text that fit on one of its lines.</summary>
+    private const int CardLineLength = 42;
 
     private static readonly int[] Speeds = { 1, 2, 4 };
 
@@ -93,7 +96,7 @@ internal sealed class ReplayTheatre
             }
             _trace.Begin("replay").Field("op", "watch").Field("file", _file).End();
             _trace.Begin("replay").Field("op", "error").Field("what", error!).End();
-            _overlay!.ShowCard("CANNOT PLAY", "This replay " + error, $"ESC {_leaveWord.ToUpperInvariant()}", withBar: false);
+            _overlay!.ShowCard("CANNOT PLAY", Wrapped("This replay " + ShortCommits().Replace(error!, "+$1")), $"ESC {_leaveWord.ToUpperInvariant()}", withBar: false);
             result = CommandLine.UsageError;
         }
         else
@@ -237,11 +240,36 @@ internal sealed class ReplayTheatre
         }
         else
         {
-            _log.Error($"replay {verdict.Line}");
-            _overlay!.ShowCard("REPLAY STOPPED", $"This replay no longer plays the same:\nthe race parted from it at frame {verdict.DiffersAt}.", again, withBar: true);
+            _log.Error(verdict.Line);
+            _overlay!.ShowCard("REPLAY STOPPED", $"This replay no longer plays the same:\nthe race parted from it\nat frame {verdict.DiffersAt}.", again, withBar: true);
             result = Program.Failure;
         }
     }
+
+    /// <summary>Breaks a message into lines that fit the card (a version with its commit is long).</summary>
+    private static string Wrapped(string text)
+    {
+        var lines = new System.Text.StringBuilder();
+        int lineStart = 0;
+        foreach (string word in text.Split(' '))
+        {
+            if (lines.Length > lineStart && lines.Length - lineStart + 1 + word.Length > CardLineLength)
+            {
+                lines.Append('\n');
+                lineStart = lines.Length;
+            }
+            else if (lines.Length > lineStart)
+            {
+                lines.Append(' ');
+            }
+            lines.Append(word);
+        }
+        return lines.ToString();
+    }
+
+    /// <summary>A build's commit in a version, of which the card shows the first seven digits.</summary>
+    [System.Text.RegularExpressions.GeneratedRegex(@"\+([0-9a-f]{7})[0-9a-f]{33}")]
+    private static partial System.Text.RegularExpressions.Regex ShortCommits();
 
     private void DrawLastPicture()
     {

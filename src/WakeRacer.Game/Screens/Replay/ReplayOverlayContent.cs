@@ -23,7 +23,8 @@ public sealed class ReplayOverlayContent
 
     public required Text CardTitle { get; init; }
 
-    public required Text CardBody { get; init; }
+    /// <summary>The card's text, a line each, so that every line stands centred.</summary>
+    public required Text[] CardLines { get; init; }
 
     public required Text CardHint { get; init; }
 
@@ -36,12 +37,22 @@ public sealed class ReplayOverlayContent
         Card.SetActive(false);
     }
 
-    /// <summary>The centre card over whatever stands behind it: the replay's end (with the bar), or why it cannot be played (without).</summary>
+    /// <summary>
+    /// The centre card over whatever stands behind it: the replay's end (with the bar), or why it cannot be played
+    /// (without). <paramref name="body"/> holds up to <see cref="CardLines"/> lines parted by line breaks.
+    /// </summary>
     public void ShowCard(string title, string body, string hint, bool withBar)
     {
         Bar.SetActive(withBar);
         Set(CardTitle, title);
-        Set(CardBody, body);
+        string[] lines = body.Split('\n');
+        // Fewer lines than the card has stand in the middle of it.
+        int first = Math.Max(0, (CardLines.Length - lines.Length) / 2);
+        for (int i = 0; i < CardLines.Length; i++)
+        {
+            int line = i - first;
+            Set(CardLines[i], line >= 0 && line < lines.Length ? lines[line] : "");
+        }
         Set(CardHint, hint);
         Card.SetActive(true);
     }

@@ -35,13 +35,17 @@ public static class ReplayOverlaySceneBuilder
         SceneObject c = card.SceneObject;
         Image ribbon = W.Panel(c, "Ribbon", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(470f, 80f), W.Coral, 24f, order: 1);
         Text title = W.Label(ribbon.SceneObject, "Title", "REPLAY ENDED", Centre, new Vector2(0f, 2f), ribbon.Size, 46f, Color.White, outlined: true);
-        Text body = W.Label(c, "Body", "", Centre, new Vector2(0f, 10f), new Vector2(620f, 120f), 28f, Color.White);
+        var lines = new Text[3];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            lines[i] = W.Label(c, "Line " + (i + 1), "", Centre, new Vector2(0f, -28f + 36f * i), new Vector2(620f, 34f), 26f, Color.White);
+        }
         Text hint = W.Label(c, "Hint", "", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(620f, 40f), 24f, W.Gold);
         c.SetActive(false);
 
         return new ReplayOverlayContent
         {
-            Bar = bar, Badge = badgeText, CameraName = cameraText, Hints = hints, Card = c, CardTitle = title, CardBody = body, CardHint = hint,
+            Bar = bar, Badge = badgeText, CameraName = cameraText, Hints = hints, Card = c, CardTitle = title, CardLines = lines, CardHint = hint,
         };
     }
 }
