@@ -59,6 +59,10 @@ public sealed class WatchedReplayTests
             "7.5 press C",
             "8 press Space",
             "8.2 press Up",
+            // The player's steering and jump keys steer nothing here (Left turns the free camera).
+            "8.4 press Left",
+            "8.6 press D",
+            "8.8 press A",
             // Long after the end, which stays on the screen until the viewer leaves.
             "30 press Escape",
         });
