@@ -31,7 +31,22 @@ public sealed class InputScriptTests
         Assert.Equal(new[] { new InputScriptStep(1.5f, null, null, "7k3m 9q") }, script.Steps);
     }
 
+    [Fact]
+    public void Keys_outside_the_games_own_such_as_the_replays_are_read_as_keyboard_keys()
+    {
+        InputScript script = InputScript.Parse(new[] { "1 press C", "2 press four", "3 press P" });
+
+        Assert.Equal(
+            new[]
+            {
+                new InputScriptStep(1f, null, null, OtherKey: Raylib_cs.KeyboardKey.C), new InputScriptStep(2f, null, null, OtherKey: Raylib_cs.KeyboardKey.Four),
+                new InputScriptStep(3f, KeyCode.P, null),
+            },
+            script.Steps);
+    }
+
     [Theory]
+    [InlineData("3 press 65", "line 1: unknown key \"65\"")]
     [InlineData("soon press Enter", "line 1: expected")]
     [InlineData("-1 press Enter", "line 1: expected")]
     [InlineData("3 press", "line 1: expected")]

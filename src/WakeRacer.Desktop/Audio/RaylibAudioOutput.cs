@@ -81,6 +81,18 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Silences every voice: the game that played them is gone (a replay began or ended).</summary>
+    public void StopAll()
+    {
+        for (int i = 0; i < _active.Count; i++)
+        {
+            Raylib.StopSound(_active[i].Alias);
+            _active[i].Active = false;
+        }
+        _active.Clear();
+        _paused = false;
+    }
+
     /// <summary>Paused voices keep their place in the clip; resuming goes on from there.</summary>
     public void SetPaused(bool paused)
     {

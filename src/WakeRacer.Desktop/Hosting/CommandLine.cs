@@ -130,7 +130,7 @@ internal sealed class CommandLine
         }, pixels);
         _replay = Add(new Option<string?>("--replay")
         {
-            Description = "Run the race recorded in FILE again (with --headless: without a window) and say whether it reaches the recorded score, coins, rings and time.",
+            Description = "Play the race recorded in FILE in a window (Space pauses, 1/2/4 set the speed, C changes the camera, Escape quits); with --headless run it again without one and say whether it reaches the recorded score, coins, rings and time.",
             HelpName = "FILE",
             CustomParser = r => ParsePath(r, "--replay", file),
         }, file);
@@ -204,10 +204,6 @@ internal sealed class CommandLine
         if (result.GetValue(_headless) && result.GetValue(_screenshot) != null)
         {
             return "--screenshot needs a window; leave out --headless";
-        }
-        if (!result.GetValue(_headless) && result.GetValue(_replay) != null)
-        {
-            return "--replay plays a replay without a window for now; add --headless";
         }
         if (result.GetValue(_headless) && result.GetValue(_inputScript) != null)
         {

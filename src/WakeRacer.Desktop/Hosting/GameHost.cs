@@ -1,5 +1,6 @@
 using WakeRacer.Desktop.Ads;
 using WakeRacer.Desktop.Platform;
+using WakeRacer.Desktop.Replays;
 using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Diagnostics;
@@ -18,6 +19,9 @@ namespace WakeRacer.Desktop.Hosting;
 internal sealed class GameHost
 {
     private const int TraceBufferSize = 1 << 16;
+
+    /// <summary>The empty scene a run leaves its last screen for when it stops to play a replay.</summary>
+    private const string WatchingScene = "Replay";
 
     private static readonly TimeSpan WebTimeout = TimeSpan.FromSeconds(10);
 
@@ -84,7 +88,7 @@ internal sealed class GameHost
         IAdNetwork ads = settings.Ads && !_options.NoAds
             ? new LocalAdNetwork(trace) { LoadDelay = HouseAds.LoadSeconds, KeepHistory = false }
             : new NoAdNetwork();
-        if (_options.ReplayPath != null)
+        if (_options.ReplayPath != null && _options.Headless)
         {
             return Replay(log, trace, settings);
         }
@@ -109,6 +113,11 @@ internal sealed class GameHost
         {
             window.ShowAds(houseAds);
         }
+        if (_options.ReplayPath != null)
+        {
+            int watched = Watch(window, log, trace, settings);
+            return watched == 0 && !window.ScreenshotSaved ? Program.Failure : watched;
+        }
         IFrameTimeSource frameTimes = _options.FrameTime is float fixedTime ? new FixedFrameTime(fixedTime) : window.FrameTimes;
         int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads, settings, application);
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
@@ -128,6 +137,30 @@ internal sealed class GameHost
         ReplayVerdict verdict = ReplayProof.Run(replay, _register, trace, log, settings.ToGameOptions(_options));
         _console.WriteLine(verdict.Line);
         return verdict.Verified ? 0 : Program.Failure;
+    }
+
+    /// <summary>Plays a replay in the window (<c>--replay FILE</c> without <c>--headless</c>); Escape quits.</summary>
+    private int Watch(WindowBackend window, ILog log, TraceLog trace, DesktopSettings settings)
+    {
+        using var application = new DesktopApplication();
+        var theatre = new ReplayTheatre(window, _register, log, trace, settings.ToGameOptions(_options), application, leaveEndsRun: true);
+        int? frames = _options.Frames;
+        var stats = new FrameStats(_options.Frames ?? 0);
+        stats.Start();
+        int exit = theatre.Run(_options.ReplayPath!, ref frames, stats.EndFrame);
+        if (_options.FrameTimesPath != null)
+        {
+            WriteFrameTimes(stats, _options.FrameTimesPath, log);
+        }
+        if (_options.Stats)
+        {
+            _console.WriteLine(stats.Summary(window.Name));
+            if (window.RenderStats is { } drawn)
+            {
+                _console.WriteLine(drawn.Summary());
+            }
+        }
+        return exit;
     }
 
     private static void WriteFrameTimes(FrameStats stats, string path, ILog log)
@@ -169,6 +202,9 @@ internal sealed class GameHost
     private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads,
         DesktopSettings settings, DesktopApplication application)
     {
+        string replays = Path.Combine(_options.DataDirectory, "replays");
+        // In a window a screen may ask to watch a replay: the run stops, the replay plays, and a fresh game opens at the menu.
+        HostReplayWatcher? watcher = backend is WindowBackend ? new HostReplayWatcher(replays) : null;
         var services = new PlatformServices
         {
             Input = AtTheControls(backend.Input),
@@ -180,24 +216,58 @@ internal sealed class GameHost
             Application = application,
             Trace = trace,
             Ads = ads,
-            GameOptions = settings.ToGameOptions(_options),
+            GameOptions = settings.ToGameOptions(_options) with { ReplayWatcher = watcher },
             TextInput = backend.Input as ITextInput,
         };
-        var context = new EngineContext(services, _options.Seed);
-        // The game takes its options from the context it runs on, so nothing can read them before they are set.
-        GameSession.Start(context, _options.Scene);
-        var host = new HostLoop(context, backend, frameTimes);
-        if (_options.Autopilot)
-        {
-            Autopilot.Seat(host.Game);
-        }
-        _register(context.Scenes);
-        var recorder = new ReplayRecorder((SampledInput)services.Input, host.Game, new ReplayStore(Path.Combine(_options.DataDirectory, "replays"), log, trace));
-        context.Scenes.LoadNow(_options.Scene);
         var stats = new FrameStats(_options.Frames ?? 0);
         stats.Start();
-        host.Run(_options.Frames, stats.EndFrame);
-        recorder.Finish();
+        int? framesLeft = _options.Frames;
+        string scene = _options.Scene;
+        int seed = _options.Seed;
+        while (true)
+        {
+            var context = new EngineContext(services, seed);
+            // The game takes its options from the context it runs on, so nothing can read them before they are set.
+            GameSession.Start(context, scene);
+            var host = new HostLoop(context, backend, frameTimes);
+            if (_options.Autopilot)
+            {
+                Autopilot.Seat(host.Game);
+            }
+            _register(context.Scenes);
+            var recorder = new ReplayRecorder((SampledInput)context.Services.Input, host.Game, new ReplayStore(replays, log, trace));
+            context.Scenes.LoadNow(scene);
+            while (framesLeft is not 0 && watcher?.Requested == null)
+            {
+                bool go = host.Frame(last: framesLeft is 1);
+                if (framesLeft is int n)
+                {
+                    framesLeft = n - 1;
+                }
+                stats.EndFrame();
+                if (!go)
+                {
+                    break;
+                }
+            }
+            recorder.Finish();
+            string? watch = watcher?.Take();
+            if (watch == null || framesLeft is 0 || application.QuitRequested || backend.CloseRequested || backend is not WindowBackend window)
+            {
+                break;
+            }
+            // The screen that asked is closed as any screen is left (its banner goes with it), and its sounds stop.
+            context.Scenes.Register(WatchingScene, static _ => { });
+            context.Scenes.LoadNow(WatchingScene);
+            (backend.Audio as Audio.RaylibAudioOutput)?.StopAll();
+            new ReplayTheatre(window, _register, log, trace, settings.ToGameOptions(_options), application, leaveEndsRun: false).Run(watch, ref framesLeft, stats.EndFrame);
+            if (framesLeft is 0 || application.QuitRequested || backend.CloseRequested)
+            {
+                break;
+            }
+            scene = SceneNames.Menu;
+            seed = Environment.TickCount;
+        }
         if (_options.FrameTimesPath != null)
         {
             WriteFrameTimes(stats, _options.FrameTimesPath, log);

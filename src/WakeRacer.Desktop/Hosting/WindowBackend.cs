@@ -178,8 +178,19 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         return (width > 0 ? width : DesktopSettings.MaxWindowSide, height > 0 ? height : DesktopSettings.MaxWindowSide);
     }
 
+    /// <summary>The keyboard, pad and mouse as they are, advertisement or not (the replay's own controls).</summary>
+    public DesktopInput Devices => _input;
+
+    /// <summary>The sound device, when one opened.</summary>
+    public RaylibAudioOutput? Device => _device;
+
+    /// <summary>The renderer of the game attached last.</summary>
+    public RaylibRenderer? Renderer => _renderer;
+
+    /// <summary>Draws <paramref name="context"/>'s game from now on; a game attached before (a run that came before a replay) lets go of its pictures.</summary>
     public void Attach(EngineContext context)
     {
+        _renderer?.Dispose();
         _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, _log, _softwareRasterizer);
         context.Renderer = _renderer;
         _ads?.Attach(new OverlayRenderBackend(_renderer));

@@ -22,6 +22,7 @@ internal sealed class DesktopInput : IInput, ITextInput
     private readonly StickFlick _flickY = new();
     private readonly char[] _typed = new char[MaxTypedPerFrame];
     private int _typedCount;
+    private KeyboardKey _scriptedOther;
 
     public float AccelerationX => _steering.Tilt;
 
@@ -54,6 +55,7 @@ internal sealed class DesktopInput : IInput, ITextInput
     /// <summary>Reads the devices; call once before each frame.</summary>
     public void Update(float deltaTime)
     {
+        _scriptedOther = KeyboardKey.Null;
         for (int i = 0; i < Keys.Length; i++)
         {
             _held[i] = Raylib.IsKeyDown(Keys[i]);
@@ -138,6 +140,11 @@ internal sealed class DesktopInput : IInput, ITextInput
             }
         }
     }
+    /// <summary>A key the game's own keys leave out (the replay's controls), pressed by a script for this frame.</summary>
+    public void PressFromScript(KeyboardKey key) => _scriptedOther = key;
+
+    /// <summary>Whether <paramref name="key"/>, outside the game's own keys, went down this frame (on the keyboard or by a script).</summary>
+    public bool OtherKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _scriptedOther == key;
 
     public static float ApplyDeadZone(float value)
     {

@@ -43,6 +43,8 @@ internal sealed class InputScript
             steps.Add(words[1] switch
             {
                 "press" when Enum.TryParse(words[2], ignoreCase: true, out KeyCode key) && Enum.IsDefined(key) => new InputScriptStep(at, key, null),
+                "press" when Enum.TryParse(words[2], ignoreCase: true, out Raylib_cs.KeyboardKey other) && Enum.IsDefined(other) && other != Raylib_cs.KeyboardKey.Null
+                    && !int.TryParse(words[2], out _) => new InputScriptStep(at, null, null, OtherKey: other),
                 "press" => throw new FormatException($"line {n + 1}: unknown key \"{PrintableText.Of(words[2])}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}"),
                 "shot" => new InputScriptStep(at, null, words[2]),
                 "type" => new InputScriptStep(at, null, null, words[2]),
@@ -66,6 +68,10 @@ internal sealed class InputScript
             if (_steps[i].Text is string text)
             {
                 input.TypeFromScript(text);
+            }
+            else if (_steps[i].OtherKey is Raylib_cs.KeyboardKey other)
+            {
+                input.PressFromScript(other);
             }
         }
     }

@@ -93,6 +93,12 @@ public sealed class GameLoop
         _context.Scenes.ApplyRequestedSwitch();
     }
 
+    /// <summary>
+    /// Draws the scene as the last frame left it, without running a frame: no clock, physics, hooks or sequences
+    /// move; only the before-render hooks run, as every render runs them (a replay held on pause is still drawn).
+    /// </summary>
+    public void Redraw() => Scene.RunRender();
+
     /// <summary>A pause asked for last frame takes effect now; the sound device follows the current scene's state.</summary>
     private bool ApplyPause(Scene scene)
     {

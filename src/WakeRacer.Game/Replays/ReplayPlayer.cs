@@ -17,6 +17,10 @@ public sealed class ReplayPlayer : IInputSampler, IFrameTimeSource
     private readonly RaceFingerprint _fingerprint = new();
     private InputFrame _next;
     private RaceOutcome? _reachedAtSwitch;
+    private bool _peeked;
+    private bool _peekedThere;
+    private float _peekedTime;
+    private InputFrame _peekedInput;
 
     public ReplayPlayer(Replay replay, SampledInput input, SceneManager scenes)
     {
@@ -43,9 +47,24 @@ public sealed class ReplayPlayer : IInputSampler, IFrameTimeSource
     /// <summary>What the race reached: as it left the race scene, else as it stands.</summary>
     public RaceOutcome Reached => _reachedAtSwitch ?? RaceOutcome.Now();
 
+    /// <summary>The recorded time of the frame <see cref="Next"/> gives next; false past the stream's end.</summary>
+    public bool PeekTime(out float deltaTime)
+    {
+        if (!_peeked)
+        {
+            _peekedThere = _frames.Next(out _peekedTime, out _peekedInput);
+            _peeked = true;
+        }
+        deltaTime = _peekedTime;
+        return _peekedThere;
+    }
+
     public float Next()
     {
-        if (!_frames.Next(out float deltaTime, out _next))
+        PeekTime(out float deltaTime);
+        _peeked = false;
+        _next = _peekedInput;
+        if (!_peekedThere)
         {
             // A stream that ends before its frame count is damaged: what it played is what is compared.
             DiffersAt ??= Played;

@@ -15,39 +15,12 @@ public static class ReplayProof
 {
     public static ReplayVerdict Run(Replay replay, Action<SceneManager> register, TraceLog trace, ILog log, GameOptions? options = null)
     {
-        var backend = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
-        var input = new SampledInput(backend.Input) { Current = replay.StartInput };
-        var prefs = new MemoryPrefs();
-        prefs.SetInt(PrefKeys.BikeN, replay.Boat);
-        var services = new PlatformServices
+        var playback = new ReplayPlayback(replay, register, new RecordingAudioOutput { MaxHistory = 0 }, trace, log, options);
+        playback.Begin();
+        while (!playback.Done)
         {
-            Input = input,
-            Prefs = prefs,
-            Log = log,
-            Audio = backend.Audio,
-            Trace = trace,
-            GameOptions = (options ?? GameOptions.Default) with { Practice = replay.Practice, ReplayFolder = null, DataDirectory = null },
-        };
-        var context = new EngineContext(services, replay.Random.Seed);
-        GameSession.Start(context, SceneNames.GameScene);
-        register(context.Scenes);
-        var player = new ReplayPlayer(replay, input, context.Scenes);
-        var host = new HostLoop(context, backend, player);
-        host.Game.Sampler = player;
-        trace.Begin("replay").Field("op", "play").Field("seed", replay.Random.Seed).Field("boat", replay.Boat).Field("frames", replay.FrameCount).End();
-        context.Random.Restore(replay.Random);
-        RaceStartFlags.Apply(replay.RaceFlags);
-        context.Clock.Restore(replay.ClockTime, replay.ClockFrame);
-        host.Game.Accumulator = replay.Accumulator;
-        context.Scenes.LoadNow(SceneNames.GameScene);
-        while (!player.Done)
-        {
-            host.Frame();
+            playback.Step(null);
         }
-        RaceOutcome reached = player.Reached;
-        int? differs = player.DiffersAt ?? (reached == replay.Outcome ? null : player.Played);
-        var verdict = new ReplayVerdict(replay.Outcome, reached, player.Played, differs);
-        trace.Begin("replay").Field("op", "verify").Field("verified", verdict.Verified).Field("frame", differs ?? player.Played).Field("score", reached.Score).End();
-        return verdict;
+        return playback.Verdict();
     }
 }

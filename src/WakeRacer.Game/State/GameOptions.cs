@@ -51,6 +51,9 @@ public sealed record GameOptions
     /// <summary>The day whose course a race started straight from the command line runs (--daily); null: none.</summary>
     public DateOnly? DailyDay { get; init; }
 
+    /// <summary>How screens ask the host to play a replay in its window; null where the host has none (headless).</summary>
+    public Replays.Watching.IReplayWatcher? ReplayWatcher { get; init; }
+
     /// <summary>The options <paramref name="context"/>'s host launched with; the defaults when it gave none.</summary>
     public static GameOptions Of(EngineContext context) => context.Services.GameOptions switch
     {

@@ -22,7 +22,7 @@ public sealed class GameOverTests : IDisposable
 
     private string PrefsPath => Path.Combine(_dir, "prefs.json");
 
-    private HeadlessHost Over(float score, int coins, int? savedBest, int? savedCoins, string time = "01:23")
+    private HeadlessHost Over(float score, int coins, int? savedBest, int? savedCoins, string time = "01:23", GameOptions? options = null)
     {
         Directory.CreateDirectory(_dir);
         var prefs = new JsonPrefsStore(PrefsPath, new MemoryLog());
@@ -34,7 +34,7 @@ public sealed class GameOverTests : IDisposable
         {
             prefs.SetInt(PrefKeys.CoinT, c);
         }
-        HeadlessHost host = GameFixture.NewApp(prefs: prefs);
+        HeadlessHost host = GameFixture.NewApp(prefs: prefs, options: options);
         Constant.score_text = score;
         Constant.coin_text = coins;
         Constant.time_text = time;
@@ -145,6 +145,57 @@ public sealed class GameOverTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void REPLAY_shows_where_the_host_can_play_the_last_run_and_asks_it_to(bool watcher, bool lastRunSaved)
+    {
+        var watch = new WatchRequests(Path.Combine(_dir, "replays", "last.replay"));
+        if (lastRunSaved)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(watch.LastRunPath)!);
+            File.WriteAllBytes(watch.LastRunPath, new byte[] { 1 });
+        }
+        HeadlessHost host = Over(50f, 3, null, null, options: watcher ? GameOptions.Default with { ReplayWatcher = watch } : null);
+        host.Run(2.5f);
+        // A hidden object is not found by name.
+        bool shown = host.Scene.Find("Replay Button") is { ActiveInHierarchy: true };
+
+        Assert.Equal(watcher && lastRunSaved, shown);
+        if (!shown)
+        {
+            return;
+        }
+        // The focus opens on RETRY, right of MENU; REPLAY is left of MENU.
+        host.Input.Tap(KeyCode.Left);
+        host.Step();
+        host.Input.Tap(KeyCode.Left);
+        host.Step();
+        host.Input.Tap(KeyCode.Enter);
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { watch.LastRunPath }, watch.Asked);
+        Assert.All(host.Scene.Buttons, b => Assert.False(b.Interactable));
+        host.Run(3f);
+        // The host plays it; the screen itself goes nowhere.
+        Assert.Equal(SceneNames.GameOver, host.Scene.Name);
+    }
+
+    private sealed class WatchRequests : WakeRacer.Game.Replays.Watching.IReplayWatcher
+    {
+        public WatchRequests(string last)
+        {
+            LastRunPath = last;
+        }
+
+        public string LastRunPath { get; }
+
+        public List<string> Asked { get; } = new();
+
+        public void Watch(string path) => Asked.Add(path);
     }
 
     private static Vector2 BackButtonCentre(HeadlessHost host)

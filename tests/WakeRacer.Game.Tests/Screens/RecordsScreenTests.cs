@@ -177,6 +177,40 @@ public sealed class RecordsScreenTests : IDisposable
         Assert.Equal(9, host.Context.Random.Seed);
     }
 
+    [Fact]
+    public void Where_the_host_can_watch_a_row_plays_its_kept_replay_instead_of_racing()
+    {
+        string replays = Path.Combine(_dir, "replays");
+        Directory.CreateDirectory(replays);
+        File.WriteAllBytes(Path.Combine(replays, WakeRacer.Game.Replays.ReplayStore.LastName), WakeRacer.Game.Replays.ReplayFile.Encode(FakeReplay(seed: 4, 120)));
+        EndRun(120, seed: 4);
+        var watcher = new WatchRequests(Path.Combine(replays, WakeRacer.Game.Replays.ReplayStore.LastName));
+        HeadlessHost host = GameFixture.NewApp(options: Options with { ReplayWatcher = watcher });
+        host.Load(SceneNames.Records);
+        host.Run(1f);
+        host.Key(KeyCode.Up);
+        host.Key(KeyCode.Enter);
+        host.Step();
+
+        string kept = RunRecords.Table(host.Context).Top[0].Replay!;
+        Assert.Equal(new[] { Path.Combine(replays, kept) }, watcher.Asked);
+        Assert.Equal(SceneNames.Records, host.Scene.Name);
+    }
+
+    private sealed class WatchRequests : WakeRacer.Game.Replays.Watching.IReplayWatcher
+    {
+        public WatchRequests(string last)
+        {
+            LastRunPath = last;
+        }
+
+        public string LastRunPath { get; }
+
+        public List<string> Asked { get; } = new();
+
+        public void Watch(string path) => Asked.Add(path);
+    }
+
     [Theory]
     [InlineData(SceneNames.Records)]
     [InlineData(SceneNames.Menu)]

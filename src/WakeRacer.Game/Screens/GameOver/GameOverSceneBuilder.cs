@@ -73,6 +73,10 @@ public static class GameOverSceneBuilder
             r.RankBadge = rank;
             r.RankText = rankText;
         });
+        // Watching the run again sits on the other side of MENU from RETRY.
+        SceneObject replay = W.Button(canvas, "Replay Button", "REPLAY", Centre, new Vector2(-330f, 222f), new Vector2(260f, 78f), W.Violet,
+            handler, nameof(Over_Handler.Replay_Click), out _);
+        handler.ReplayButton = replay;
 
         handler.YourText = score;
         handler.HScoreText = best;
@@ -87,6 +91,7 @@ public static class GameOverSceneBuilder
         UiAnimation overBg = p.AddComponent<UiAnimation>(a => { a.Entrance = pop; a.Exit = pop.AsExit(); });
         UiAnimation coinAnim = coinBg.SceneObject.AddComponent<UiAnimation>(a => { a.Entrance = fromRight; a.Exit = fromRight.AsExit(); });
         UiAnimation backAnim = back.AddComponent<UiAnimation>(a => { a.Entrance = fromBelow; a.Exit = fromBelow.AsExit(); });
+        UiAnimation replayAnim = replay.AddComponent<UiAnimation>(a => { a.Entrance = fromBelow; a.Exit = fromBelow.AsExit(); });
 
         scene.CreateObject("Gui Over").AddComponent<Gui_Over>(g =>
         {
@@ -94,6 +99,7 @@ public static class GameOverSceneBuilder
             g.m_CoinBg = coinAnim;
             g.m_OverBg = overBg;
             g.m_MenuB = backAnim;
+            g.m_ReplayB = replayAnim;
         });
     }
 

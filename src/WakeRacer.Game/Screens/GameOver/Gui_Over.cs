@@ -16,6 +16,7 @@ public sealed class Gui_Over : Component
     public UiAnimation? m_CoinBg;
     public UiAnimation? m_OverBg;
     public UiAnimation? m_MenuB;
+    public UiAnimation? m_ReplayB;
 
     private UiAnimator? _animator;
 
@@ -24,6 +25,7 @@ public sealed class Gui_Over : Component
         m_CoinBg!.PlayExit(UiAnimationScope.WithChildren);
         m_OverBg!.PlayExit(UiAnimationScope.WithChildren);
         m_MenuB!.PlayExit(UiAnimationScope.WithChildren);
+        m_ReplayB?.PlayExit(UiAnimationScope.WithChildren);
     }
 
     protected override void OnCreated() => _animator = UiAnimator.RequireStaged(this);
@@ -47,6 +49,7 @@ public sealed class Gui_Over : Component
         yield return SecondStage;
         m_CoinBg!.PlayEntrance(UiAnimationScope.Self);
         m_MenuB!.PlayEntrance(UiAnimationScope.Self);
+        m_ReplayB?.PlayEntrance(UiAnimationScope.Self);
         _animator!.SetCanvasInput(m_Canvas!, true);
     }
 }

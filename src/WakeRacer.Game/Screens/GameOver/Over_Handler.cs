@@ -7,6 +7,7 @@ using WakeRacer.Engine.UI;
 using WakeRacer.Engine.UI.Animation;
 using WakeRacer.Game.Ads;
 using WakeRacer.Game.Audio;
+using WakeRacer.Game.Replays.Watching;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Screens.GameOver;
@@ -29,6 +30,8 @@ public sealed class Over_Handler : Component
     public Text? coinText;
     // The scene's name for the new-best badge; it hides the object tag, which this component never reads.
     public new Image? Tag;
+    // Shown only where the host can play the last run's replay in its window.
+    public SceneObject? ReplayButton;
 
     private BannerAd? mBannerAd;
     private UiAnimator? _animator;
@@ -47,10 +50,25 @@ public sealed class Over_Handler : Component
         StartSequence(Back());
     }
 
+    /// <summary>Watches the run just finished; the host plays it after this frame and comes back to the menu.</summary>
+    public void Replay_Click()
+    {
+        IReplayWatcher? watcher = GameOptions.Of(Context).ReplayWatcher;
+        if (_leaving || watcher == null)
+        {
+            return;
+        }
+        _leaving = true;
+        _animator!.EnableAllButtons(false);
+        watcher.Watch(watcher.LastRunPath);
+    }
+
     protected override void OnStart()
     {
         RequireWiring();
         _animator = UiAnimator.Require(this);
+        IReplayWatcher? watcher = GameOptions.Of(Context).ReplayWatcher;
+        ReplayButton?.SetActive(watcher != null && File.Exists(watcher.LastRunPath));
 
         SoundManager.instance?.MenuSfx();
         Tag!.SceneObject.SetActive(false);

@@ -4,12 +4,13 @@ using WakeRacer.Game.Audio;
 using WakeRacer.Game.Records;
 using WakeRacer.Game.State;
 using WakeRacer.Game.Courses;
+using WakeRacer.Game.Replays.Watching;
 
 namespace WakeRacer.Game.Screens.Records;
 
 /// <summary>
 /// The records screen: the best ten runs, best first, from the records in the data directory; a row pressed
-/// races that run's course again; BACK returns to the menu.
+/// plays that run again (or races its course where its replay cannot be watched); BACK returns to the menu.
 /// </summary>
 public sealed class RecordsHandler : Component
 {
@@ -23,15 +24,21 @@ public sealed class RecordsHandler : Component
     }
 
     /// <summary>
-    /// A row was pressed: race its course again (with the saved boat). The row's <see cref="RecordRow.Run"/>
-    /// names its kept replay (<see cref="RunRecord.Replay"/>, in <see cref="RunRecords.ReplayDirectory"/>) for
-    /// a screen that plays it instead.
+    /// A row was pressed: where the host can watch replays and the row's replay is kept, that run plays in the
+    /// window (the host comes back to the menu after it); else the row's course is raced again with the saved boat.
     /// </summary>
     public void RowChosen(RecordRow row)
     {
-        CourseChoice.Next = row.Run!.Course;
-        Context.Scenes.Load(SceneNames.GameScene);
         SoundManager.instance?.ClickSound();
+        IReplayWatcher? watcher = GameOptions.Of(Context).ReplayWatcher;
+        string? kept = row.Run!.Replay is string name && RunRecords.ReplayDirectory(Context) is string folder ? Path.Combine(folder, name) : null;
+        if (watcher != null && kept != null && File.Exists(kept))
+        {
+            watcher.Watch(kept);
+            return;
+        }
+        CourseChoice.Next = row.Run.Course;
+        Context.Scenes.Load(SceneNames.GameScene);
     }
 
     protected override void OnStart()
