@@ -115,8 +115,10 @@ public sealed class WatchedReplayTests
         string script = temp.File("over.txt");
         File.WriteAllLines(script, new[]
         {
-            // The game-over screen takes keys once its buttons are in, after 1.5 s; REPLAY is right of MENU.
-            "2.5 press Right",
+            // The game-over screen takes keys once its buttons are in, after 1.5 s; the focus opens on RETRY, right
+            // of MENU, and REPLAY is left of MENU.
+            "2.5 press Left",
+            "2.65 press Left",
             "2.8 press Enter",
             $"5 shot {temp.File("watching.png")}",
             "5.5 press Escape",
