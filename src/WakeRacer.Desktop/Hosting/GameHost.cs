@@ -51,7 +51,9 @@ internal sealed class GameHost
             // The game still runs: the log says it cannot open its file, and every save that fails says so.
         }
         using var log = new TextLog(_console, Path.Combine(_options.DataDirectory, "wakeracer.log"));
-        DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);
+        string settingsPath = DesktopSettings.DefaultPath();
+        DesktopSettings settings = DesktopSettings.Load(settingsPath, log);
+        var settingsHost = new DesktopSettingsHost(settingsPath, log);
         using TraceLog trace = OpenTrace(log);
         using var web = new HttpWeb(WebTimeout);
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
@@ -66,7 +68,7 @@ internal sealed class GameHost
         if (_options.Headless)
         {
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
-            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads, settings);
+            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads, settings, settingsHost);
         }
         using WindowBackend? window = WindowBackend.Open(settings, log, _options.ScreenshotPath, _options.InputScript);
         if (window == null)
@@ -78,7 +80,8 @@ internal sealed class GameHost
             window.ShowAds(houseAds);
         }
         IFrameTimeSource frameTimes = _options.FrameTime is float fixedTime ? new FixedFrameTime(fixedTime) : window.FrameTimes;
-        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads, settings);
+        settingsHost.Window = window;
+        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads, settings, settingsHost);
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
     }
 
@@ -134,8 +137,11 @@ internal sealed class GameHost
     private IInput AtTheControls(IInput player) => new SampledInput(_options.Autopilot ? new VirtualKeysInput(player) : player);
 
     /// <summary>The same services, context and loop for every backend.</summary>
-    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads, DesktopSettings settings)
+    private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads, DesktopSettings settings,
+        DesktopSettingsHost settingsHost)
     {
+        GameOptions options = settings.ToGameOptions(_options) with { SettingsHost = settingsHost };
+        settingsHost.Window?.UseSettings(options.Settings!);
         using var application = new DesktopApplication();
         var services = new PlatformServices
         {
@@ -148,7 +154,7 @@ internal sealed class GameHost
             Application = application,
             Trace = trace,
             Ads = ads,
-            GameOptions = settings.ToGameOptions(_options),
+            GameOptions = options,
         };
         var context = new EngineContext(services, _options.Seed);
         // The game takes its options from the context it runs on, so nothing can read them before they are set.

@@ -36,6 +36,25 @@ public sealed class ScriptedInput : IInput
 
     public bool GetKeyDown(KeyCode key) => _down.Contains(key);
 
+    public KeyCode? KeyPressed
+    {
+        get
+        {
+            KeyCode? lowest = null;
+            foreach (KeyCode k in _down)
+            {
+                if (lowest == null || k < lowest)
+                {
+                    lowest = k;
+                }
+            }
+            return lowest;
+        }
+    }
+
+    /// <summary>A pad button pressed this frame; cleared by <see cref="EndFrame"/>.</summary>
+    public PadButton? PadButtonPressed { get; set; }
+
     public void Press(KeyCode key)
     {
         _held.Add(key);
@@ -54,6 +73,7 @@ public sealed class ScriptedInput : IInput
     public void EndFrame()
     {
         _down.Clear();
+        PadButtonPressed = null;
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0f;

@@ -20,6 +20,10 @@ public static class GameSession
         ADID.Use(options);
         GameManager.ResetForNewRun();
         SoundManager.ResetForNewRun();
+        if (options.Settings != null)
+        {
+            PlayerVolumes.Apply(context, options.Settings);
+        }
         if (firstScene != null)
         {
             // After the reset, which clears the switches this sets.
