@@ -99,7 +99,7 @@ public sealed class SettingsTests
         File.WriteAllText(path, """
             { "windowWidth": 5, "windowHeight": 800, "vsync": "yes", "promotionBase": "javascript:alert(1)", "storePage": "file:///etc/passwd",
               "ads": "no", "bannerAdUnit": "", "interstitialAdUnit": "two\nlines",
-              "waterReflection": "off", "reflectionSize": 63 }
+              "waterReflection": "dim", "reflectionSize": 63 }
             """);
         var log = new MemoryLog();
 
@@ -135,7 +135,8 @@ public sealed class SettingsTests
             RatePage = "https://store.example.test/ours",
             BannerAdUnit = "pub-1/banner",
             Practice = true,
-        }, options);
+        }, options with { Settings = null });
+        Assert.NotNull(options.Settings);
     }
 
     [Fact]

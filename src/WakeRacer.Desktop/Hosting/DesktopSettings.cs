@@ -107,6 +107,7 @@ internal sealed record DesktopSettings
                 return settings;
             }
             var unknown = new List<string>();
+            int unknownCount = 0;
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
                 settings = p.Name switch
@@ -130,12 +131,12 @@ internal sealed record DesktopSettings
                     "cameraShake" => Flag(p, log, path) is bool shake ? settings with { CameraShake = shake } : settings,
                     "ghost" => Flag(p, log, path) is bool ghost ? settings with { Ghost = ghost } : settings,
                     "controls" => settings with { Controls = ControlsSetting.Read(p.Value, log, path) },
-                    _ => Unknown(settings, p, unknown),
+                    _ => Unknown(settings, p, unknown, ref unknownCount),
                 };
             }
-            if (unknown.Count > 0)
+            if (unknownCount > 0)
             {
-                log.Warn(Cut($"Settings {path}: {unknown.Count} unknown key{(unknown.Count == 1 ? "" : "s")} ignored: {string.Join(", ", unknown)}", MaxUnknownLine));
+                log.Warn(Cut($"Settings {path}: {unknownCount} unknown key{(unknownCount == 1 ? "" : "s")} ignored: {string.Join(", ", unknown)}", MaxUnknownLine));
             }
         }
         return settings;
@@ -281,8 +282,9 @@ internal sealed record DesktopSettings
     private static string Cut(string line, int max) => line.Length <= max ? line : string.Concat(line.AsSpan(0, max - 3), "...");
 
     /// <summary>Noted for the one line that names them all: a deployment's own keys stay in the file, unread.</summary>
-    private static DesktopSettings Unknown(DesktopSettings settings, JsonProperty p, List<string> unknown)
+    private static DesktopSettings Unknown(DesktopSettings settings, JsonProperty p, List<string> unknown, ref int count)
     {
+        count++;
         if (unknown.Count < MaxUnknownLine)
         {
             unknown.Add("\"" + LogText.Quote(p.Name) + "\"");

@@ -152,11 +152,27 @@ public sealed class ControlBindings
         Version++;
     }
 
-    public bool IsDefault()
+    public bool IsDefault() => Equals(new ControlBindings());
+
+    /// <summary>The same keys and buttons in the same places.</summary>
+    public override bool Equals(object? obj) =>
+        obj is ControlBindings other && _keys.AsSpan().SequenceEqual(other._keys) && _pads.AsSpan().SequenceEqual(other._pads);
+
+    public override int GetHashCode()
     {
-        var defaults = new ControlBindings();
-        return _keys.AsSpan().SequenceEqual(defaults._keys) && _pads.AsSpan().SequenceEqual(defaults._pads);
+        var hash = new HashCode();
+        foreach (KeyCode? k in _keys)
+        {
+            hash.Add(k);
+        }
+        foreach (PadButton? b in _pads)
+        {
+            hash.Add(b);
+        }
+        return hash.ToHashCode();
     }
+
+    public override string ToString() => string.Join("; ", Actions.Select(a => FileName(a) + " " + string.Join(" ", Entries(a))));
 
     public bool SameAs(ControlBindings other, GameAction action) =>
         Key(action, 0) == other.Key(action, 0) && Key(action, 1) == other.Key(action, 1) && Pad(action) == other.Pad(action);
