@@ -51,8 +51,10 @@ internal sealed record DesktopSettings
     /// <summary>A settings file larger than this is not read.</summary>
     public const int MaxFileBytes = 1 << 20;
 
-    /// <summary>The one line that names the keys no setting knows is cut to this many characters.</summary>
+    /// <summary>The one line that names the keys no setting knows is cut to this many characters, "warn: " included.</summary>
     public const int MaxUnknownLine = 200;
+
+    private const int WarnPrefix = 6;
 
     /// <summary>0 to 100, the player's music and effects volumes.</summary>
     public int MusicVolume { get; init; } = PlayerSettings.MaxVolume;
@@ -136,7 +138,7 @@ internal sealed record DesktopSettings
             }
             if (unknownCount > 0)
             {
-                log.Warn(Cut($"Settings {path}: {unknownCount} unknown key{(unknownCount == 1 ? "" : "s")} ignored: {string.Join(", ", unknown)}", MaxUnknownLine));
+                log.Warn(Cut($"Settings {path}: {unknownCount} unknown key{(unknownCount == 1 ? "" : "s")} ignored: {string.Join(", ", unknown)}", MaxUnknownLine - WarnPrefix));
             }
         }
         return settings;

@@ -63,7 +63,7 @@ public static class MenuSceneBuilder
         W.IconButton(foldOut.SceneObject, "Sound", ScreenIcons.SoundOn, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), IconSize, W.Teal,
             handler, nameof(MenuHandler.soundClick), out Button soundButton, out Image soundImage, UiSide.Right);
         SettingsScreen settingsScreen = SettingsPanelSetup.Add(scene, sortOrder: 60);
-        W.IconButton(foldOut.SceneObject, "Settings", ScreenIcons.Sliders, new Vector2(0.5f, 1f), new Vector2(0f, -14f - IconSize / 2f - 6f), IconSize, W.Violet,
+        W.IconButton(foldOut.SceneObject, "More Settings", ScreenIcons.Sliders, new Vector2(0.5f, 1f), new Vector2(0f, -14f - IconSize / 2f - 6f), IconSize, W.Violet,
             settingsScreen, nameof(SettingsScreen.OpenSettings), out Button openSettings, out _, UiSide.Right);
         settingsScreen.mCoveredCanvas = canvas.GetComponent<Canvas>();
         settingsScreen.mReturnFocus = openSettings;
