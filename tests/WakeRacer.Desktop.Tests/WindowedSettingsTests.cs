@@ -115,6 +115,37 @@ public sealed class WindowedSettingsTests
         Assert.Equal(before.Count + 1, after.Count);
     }
 
+    [Fact]
+    public void A_window_size_chosen_on_the_screen_applies_at_once()
+    {
+        using var temp = new TempDirectory();
+        var environment = new Dictionary<string, string>(_display.Environment) { ["XDG_CONFIG_HOME"] = temp.File("config") };
+        // The test display is 1280 x 720, the largest a window may be: start smaller; the next size is 1280 x 720.
+        Directory.CreateDirectory(temp.File("config/wakeracer"));
+        File.WriteAllText(temp.File("config/wakeracer/settings.json"), "{ \"windowWidth\": 800, \"windowHeight\": 600 }");
+        string script = temp.File("keys.txt");
+        string before = temp.File("before.png");
+        File.WriteAllLines(script, new[]
+        {
+            // Open SETTINGS as above (at 800 x 600 the gear is below the exit button), down to DISPLAY, open it,
+            // right to the window size, press it once.
+            "2.0 press Left", "2.1 press Down", "2.5 press Enter", "3.2 press Up", "3.5 press Enter",
+            "4.0 press Down", "4.2 press Enter", $"4.4 shot {before}", "4.6 press Right", "4.8 press Enter",
+        });
+        string after = temp.File("after.png");
+
+        RunResult run = GameExecutable.Run(
+            new[] { "--scene", "Menu", "--frames", "120", "--dt", "0.05", "--no-ads", "--input-script", script, "--screenshot", after, "--data-dir", temp.File("data") },
+            environment, timeoutSeconds: 240);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal((800, 600), (Screenshot.Load(before).Width, Screenshot.Load(before).Height));
+        Assert.Equal((1280, 720), (Screenshot.Load(after).Width, Screenshot.Load(after).Height));
+        Screenshot.KeepCopy(after, "settings-display-resized.png");
+        JsonObject saved = JsonNode.Parse(File.ReadAllText(temp.File("config/wakeracer/settings.json")))!.AsObject();
+        Assert.Equal((1280, 720), ((int)saved["windowWidth"]!, (int)saved["windowHeight"]!));
+    }
+
     [Theory]
     [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x7B, 0xFF, 0x22 })]
     [InlineData(new byte[] { 0x7B, 0x22, 0x63, 0x6F, 0x6E, 0x74, 0x72, 0x6F, 0x6C, 0x73, 0x22, 0x3A, 0x20, 0x39 })]

@@ -183,3 +183,34 @@ public class SettingsScreenTests
         Assert.True(shake.Muted);
     }
 }
+
+public class IconNameTagTests
+{
+    [Theory]
+    [InlineData("Exit", "EXIT")]
+    [InlineData("Privacy", "PRIVACY")]
+    [InlineData("More Games", "MORE GAMES")]
+    public void An_icon_button_shows_its_name_while_focused_or_under_the_pointer_and_not_otherwise(string button, string caption)
+    {
+        HeadlessHost host = GameFixture.NewApp();
+        host.Load(SceneNames.Menu);
+        host.Run(2f);
+        SceneObject root = host.Scene.Find(button)!;
+        SceneObject tag = root.GetComponent<WakeRacer.Game.Screens.Shared.IconCaption>()!.mTag!;
+        Assert.Equal(caption, tag.GetComponentInChildren<WakeRacer.Engine.UI.Text>()!.Content);
+        Assert.False(tag.ActiveSelf);
+
+        host.Scene.UiInput.Focus(root.GetComponentInChildren<WakeRacer.Engine.UI.Button>());
+        host.Step();
+        Assert.True(tag.ActiveSelf);
+
+        host.Scene.UiInput.Focus(host.Control("SinglePlayer_Click"));
+        host.Step();
+        Assert.False(tag.ActiveSelf);
+
+        host.Input.PointerPosition = WakeRacer.Engine.UI.UiLayout.RectOf(root.GetComponent<WakeRacer.Engine.UI.UiElement>()!,
+            WakeRacer.Engine.UI.UiLayout.ScreenRect(1280, 720)).Center;
+        host.Step();
+        Assert.True(tag.ActiveSelf);
+    }
+}
