@@ -24,7 +24,10 @@ public sealed class WindowedSettingsTests
     [InlineData(null, "Space", true)]
     [InlineData("""{ "controls": { "jump": ["J"] } }""", "J", true)]
     [InlineData("""{ "controls": { "jump": ["J"] } }""", "Space", false)]
-    public void A_key_jumps_when_it_is_bound_to_jump(string? settings, string key, bool jumps)
+    [InlineData(null, "PadA", true)]
+    [InlineData("""{ "controls": { "jump": ["Space", "PadY"] } }""", "PadY", true)]
+    [InlineData("""{ "controls": { "jump": ["Space", "PadY"] } }""", "PadA", false)]
+    public void A_key_or_pad_button_jumps_when_it_is_bound_to_jump(string? settings, string key, bool jumps)
     {
         using var temp = new TempDirectory();
         var environment = new Dictionary<string, string>(_display.Environment) { ["XDG_CONFIG_HOME"] = temp.File("config") };

@@ -164,6 +164,13 @@ internal sealed class DesktopInput : IInput
         _rawDown[(int)key] = true;
     }
 
+    /// <summary>A pad button press from an input script, as the pad's own would be.</summary>
+    public void PressPadFromScript(PadButton button)
+    {
+        _padHeld[(int)button] = true;
+        _padDown[(int)button] = true;
+    }
+
     /// <summary>Whether the action's keys or button are held; sets the game's key for it.</summary>
     private bool Action(ControlBindings bindings, GameAction action, KeyCode gameKey)
     {

@@ -1,11 +1,12 @@
 using System.Globalization;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Game.State;
 
 namespace WakeRacer.Desktop.Input;
 
 /// <summary>
 /// Key presses and screenshots at set times of a windowed run, for walking through the screens unattended.
-/// A line is "SECONDS press KEY" or "SECONDS shot FILE"; seconds count the frame times since the start;
+/// A line is "SECONDS press KEY" (a key or a pad button such as "PadA") or "SECONDS shot FILE"; seconds count the frame times since the start;
 /// "#" starts a comment. A scripted press reaches the game exactly as the same key on the keyboard would.
 /// </summary>
 internal sealed class InputScript
@@ -42,8 +43,9 @@ internal sealed class InputScript
             }
             steps.Add(words[1] switch
             {
-                "press" when Enum.TryParse(words[2], ignoreCase: true, out KeyCode key) && Enum.IsDefined(key) => new InputScriptStep(at, key, null),
-                "press" => throw new FormatException($"line {n + 1}: unknown key \"{words[2]}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}"),
+                "press" when ControlBindings.TryParseKey(words[2], out KeyCode key) => new InputScriptStep(at, key, null),
+                "press" when ControlBindings.TryParsePad(words[2], out PadButton pad) => new InputScriptStep(at, null, null, pad),
+                "press" => throw new FormatException($"line {n + 1}: unknown key \"{words[2]}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}; pad buttons: {string.Join(", ", Enum.GetNames<PadButton>().Select(b => ControlBindings.PadPrefix + b))}"),
                 "shot" => new InputScriptStep(at, null, words[2]),
                 _ => throw new FormatException($"line {n + 1}: unknown action \"{words[1]}\"; actions: press, shot"),
             });
@@ -61,6 +63,10 @@ internal sealed class InputScript
             if (_steps[i].Key is KeyCode key)
             {
                 input.PressFromScript(key);
+            }
+            if (_steps[i].Pad is PadButton pad)
+            {
+                input.PressPadFromScript(pad);
             }
         }
     }
