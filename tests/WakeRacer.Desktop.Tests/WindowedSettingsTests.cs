@@ -150,6 +150,27 @@ public sealed class WindowedSettingsTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_fps_counter_shows_in_the_top_right_corner_only_when_on(bool on)
+    {
+        using var temp = new TempDirectory();
+        var environment = new Dictionary<string, string>(_display.Environment) { ["XDG_CONFIG_HOME"] = temp.File("config") };
+        Directory.CreateDirectory(temp.File("config/wakeracer"));
+        File.WriteAllText(temp.File("config/wakeracer/settings.json"), on ? "{ \"fpsCounter\": true }" : "{ }");
+        string shot = temp.File("menu.png");
+
+        RunResult run = GameExecutable.Run(
+            new[] { "--scene", "Menu", "--frames", "60", "--dt", "0.05", "--no-ads", "--screenshot", shot, "--data-dir", temp.File("data") },
+            environment, timeoutSeconds: 240);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // The readout's gold text on its dark tag, above everything else in the corner's top rows.
+        double gold = Screenshot.Load(shot).Fraction(0.8, 0, 1, 0.03, static (r, g, b) => r > 230 && g > 180 && g < 235 && b < 110);
+        Assert.True(on ? gold > 0.02 : gold == 0, $"gold share {gold}");
+    }
+
+    [Theory]
     [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x7B, 0xFF, 0x22 })]
     [InlineData(new byte[] { 0x7B, 0x22, 0x63, 0x6F, 0x6E, 0x74, 0x72, 0x6F, 0x6C, 0x73, 0x22, 0x3A, 0x20, 0x39 })]
     public void A_damaged_file_still_starts_the_game(byte[] content)

@@ -173,6 +173,26 @@ public class SettingsScreenTests
         Assert.Equal(new[] { true }, host.Events("pause").Select(e => e.GetProperty("on").GetBoolean()));
     }
 
+    [Theory]
+    [InlineData(false, "Esc, P or Start to resume")]
+    [InlineData(true, "ESCAPE, K or PAD Y to resume")]
+    public void The_pause_panel_names_the_player_s_resume_keys(bool rebound, string hint)
+    {
+        var settings = new PlayerSettings();
+        if (rebound)
+        {
+            settings.Controls.BindKey(GameAction.Pause, 0, KeyCode.K, out _);
+            settings.Controls.BindPad(GameAction.Pause, PadButton.Y, out _);
+        }
+        HeadlessHost host = GameFixture.NewApp(options: new GameOptions { Settings = settings });
+        host.Load(SceneNames.GameScene);
+        host.Run(3f);
+        host.Input.Tap(KeyCode.Escape);
+        host.Step(2);
+
+        Assert.Equal(hint, host.Scene.Find("Pause Canvas")!.GetComponent<PauseMenu>()!.mHint!.Content);
+    }
+
     [Fact]
     public void Camera_shake_off_mutes_the_race_camera_from_the_start()
     {

@@ -20,6 +20,9 @@ public sealed class PauseMenu : Component
     /// <summary>The settings screen the panel opens; while it is open the pause keys are its own.</summary>
     public SettingsScreen? mSettings;
 
+    /// <summary>The line that says which keys resume; it names the player's keys when they are not the defaults.</summary>
+    public Text? mHint;
+
     private bool _windowFocused;
 
     public bool IsOpen => mPanel != null && mPanel.ActiveSelf;
@@ -79,6 +82,10 @@ public sealed class PauseMenu : Component
     {
         Scene.RequestPause(true);
         mPanel!.SetActive(true);
+        if (mHint != null && mSettings?.Settings.Controls is ControlBindings controls && !controls.IsDefault())
+        {
+            mHint.Content = $"{KeyLabels.Of(controls.Key(GameAction.Back, 0))}, {KeyLabels.Of(controls.Key(GameAction.Pause, 0))} or {KeyLabels.Of(controls.Pad(GameAction.Pause))} to resume";
+        }
         Scene.UiInput.Focus(mResume);
     }
 

@@ -29,7 +29,7 @@ public static class PausePanelSetup
         W.Button(c, "Restart", "RESTART", Top, new Vector2(0f, 256f), ButtonSize, W.Teal, pause, nameof(PauseMenu.RestartClick));
         W.Button(c, "Settings", "SETTINGS", Top, new Vector2(0f, 352f), ButtonSize, W.Violet, pause, nameof(PauseMenu.SettingsClick), out Button settings);
         W.Button(c, "Quit", "QUIT TO MENU", Top, new Vector2(0f, 448f), ButtonSize, W.Slate, pause, nameof(PauseMenu.QuitClick));
-        W.Label(c, "Hint", "Esc, P or Start to resume", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(440f, 30f), 20f, W.Sky);
+        pause.mHint = W.Label(c, "Hint", "Esc, P or Start to resume", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(440f, 30f), 20f, W.Sky);
 
         SettingsScreen settingsScreen = SettingsPanelSetup.Add(scene, sortOrder: 60);
         settingsScreen.mCoveredCanvas = root.GetComponent<Canvas>();
