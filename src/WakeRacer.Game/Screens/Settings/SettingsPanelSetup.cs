@@ -15,7 +15,9 @@ namespace WakeRacer.Game.Screens.Settings;
 public static class SettingsPanelSetup
 {
     private const float CardWidth = 1180f;
-    private const float CardHeight = 660f;
+    private const float CardHeight = 640f;
+    // Up from the middle, so the banner at the bottom of the screen never covers the card's last lines.
+    private const float CardLift = 22f;
     private const float TabX = 160f;
     private const float FirstRowY = 150f;
     private const float RowStep = 64f;
@@ -41,7 +43,7 @@ public static class SettingsPanelSetup
         SettingsScreen screen = root.AddComponent<SettingsScreen>();
 
         Image dim = W.Panel(root, "Settings Panel", Centre, Vector2.Zero, new Vector2(8000f, 8000f), Color.FromHex(0x04121D, 0.72f), 0f);
-        Image card = W.Panel(dim.SceneObject, "Card", Centre, Vector2.Zero, new Vector2(CardWidth, CardHeight), W.PanelBlue, 30f);
+        Image card = W.Panel(dim.SceneObject, "Card", Centre, new Vector2(0f, -CardLift), new Vector2(CardWidth, CardHeight), W.PanelBlue, 30f);
         SceneObject c = card.SceneObject;
         W.Label(c, "Title", "SETTINGS", TopLeft, new Vector2(CardWidth / 2f, 56f), new Vector2(600f, 70f), 56f, W.Gold, outlined: true);
         W.Panel(c, "Divider", TopLeft, new Vector2(CardWidth / 2f + 135f, 96f), new Vector2(CardWidth - 310f, 3f), W.SoftWhite, 1.5f);
@@ -52,7 +54,7 @@ public static class SettingsPanelSetup
                 screen, Tabs[i].Operation, out Button tab);
             screen.mTabs[i] = tab;
         }
-        W.Button(c, "Back", "BACK", TopLeft, new Vector2(TabX, CardHeight - 70f), new Vector2(230f, 62f), W.Berry,
+        W.Button(c, "Back", "BACK", TopLeft, new Vector2(TabX, CardHeight - 62f), new Vector2(230f, 62f), W.Berry,
             screen, nameof(SettingsScreen.CloseSettings), out Button back);
         back.IsBackControl = true;
         screen.mBack = back;
@@ -63,8 +65,8 @@ public static class SettingsPanelSetup
         screen.mSections[(int)SettingsSection.Gameplay] = GameplayPage(c, screen);
         screen.mSections[(int)SettingsSection.Controls] = ControlsPage(c, screen);
 
-        screen.mStatus = W.Label(c, "Status", "", TopLeft, new Vector2(LabelX + 215f, CardHeight - 70f), new Vector2(830f, 40f), 24f, W.Gold);
-        W.Label(c, "Hint", "Arrows move, Enter chooses, Escape goes back", TopLeft, new Vector2(LabelX + 215f, CardHeight - 30f),
+        screen.mStatus = W.Label(c, "Status", "", TopLeft, new Vector2(LabelX + 215f, CardHeight - 66f), new Vector2(830f, 40f), 24f, W.Gold);
+        W.Label(c, "Hint", "Arrows move, Enter chooses, Escape goes back", TopLeft, new Vector2(LabelX + 215f, CardHeight - 28f),
             new Vector2(830f, 30f), 19f, W.Sky);
         screen.mPanel = dim.SceneObject;
         return screen;
@@ -145,7 +147,7 @@ public static class SettingsPanelSetup
                 screen.AddBindingCaption(action, slot, Caption(slotButton, 21f));
             }
         }
-        W.Button(page, "Reset Controls", "RESET TO DEFAULTS", TopLeft, new Vector2(ValueX - 55f, FirstRowY + 12f + 6 * 60f + 8f), new Vector2(400f, 52f), W.Violet,
+        W.Button(page, "Reset Controls", "RESET TO DEFAULTS", TopLeft, new Vector2(ValueX - 55f, FirstRowY + 12f + 6 * 60f), new Vector2(400f, 52f), W.Violet,
             screen, nameof(SettingsScreen.ResetControlsClick));
         return page;
     }
