@@ -64,6 +64,24 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void The_pointer_alone_opens_the_screen_turns_a_page_and_changes_a_setting()
+    {
+        var (host, settings, _) = Menu();
+        host.TapControl("settingClick");
+        host.Run(0.6f);
+        host.TapControl(nameof(SettingsScreen.OpenSettings));
+        host.Step();
+        host.TapControl(nameof(SettingsScreen.DisplayTab));
+        host.Step();
+        host.TapControl(nameof(SettingsScreen.FpsCounterClick));
+        host.Step();
+
+        Assert.True(settings.FpsCounter);
+        Assert.Equal(SettingsSection.Display, Screen(host).Section);
+        Assert.Equal(new[] { "settingClick", "OpenSettings", "DisplayTab", "FpsCounterClick" }, host.Events("button").Select(e => e.Str("name")));
+    }
+
+    [Fact]
     public void Escape_cancels_a_capture_and_leaves_the_screen_open()
     {
         var (host, settings, _) = Menu();
