@@ -52,10 +52,27 @@ public sealed class InputScriptTests
     [InlineData("3 press", "line 1: expected")]
     [InlineData("3 press Hyperspace", "line 1: unknown key \"Hyperspace\"")]
     [InlineData("3 jump Enter", "line 1: unknown action \"jump\"")]
+    [InlineData("3 press 7", "line 1: unknown key \"7\"")]
+    [InlineData("3 press A,D", "line 1: unknown key \"A,D\"")]
+    [InlineData("3 press PadZ", "line 1: unknown key \"PadZ\"")]
     public void A_line_it_cannot_read_fails_naming_the_line(string line, string expected)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { line }));
 
         Assert.StartsWith(expected, error.Message);
+    }
+
+    [Fact]
+    public void Every_key_and_pad_button_a_binding_can_name_is_pressed_by_name_and_every_key_is_a_key_of_the_keyboard()
+    {
+        string[] keys = Enum.GetNames<KeyCode>();
+        string[] pads = Enum.GetNames<PadButton>().Select(b => "Pad" + b).ToArray();
+
+        InputScript script = InputScript.Parse(keys.Concat(pads).Select(name => "1 press " + name.ToLowerInvariant()).ToArray());
+
+        Assert.Equal(Enum.GetValues<KeyCode>().Cast<KeyCode?>(), script.Steps.Take(keys.Length).Select(s => s.Key));
+        Assert.Equal(Enum.GetValues<PadButton>().Cast<PadButton?>(), script.Steps.Skip(keys.Length).Select(s => s.Pad));
+        Assert.All(Enum.GetValues<KeyCode>(), k => Assert.NotEqual(Raylib_cs.KeyboardKey.Null, DesktopInput.RaylibKey(k)));
+        Assert.Equal(Enum.GetValues<KeyCode>().Length, Enum.GetValues<KeyCode>().Select(DesktopInput.RaylibKey).Distinct().Count());
     }
 }

@@ -99,7 +99,7 @@ public sealed class SettingsTests
         File.WriteAllText(path, """
             { "windowWidth": 5, "windowHeight": 800, "vsync": "yes", "promotionBase": "javascript:alert(1)", "storePage": "file:///etc/passwd",
               "ads": "no", "bannerAdUnit": "", "interstitialAdUnit": "two\nlines",
-              "waterReflection": "off", "reflectionSize": 63 }
+              "waterReflection": "dim", "reflectionSize": 63 }
             """);
         var log = new MemoryLog();
 
@@ -138,7 +138,8 @@ public sealed class SettingsTests
             ReplayFolder = Path.Combine(".", "replays"),
             DataDirectory = ".",
             DailyDay = new DateOnly(2027, 1, 2),
-        }, options);
+        }, options with { Settings = null });
+        Assert.NotNull(options.Settings);
     }
 
     [Theory]

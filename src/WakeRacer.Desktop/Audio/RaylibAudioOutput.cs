@@ -10,6 +10,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly List<ClipSound> _clips = new();
     private readonly List<SourceVoice> _voices = new();
     private readonly List<SourceVoice> _active = new();
+    private readonly AudioMix _mix = new();
     private float _now;
     private bool _paused;
 
@@ -92,6 +93,21 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         _active.Clear();
         _paused = false;
     }
+
+    /// <summary>Every voice on the bus takes its new volume at once, the playing ones included.</summary>
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        _mix.Set(bus, volume);
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Source.Bus == bus)
+            {
+                Apply(_voices[i]);
+            }
+        }
+    }
+
+    public float BusVolume(AudioBus bus) => _mix.Of(bus);
 
     /// <summary>Paused voices keep their place in the clip; resuming goes on from there.</summary>
     public void SetPaused(bool paused)
@@ -219,10 +235,10 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return clipSound;
     }
 
-    private static void Apply(SourceVoice voice)
+    private void Apply(SourceVoice voice)
     {
         Raylib.SetSoundPitch(voice.Alias, MathF.Max(0.01f, voice.Source.Pitch));
-        Raylib.SetSoundVolume(voice.Alias, Math.Clamp(voice.Source.Volume, 0f, 1f));
+        Raylib.SetSoundVolume(voice.Alias, _mix.Gain(voice.Source));
     }
 
     private void Deactivate(SourceVoice voice)

@@ -46,10 +46,29 @@ internal sealed record DesktopSettings
 
     public string? InterstitialAdUnit { get; init; }
 
-    /// <summary>Off: no race shows the ghost of the course's best run.</summary>
+    public const int MaxAdUnitLength = 200;
+
+    /// <summary>A settings file larger than this is not read.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>The one line that names the keys no setting knows is cut to this many characters, "warn: " included.</summary>
+    public const int MaxUnknownLine = 200;
+
+    private const int WarnPrefix = 6;
+
+    /// <summary>0 to 100, the player's music and effects volumes.</summary>
+    public int MusicVolume { get; init; } = PlayerSettings.MaxVolume;
+
+    public int EffectsVolume { get; init; } = PlayerSettings.MaxVolume;
+
+    public bool FpsCounter { get; init; }
+
+    public bool CameraShake { get; init; } = true;
+
     public bool Ghost { get; init; } = true;
 
-    public const int MaxAdUnitLength = 200;
+    /// <summary>The bindings as the file gives them over the defaults.</summary>
+    public ControlBindings Controls { get; init; } = new();
 
     /// <summary>$XDG_CONFIG_HOME/wakeracer/settings.json, else ~/.config/wakeracer/settings.json.</summary>
     public static string DefaultPath()
@@ -71,7 +90,11 @@ internal sealed record DesktopSettings
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (SettingsFileText.Read(path, MaxFileBytes, log) is not byte[] bytes)
+            {
+                return settings;
+            }
+            doc = JsonDocument.Parse(SettingsFileText.WithoutByteOrderMark(bytes), SettingsFileText.JsonOptions);
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -85,6 +108,8 @@ internal sealed record DesktopSettings
                 log.Warn($"Settings file {path} is not a JSON object; using the defaults.");
                 return settings;
             }
+            var unknown = new List<string>();
+            int unknownCount = 0;
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
                 settings = p.Name switch
@@ -102,9 +127,18 @@ internal sealed record DesktopSettings
                     "reflectionSize" => ReflectionPixels(p, log, path) is int px ? settings with { ReflectionSize = px } : settings,
                     "bannerAdUnit" => AdUnit(p, log, path) is string b ? settings with { BannerAdUnit = b } : settings,
                     "interstitialAdUnit" => AdUnit(p, log, path) is string i ? settings with { InterstitialAdUnit = i } : settings,
-                    "ghost" => Flag(p, log, path) is bool g ? settings with { Ghost = g } : settings,
-                    _ => Unknown(settings, p, log, path),
+                    "musicVolume" => Volume(p, log, path) is int mv ? settings with { MusicVolume = mv } : settings,
+                    "effectsVolume" => Volume(p, log, path) is int ev ? settings with { EffectsVolume = ev } : settings,
+                    "fpsCounter" => Flag(p, log, path) is bool fps ? settings with { FpsCounter = fps } : settings,
+                    "cameraShake" => Flag(p, log, path) is bool shake ? settings with { CameraShake = shake } : settings,
+                    "ghost" => Flag(p, log, path) is bool ghost ? settings with { Ghost = ghost } : settings,
+                    "controls" => settings with { Controls = ControlsSetting.Read(p.Value, log, path) },
+                    _ => Unknown(settings, p, unknown, ref unknownCount),
                 };
+            }
+            if (unknownCount > 0)
+            {
+                log.Warn(Cut($"Settings {path}: {unknownCount} unknown key{(unknownCount == 1 ? "" : "s")} ignored: {string.Join(", ", unknown)}", MaxUnknownLine - WarnPrefix));
             }
         }
         return settings;
@@ -131,7 +165,40 @@ internal sealed record DesktopSettings
             ReplayFolder = Path.Combine(launch.DataDirectory, "replays"),
             DataDirectory = launch.DataDirectory,
             DailyDay = launch.DailyDay,
+            Settings = ToPlayerSettings(launch),
         };
+    }
+
+    /// <summary>The player's choices the settings screen starts from: the file's, with this run's command line over them.</summary>
+    public PlayerSettings ToPlayerSettings(LaunchOptions launch)
+    {
+        var player = new PlayerSettings
+        {
+            MusicVolume = MusicVolume,
+            EffectsVolume = EffectsVolume,
+            Fullscreen = Fullscreen,
+            WindowWidth = WindowWidth,
+            WindowHeight = WindowHeight,
+            VSync = VSync,
+            FpsCounter = FpsCounter,
+            WaterReflection = launch.WaterReflection ?? WaterReflection,
+            ReflectionSize = launch.ReflectionSize ?? ReflectionSize,
+            Multisampling = Msaa switch { MultisampleMode.On => "on", MultisampleMode.Off => "off", _ => "auto" },
+            CameraShake = CameraShake,
+            Ghost = Ghost,
+        };
+        player.Controls.CopyFrom(Controls);
+        return player;
+    }
+
+    private static int? Volume(JsonProperty p, ILog log, string path)
+    {
+        if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v) && v >= 0 && v <= PlayerSettings.MaxVolume)
+        {
+            return v;
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be a whole number from 0 to {PlayerSettings.MaxVolume}; ignored.");
+        return null;
     }
 
     private static int? ReflectionPixels(JsonProperty p, ILog log, string path)
@@ -155,15 +222,27 @@ internal sealed record DesktopSettings
         return null;
     }
 
+    /// <summary>true or false, or the words "on", "off", "true", "false" in any case.</summary>
     private static bool? Flag(JsonProperty p, ILog log, string path)
     {
         if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
         {
             return p.Value.GetBoolean();
         }
-        log.Warn($"Settings {path}: \"{p.Name}\" must be true or false; ignored.");
+        if (p.Value.ValueKind == JsonValueKind.String && OnOff(p.Value.GetString()) is bool word)
+        {
+            return word;
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be true or false (or \"on\" or \"off\"); ignored.");
         return null;
     }
+
+    public static bool? OnOff(string? word) => word?.Trim().ToLowerInvariant() switch
+    {
+        "on" or "true" => true,
+        "off" or "false" => false,
+        _ => null,
+    };
 
     private static MultisampleMode? Multisampling(JsonProperty p, ILog log, string path)
     {
@@ -173,10 +252,12 @@ internal sealed record DesktopSettings
                 return MultisampleMode.On;
             case JsonValueKind.False:
                 return MultisampleMode.Off;
-            case JsonValueKind.String when string.Equals(p.Value.GetString(), "auto", StringComparison.OrdinalIgnoreCase):
+            case JsonValueKind.String when string.Equals(p.Value.GetString()?.Trim(), "auto", StringComparison.OrdinalIgnoreCase):
                 return MultisampleMode.Auto;
+            case JsonValueKind.String when OnOff(p.Value.GetString()) is bool word:
+                return word ? MultisampleMode.On : MultisampleMode.Off;
         }
-        log.Warn($"Settings {path}: \"{p.Name}\" must be true, false or \"auto\"; ignored.");
+        log.Warn($"Settings {path}: \"{p.Name}\" must be true, false, \"on\", \"off\" or \"auto\"; ignored.");
         return null;
     }
 
@@ -204,9 +285,16 @@ internal sealed record DesktopSettings
         return null;
     }
 
-    private static DesktopSettings Unknown(DesktopSettings settings, JsonProperty p, ILog log, string path)
+    private static string Cut(string line, int max) => line.Length <= max ? line : string.Concat(line.AsSpan(0, max - 3), "...");
+
+    /// <summary>Noted for the one line that names them all: a deployment's own keys stay in the file, unread.</summary>
+    private static DesktopSettings Unknown(DesktopSettings settings, JsonProperty p, List<string> unknown, ref int count)
     {
-        log.Info($"Settings {path}: \"{LogText.Quote(p.Name)}\" is not a desktop setting; ignored.");
+        count++;
+        if (unknown.Count < MaxUnknownLine)
+        {
+            unknown.Add("\"" + LogText.Quote(p.Name) + "\"");
+        }
         return settings;
     }
 }

@@ -81,7 +81,9 @@ internal sealed class GameHost
             return Program.Failure;
         }
         using var log = new TextLog(_console, Path.Combine(_options.DataDirectory, "wakeracer.log"));
-        DesktopSettings settings = DesktopSettings.Load(DesktopSettings.DefaultPath(), log);
+        string settingsPath = DesktopSettings.DefaultPath();
+        DesktopSettings settings = DesktopSettings.Load(settingsPath, log);
+        var settingsHost = new DesktopSettingsHost(settingsPath, log);
         using TraceLog trace = OpenTrace(log);
         using var web = new HttpWeb(WebTimeout, settings.PromotionBase ?? GameOptions.Default.PromotionBase);
         var prefs = new JsonPrefsStore(Path.Combine(_options.DataDirectory, "prefs.json"), log);
@@ -96,7 +98,7 @@ internal sealed class GameHost
         if (_options.Headless)
         {
             var headless = new HeadlessBackend(new ScriptedInput(), new RecordingAudioOutput { MaxHistory = 0 });
-            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads, settings, application);
+            return RunLoop(headless, new FixedFrameTime(_options.FrameTime ?? LaunchOptions.DefaultHeadlessFrameTime), log, trace, web, prefs, ads, settings, application, settingsHost);
         }
         if (application.QuitRequested)
         {
@@ -119,7 +121,8 @@ internal sealed class GameHost
             return watched == 0 && !window.ScreenshotSaved ? Program.Failure : watched;
         }
         IFrameTimeSource frameTimes = _options.FrameTime is float fixedTime ? new FixedFrameTime(fixedTime) : window.FrameTimes;
-        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads, settings, application);
+        settingsHost.Window = window;
+        int exit = RunLoop(window, frameTimes, log, trace, web, prefs, ads, settings, application, settingsHost);
         return exit == 0 && !window.ScreenshotSaved ? Program.Failure : exit;
     }
 
@@ -200,8 +203,10 @@ internal sealed class GameHost
 
     /// <summary>The same services, context and loop for every backend.</summary>
     private int RunLoop(IHostBackend backend, IFrameTimeSource frameTimes, ILog log, TraceLog trace, IWeb web, IPrefs prefs, IAdNetwork ads,
-        DesktopSettings settings, DesktopApplication application)
+        DesktopSettings settings, DesktopApplication application, DesktopSettingsHost settingsHost)
     {
+        GameOptions options = settings.ToGameOptions(_options) with { SettingsHost = settingsHost };
+        settingsHost.Window?.UseSettings(options.Settings!);
         string replays = Path.Combine(_options.DataDirectory, "replays");
         // In a window a screen may ask to watch a replay: the run stops, the replay plays, and a fresh game opens at the menu.
         HostReplayWatcher? watcher = backend is WindowBackend ? new HostReplayWatcher(replays) : null;
@@ -216,7 +221,7 @@ internal sealed class GameHost
             Application = application,
             Trace = trace,
             Ads = ads,
-            GameOptions = settings.ToGameOptions(_options) with { ReplayWatcher = watcher },
+            GameOptions = options with { ReplayWatcher = watcher },
             TextInput = backend.Input as ITextInput,
         };
         var stats = new FrameStats(_options.Frames ?? 0);

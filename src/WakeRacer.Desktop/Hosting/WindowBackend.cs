@@ -9,6 +9,7 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Timing;
+using WakeRacer.Game.State;
 
 namespace WakeRacer.Desktop.Hosting;
 
@@ -31,6 +32,8 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     private RaylibRenderer? _renderer;
     private HouseAds? _ads;
     private float _frameTime;
+    private PlayerSettings? _settings;
+    private FpsReadout? _fps;
 
     private WindowBackend(ILog log, string? screenshotPath, InputScript? script, bool softwareRasterizer)
     {
@@ -106,6 +109,68 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
             TakeNewSize(log);
         }
         return new WindowBackend(log, screenshotPath, script, software);
+    }
+
+    /// <summary>The monitor the window is on, the largest window size the settings offer.</summary>
+    public (int Width, int Height)? MonitorSize
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+            return w > 0 && h > 0 ? (w, h) : null;
+        }
+    }
+
+    /// <summary>Takes the player's live settings: their bindings at once, the readout, and what the screen changes later.</summary>
+    public void UseSettings(PlayerSettings settings)
+    {
+        _settings = settings;
+        _input.Bindings = settings.Controls;
+        _fps = settings.FpsCounter ? new FpsReadout() : null;
+    }
+
+    /// <summary>Applies a display setting the settings screen changed, at once.</summary>
+    public void Apply(PlayerSettings settings, string key)
+    {
+        switch (key)
+        {
+            case SettingKeys.Fullscreen:
+                if (settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+                if (!settings.Fullscreen)
+                {
+                    Resize(settings);
+                }
+                break;
+            case SettingKeys.WindowSize:
+                if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                {
+                    Resize(settings);
+                }
+                break;
+            case SettingKeys.VSync:
+                if (settings.VSync)
+                {
+                    Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                }
+                else
+                {
+                    Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                }
+                break;
+            case SettingKeys.FpsCounter:
+                _fps = settings.FpsCounter ? _fps ?? new FpsReadout() : null;
+                break;
+        }
+    }
+
+    private static void Resize(PlayerSettings settings)
+    {
+        (int maxWidth, int maxHeight) = LargestMonitor();
+        Raylib.SetWindowSize(Math.Min(settings.WindowWidth, maxWidth), Math.Min(settings.WindowHeight, maxHeight));
     }
 
     /// <summary>Serves the game's advertisements from <paramref name="network"/> and draws them over each frame.</summary>
@@ -201,9 +266,14 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
+            if (_settings != null)
+            {
+                _settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            }
         }
         _input.Update(deltaTime);
         _script?.BeginFrame(deltaTime, _input);
+        _input.Resolve(deltaTime);
         _gameInput.Blocked = _ads != null && _ads.HandleInput(_input);
         _frameTime = deltaTime;
         Raylib.BeginDrawing();
@@ -212,6 +282,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     public void EndFrame(bool last)
     {
         _ads?.Frame(_frameTime);
+        _fps?.Frame(Raylib.GetFrameTime());
         while (_script?.TakeDueShot() is string shot)
         {
             ScreenshotSaved &= SaveScreenshot(shot);

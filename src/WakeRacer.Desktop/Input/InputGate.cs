@@ -40,4 +40,8 @@ internal sealed class InputGate : IInput, ITextInput
     public bool GetKey(KeyCode key) => !Blocked && _inner.GetKey(key);
 
     public bool GetKeyDown(KeyCode key) => !Blocked && _inner.GetKeyDown(key);
+
+    public KeyCode? KeyPressed => Blocked ? null : _inner.KeyPressed;
+
+    public PadButton? PadButtonPressed => Blocked ? null : _inner.PadButtonPressed;
 }

@@ -1,11 +1,12 @@
 using System.Globalization;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Game.State;
 
 namespace WakeRacer.Desktop.Input;
 
 /// <summary>
 /// Key presses and screenshots at set times of a windowed run, for walking through the screens unattended.
-/// A line is "SECONDS press KEY", "SECONDS type TEXT" (characters typed, as on the keyboard) or "SECONDS shot FILE"; seconds count the frame times since the start;
+/// A line is "SECONDS press KEY" (a key or a pad button such as "PadA"), "SECONDS type TEXT" (characters typed, as on the keyboard) or "SECONDS shot FILE"; seconds count the frame times since the start;
 /// "#" starts a comment. A scripted press reaches the game exactly as the same key on the keyboard would.
 /// </summary>
 internal sealed class InputScript
@@ -42,10 +43,12 @@ internal sealed class InputScript
             }
             steps.Add(words[1] switch
             {
-                "press" when Enum.TryParse(words[2], ignoreCase: true, out KeyCode key) && Enum.IsDefined(key) => new InputScriptStep(at, key, null),
+                "press" when ControlBindings.TryParseKey(words[2], out KeyCode key) => new InputScriptStep(at, key, null),
+                "press" when ControlBindings.TryParsePad(words[2], out PadButton pad) => new InputScriptStep(at, null, null, Pad: pad),
+                // Keys the game does not name, such as the replay watcher's digits, are read as raylib names them.
                 "press" when Enum.TryParse(words[2], ignoreCase: true, out Raylib_cs.KeyboardKey other) && Enum.IsDefined(other) && other != Raylib_cs.KeyboardKey.Null
                     && !int.TryParse(words[2], out _) => new InputScriptStep(at, null, null, OtherKey: other),
-                "press" => throw new FormatException($"line {n + 1}: unknown key \"{PrintableText.Of(words[2])}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}"),
+                "press" => throw new FormatException($"line {n + 1}: unknown key \"{PrintableText.Of(words[2])}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}; pad buttons: {string.Join(", ", Enum.GetNames<PadButton>().Select(b => ControlBindings.PadPrefix + b))}"),
                 "shot" => new InputScriptStep(at, null, words[2]),
                 "type" => new InputScriptStep(at, null, null, words[2]),
                 _ => throw new FormatException($"line {n + 1}: unknown action \"{PrintableText.Of(words[1])}\"; actions: press, type, shot"),
@@ -72,6 +75,10 @@ internal sealed class InputScript
             else if (_steps[i].OtherKey is Raylib_cs.KeyboardKey other)
             {
                 input.PressFromScript(other);
+            }
+            if (_steps[i].Pad is PadButton pad)
+            {
+                input.PressPadFromScript(pad);
             }
         }
     }

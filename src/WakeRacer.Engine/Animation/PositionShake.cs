@@ -23,8 +23,23 @@ public sealed class PositionShake : Component
     private float _duration;
     private float _strength;
     private float _stepTime;
+    private bool _muted;
 
     public bool IsShaking => _elapsed < _duration;
+
+    /// <summary>The player turned camera shake off: shakes asked for are not started, one under way stops.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            if (value)
+            {
+                _elapsed = _duration;
+            }
+        }
+    }
 
     /// <summary>The offset on the object's position this frame.</summary>
     public Vector3 Offset => _applied;
@@ -32,6 +47,10 @@ public sealed class PositionShake : Component
     /// <summary>Starts (or restarts) a shake of up to <paramref name="strength"/> units per axis for <paramref name="duration"/> seconds.</summary>
     public void Shake(float duration, float strength)
     {
+        if (_muted)
+        {
+            return;
+        }
         _duration = MathF.Max(0f, duration);
         _strength = MathF.Max(0f, strength);
         _elapsed = 0f;

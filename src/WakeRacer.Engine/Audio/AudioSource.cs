@@ -11,6 +11,9 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>Which of the mixer's volumes scales this source (the player's music or effects volume).</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
     public bool Loop
     {
         get => _loop;

@@ -15,6 +15,11 @@ public interface IAudioOutput
     /// <summary>Holds every sounding source where it is (a paused game), or lets them go on from there.</summary>
     void SetPaused(bool paused);
 
+    /// <summary>Scales every source on <paramref name="bus"/>, the playing ones at once; 0 to 1.</summary>
+    void SetBusVolume(AudioBus bus, float volume);
+
+    float BusVolume(AudioBus bus);
+
     /// <summary>Called once a frame with the game time.</summary>
     void Update(float time);
 }

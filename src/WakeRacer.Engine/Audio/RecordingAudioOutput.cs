@@ -6,6 +6,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
     private readonly List<PlayedSound> _history = new();
     // Room for every source a game has, so the first play of a sound does not grow it mid-race.
     private readonly Dictionary<AudioSource, float> _startedAt = new(64);
+    private readonly AudioMix _mix = new();
     private float _now;
 
     public IReadOnlyList<PlayedSound> History => _history;
@@ -49,6 +50,13 @@ public sealed class RecordingAudioOutput : IAudioOutput
     }
 
     public void SetPaused(bool paused) => IsPaused = paused;
+
+    public void SetBusVolume(AudioBus bus, float volume) => _mix.Set(bus, volume);
+
+    public float BusVolume(AudioBus bus) => _mix.Of(bus);
+
+    /// <summary>How loud <paramref name="source"/> sounds now: its own volume times its bus's.</summary>
+    public float Loudness(AudioSource source) => _mix.Gain(source);
 
     public void Update(float time) => _now = time;
 

@@ -37,4 +37,13 @@ public interface IInput
 
     /// <summary>The game's window has the system's focus (always, where there is no window).</summary>
     bool WindowFocused => true;
+
+    /// <summary>
+    /// The key itself that went down this frame, before any binding turns it into an action (the lowest when
+    /// several did): what a settings screen captures. Null when none did.
+    /// </summary>
+    KeyCode? KeyPressed => null;
+
+    /// <summary>The gamepad button that went down this frame, before any binding; null when none did.</summary>
+    PadButton? PadButtonPressed => null;
 }

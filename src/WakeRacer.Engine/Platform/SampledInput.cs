@@ -52,4 +52,9 @@ public sealed class SampledInput : IInput
     public bool GetKey(KeyCode key) => _current.Held(key);
 
     public bool GetKeyDown(KeyCode key) => _current.Down(key);
+
+    /// <summary>Straight from the input underneath: a capture on a settings screen is no part of a race's frame.</summary>
+    public KeyCode? KeyPressed => Under.KeyPressed;
+
+    public PadButton? PadButtonPressed => Under.PadButtonPressed;
 }

@@ -38,6 +38,25 @@ public sealed class ScriptedInput : IInput, ITextInput
 
     public bool GetKeyDown(KeyCode key) => _down.Contains(key);
 
+    public KeyCode? KeyPressed
+    {
+        get
+        {
+            KeyCode? lowest = null;
+            foreach (KeyCode k in _down)
+            {
+                if (lowest == null || k < lowest)
+                {
+                    lowest = k;
+                }
+            }
+            return lowest;
+        }
+    }
+
+    /// <summary>A pad button pressed this frame; cleared by <see cref="EndFrame"/>.</summary>
+    public PadButton? PadButtonPressed { get; set; }
+
     public void Press(KeyCode key)
     {
         _held.Add(key);
@@ -70,6 +89,7 @@ public sealed class ScriptedInput : IInput, ITextInput
             _typed.Clear();
             _typedFrame = Array.Empty<char>();
         }
+        PadButtonPressed = null;
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0f;

@@ -40,6 +40,10 @@ public sealed class VirtualKeysInput : IInput
 
     public bool WindowFocused => _under.WindowFocused;
 
+    public KeyCode? KeyPressed => _under.KeyPressed;
+
+    public PadButton? PadButtonPressed => _under.PadButtonPressed;
+
     /// <summary>The keys held for the coming frame: -1 left, 0 neither, +1 right.</summary>
     public int Steer => _right ? 1 : _left ? -1 : 0;
 

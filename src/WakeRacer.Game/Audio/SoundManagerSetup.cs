@@ -21,9 +21,9 @@ public static class SoundManagerSetup
             m.mCoin_Get = Source(root, "mCoin_Get", SoundLibrary.CoinGet);
             m.mSpeed_Add = Source(root, "mSpeed_Add", SoundLibrary.SpeedAdd);
             m.mClick = Source(root, "mClick", SoundLibrary.Click);
-            m.mMenu_Loop = Source(root, "mMenu_Loop", SoundLibrary.MenuLoop, volume: 0.7f);
+            m.mMenu_Loop = Source(root, "mMenu_Loop", SoundLibrary.MenuLoop, volume: 0.7f, AudioBus.Music);
             m.mRing = Source(root, "mRing", SoundLibrary.Ring);
-            m.mGame_Loop = Source(root, "mGame_Loop", SoundLibrary.RaceLoop, volume: 0.6f);
+            m.mGame_Loop = Source(root, "mGame_Loop", SoundLibrary.RaceLoop, volume: 0.6f, AudioBus.Music);
             m.mGo = Source(root, "mGo", SoundLibrary.Go, volume: 0.6f);
             m.mTick = Source(root, "mTick", SoundLibrary.Tick, volume: 0.5f);
             m.efxSource = Source(root, "efxSource", SoundLibrary.Splashes[0]);
@@ -32,13 +32,14 @@ public static class SoundManagerSetup
     }
 
     // The clips all peak at the same level; these volumes balance the loud beeps against clicks and music.
-    private static AudioSource Source(SceneObject root, string name, AudioClip clip, float volume = 1f)
+    private static AudioSource Source(SceneObject root, string name, AudioClip clip, float volume = 1f, AudioBus bus = AudioBus.Effects)
     {
         SceneObject child = root.CreateChild(name);
         return child.AddComponent<AudioSource>(s =>
         {
             s.Clip = clip;
             s.Volume = volume;
+            s.Bus = bus;
         });
     }
 }

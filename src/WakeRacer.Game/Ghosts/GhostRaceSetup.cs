@@ -32,7 +32,8 @@ public static class GhostRaceSetup
     public static GhostRun? Find(EngineContext context, RandomState course)
     {
         GameOptions options = GameOptions.Of(context);
-        if (!options.Ghost || options.ReplayFolder == null)
+        // The settings screen changes the player's settings live; the launch options hold where there are none.
+        if (!(options.Settings?.Ghost ?? options.Ghost) || options.ReplayFolder == null)
         {
             return null;
         }

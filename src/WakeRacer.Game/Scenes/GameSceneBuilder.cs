@@ -125,7 +125,7 @@ public static class GameSceneBuilder
         });
         // Late hooks run in this order: place the camera, shake it, then clear the view to the boat.
         cam.AddComponent<SmoothFollow>(f => f.target = boat);
-        cam.AddComponent<PositionShake>();
+        cam.AddComponent<PositionShake>(s => s.Muted = GameOptions.Of(scene.Context).Settings is { CameraShake: false });
         cam.AddComponent<SightLineFader>(f => f.target = boat);
         cam.SetActive(true);
     }

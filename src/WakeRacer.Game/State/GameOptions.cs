@@ -37,6 +37,17 @@ public sealed record GameOptions
     /// <summary>Width and height of the reflection image in pixels.</summary>
     public int ReflectionSize { get; init; } = DefaultReflectionSize;
 
+    /// <summary>The player's choices, live for the run; null: the defaults, and no screen keeps changes.</summary>
+    public PlayerSettings? Settings { get; init; }
+
+    /// <summary>Applies and keeps what the settings screen changes; null: nothing is applied or written.</summary>
+    public ISettingsHost? SettingsHost { get; init; }
+
+    /// <summary>The water reflection the next race is drawn with: the player's latest choice over the launch's.</summary>
+    public bool ReflectionOn => Settings?.WaterReflection ?? WaterReflection;
+
+    public int ReflectionPixels => Settings?.ReflectionSize ?? ReflectionSize;
+
     /// <summary>Practice: a hazard hit is traced and sounded but does not end the run.</summary>
     public bool Practice { get; init; }
 

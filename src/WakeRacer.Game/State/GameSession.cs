@@ -24,6 +24,10 @@ public static class GameSession
         SoundManager.ResetForNewRun();
         CourseChoice.Attach(context, options.DailyDay);
         RunRecords.Forget();
+        if (options.Settings != null)
+        {
+            PlayerVolumes.Apply(context, options.Settings);
+        }
         if (firstScene != null)
         {
             // After the reset, which clears the switches this sets.

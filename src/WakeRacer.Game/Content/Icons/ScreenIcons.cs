@@ -26,6 +26,8 @@ public static class ScreenIcons
     private static readonly Lazy<Texture2D> DownIcon = new(() => Paint("Down", p => Chevron(p, 1f)));
     private static readonly Lazy<Texture2D> PlayIcon = new(() => Paint("Play", p => p.Polygon(new[] { new Vector2(0.3f, 0.18f), new Vector2(0.84f, 0.5f), new Vector2(0.3f, 0.82f) }, Glyph, 0.04f)));
 
+    private static readonly Lazy<Texture2D> SlidersIcon = new(() => Paint("Sliders", PaintSliders));
+
     public static Texture2D MusicOn => MusicOnIcon.Value;
     public static Texture2D MusicOff => MusicOffIcon.Value;
     public static Texture2D SoundOn => SoundOnIcon.Value;
@@ -40,6 +42,8 @@ public static class ScreenIcons
     public static Texture2D Play => PlayIcon.Value;
     public static Texture2D Up => UpIcon.Value;
     public static Texture2D Down => DownIcon.Value;
+    /// <summary>Three sliders: the settings screen.</summary>
+    public static Texture2D Sliders => SlidersIcon.Value;
 
     private static Texture2D Paint(string name, Action<IconPainter> paint)
     {
@@ -78,6 +82,17 @@ public static class ScreenIcons
     }
 
     private static void Slash(IconPainter p) => p.Capsule(new Vector2(0.14f, 0.14f), new Vector2(0.86f, 0.86f), 0.06f, Off);
+
+    private static void PaintSliders(IconPainter p)
+    {
+        float[] knobs = { 0.66f, 0.34f, 0.56f };
+        for (int i = 0; i < knobs.Length; i++)
+        {
+            float y = 0.24f + i * 0.26f;
+            p.Capsule(new Vector2(0.16f, y), new Vector2(0.84f, y), 0.04f, Glyph);
+            p.Circle(new Vector2(knobs[i], y), 0.1f, Glyph);
+        }
+    }
 
     private static void PaintGear(IconPainter p)
     {

@@ -50,8 +50,8 @@ public static class WaterSurface
             w.waveHeight = 1f;
             w.waveScale = 0.5f;
             w.waveCrest = 0.5f;
-            w.enableReflection = options.WaterReflection;
-            w.textureSize = options.ReflectionSize;
+            w.enableReflection = options.ReflectionOn;
+            w.textureSize = options.ReflectionPixels;
         });
         water.AddComponent<FollowAlongCourse>(f =>
         {

@@ -6,6 +6,7 @@ using WakeRacer.Engine.UI.Animation;
 using WakeRacer.Game.Ads;
 using WakeRacer.Game.Audio;
 using WakeRacer.Game.Content.Icons;
+using WakeRacer.Game.Screens.Settings;
 using WakeRacer.Game.Screens.Shared;
 using W = WakeRacer.Game.Screens.Shared.ScreenWidgets;
 
@@ -55,13 +56,18 @@ public static class MenuSceneBuilder
         CourseMenuSetup.Add(scene, canvas);
 
         SceneObject settings = W.IconButton(canvas, "Settings", ScreenIcons.Gear, BottomLeft, new Vector2(Margin, -Margin), IconSize, W.Slate,
-            handler, nameof(MenuHandler.settingClick), out Button settingButton, out Image settingImage);
+            handler, nameof(MenuHandler.settingClick), out Button settingButton, out Image settingImage, UiSide.Right);
         settingButton.OnClick += NamedOperations.Bind(gui, nameof(Gui_Menu.ToggleBottomLeft));
-        Image foldOut = W.Panel(canvas, "Settings Fold-out", BottomLeft, new Vector2(Margin, -Margin - 170f), new Vector2(IconSize + 24f, 2f * IconSize + 44f), W.PanelBlue, 28f);
+        Image foldOut = W.Panel(canvas, "Settings Fold-out", BottomLeft, new Vector2(Margin, -Margin - 170f - (IconSize + 14f) / 2f), new Vector2(IconSize + 24f, 3f * IconSize + 58f), W.PanelBlue, 28f);
         W.IconButton(foldOut.SceneObject, "Music", ScreenIcons.MusicOn, new Vector2(0.5f, 0f), new Vector2(0f, 14f + IconSize / 2f), IconSize, W.Teal,
-            handler, nameof(MenuHandler.musicClick), out Button musicButton, out Image musicImage);
-        W.IconButton(foldOut.SceneObject, "Sound", ScreenIcons.SoundOn, new Vector2(0.5f, 1f), new Vector2(0f, -14f - IconSize / 2f - 6f), IconSize, W.Teal,
-            handler, nameof(MenuHandler.soundClick), out Button soundButton, out Image soundImage);
+            handler, nameof(MenuHandler.musicClick), out Button musicButton, out Image musicImage, UiSide.Right);
+        W.IconButton(foldOut.SceneObject, "Sound", ScreenIcons.SoundOn, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), IconSize, W.Teal,
+            handler, nameof(MenuHandler.soundClick), out Button soundButton, out Image soundImage, UiSide.Right);
+        SettingsScreen settingsScreen = SettingsPanelSetup.Add(scene, sortOrder: 60);
+        W.IconButton(foldOut.SceneObject, "More Settings", ScreenIcons.Sliders, new Vector2(0.5f, 1f), new Vector2(0f, -14f - IconSize / 2f - 6f), IconSize, W.Violet,
+            settingsScreen, nameof(SettingsScreen.OpenSettings), out Button openSettings, out _, UiSide.Right);
+        settingsScreen.mCoveredCanvas = canvas.GetComponent<Canvas>();
+        settingsScreen.mReturnFocus = openSettings;
 
         SceneObject rate = W.IconButton(canvas, "Rate", ScreenIcons.Star, BottomRight, new Vector2(-Margin - 2f * (IconSize + 22f), -Margin), IconSize, W.Violet,
             handler, nameof(MenuHandler.RateClick), out _, out _);

@@ -2,19 +2,26 @@ using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.UI;
 using WakeRacer.Game.Audio;
+using WakeRacer.Game.Screens.Settings;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Game.Screens.Pause;
 
 /// <summary>
 /// Pauses the race on Escape, P, the pad's Start or the window losing focus, and shows the pause panel with
-/// resume, restart and quit to the menu. The same keys resume. While paused the race's clock, physics,
+/// resume, restart, settings and quit to the menu. The same keys resume. While paused the race's clock, physics,
 /// sequences and sounds stand still, so a pause costs no race time and no score.
 /// </summary>
 public sealed class PauseMenu : Component
 {
     public SceneObject? mPanel;
     public Button? mResume;
+
+    /// <summary>The settings screen the panel opens; while it is open the pause keys are its own.</summary>
+    public SettingsScreen? mSettings;
+
+    /// <summary>The line that says which keys resume; it names the player's keys when they are not the defaults.</summary>
+    public Text? mHint;
 
     private bool _windowFocused;
 
@@ -37,6 +44,10 @@ public sealed class PauseMenu : Component
         bool focused = Input.WindowFocused;
         bool lostFocus = _windowFocused && !focused;
         _windowFocused = focused;
+        if (mSettings != null && mSettings.HoldsKeys)
+        {
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Pause))
         {
             if (IsOpen)
@@ -61,6 +72,8 @@ public sealed class PauseMenu : Component
         SoundManager.instance?.ClickSound();
     }
 
+    public void SettingsClick() => mSettings?.OpenSettings();
+
     public void RestartClick() => Leave(SceneNames.GameScene);
 
     public void QuitClick() => Leave(SceneNames.Menu);
@@ -69,6 +82,10 @@ public sealed class PauseMenu : Component
     {
         Scene.RequestPause(true);
         mPanel!.SetActive(true);
+        if (mHint != null && mSettings?.Settings.Controls is ControlBindings controls && !controls.IsDefault())
+        {
+            mHint.Content = $"{KeyLabels.Of(controls.Key(GameAction.Back, 0))}, {KeyLabels.Of(controls.Key(GameAction.Pause, 0))} or {KeyLabels.Of(controls.Pad(GameAction.Pause))} to resume";
+        }
         Scene.UiInput.Focus(mResume);
     }
 

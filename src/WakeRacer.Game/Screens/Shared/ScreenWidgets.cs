@@ -2,6 +2,7 @@ using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.UI;
+using WakeRacer.Engine.UI.Animation;
 using WakeRacer.Game.Content.Icons;
 
 namespace WakeRacer.Game.Screens.Shared;
@@ -100,9 +101,13 @@ public static class ScreenWidgets
         object target, string operation) =>
         Button(parent, name, caption, anchor, offset, size, face, target, operation, out _);
 
-    /// <summary>A round button showing <paramref name="icon"/>; <paramref name="iconImage"/> is the picture a switch swaps.</summary>
+    /// <summary>
+    /// A round button showing <paramref name="icon"/>; <paramref name="iconImage"/> is the picture a switch swaps.
+    /// Its name shows in a tag beside it while it has the pointer or the focus: under it, or above it near the
+    /// bottom of the screen, or on <paramref name="captionSide"/>.
+    /// </summary>
     public static SceneObject IconButton(SceneObject parent, string name, Texture2D icon, Vector2 anchor, Vector2 offset, float size, Color face,
-        object target, string operation, out Button control, out Image iconImage)
+        object target, string operation, out Button control, out Image iconImage, UiSide? captionSide = null)
     {
         SceneObject root = Plate(parent, name, anchor, offset, new Vector2(size, size), face, target, operation, out control);
         iconImage = control.SceneObject.CreateChild("Icon").AddComponent<Image>(i =>
@@ -111,7 +116,29 @@ public static class ScreenWidgets
             i.Texture = icon;
             i.Order = 2;
         });
+        NameTag(root, control, name, size, captionSide ?? (anchor.Y > 0.5f ? UiSide.Top : UiSide.Bottom));
         return root;
+    }
+
+    private static void NameTag(SceneObject root, Button control, string name, float size, UiSide side)
+    {
+        string caption = name.ToUpperInvariant();
+        var tagSize = new Vector2(MathF.Max(80f, caption.Length * 13f + 28f), 34f);
+        float gap = size / 2f + 12f;
+        Vector2 at = side switch
+        {
+            UiSide.Top => new Vector2(0f, -gap - tagSize.Y / 2f),
+            UiSide.Left => new Vector2(-gap - tagSize.X / 2f, 0f),
+            UiSide.Right => new Vector2(gap + tagSize.X / 2f, 0f),
+            _ => new Vector2(0f, gap + tagSize.Y / 2f),
+        };
+        Image tag = Panel(root, "Name Tag", new Vector2(0.5f, 0.5f), at, tagSize, Ink.WithAlpha(0.88f), tagSize.Y / 2f, order: 3);
+        Label(tag.SceneObject, "Name", caption, new Vector2(0.5f, 0.5f), new Vector2(0f, 1f), tagSize, 20f, Gold).Order = 4;
+        root.AddComponent<IconCaption>(c =>
+        {
+            c.mButton = control;
+            c.mTag = tag.SceneObject;
+        });
     }
 
     private static SceneObject Plate(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color face,
