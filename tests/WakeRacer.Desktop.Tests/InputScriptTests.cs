@@ -32,14 +32,14 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void Keys_outside_the_games_own_such_as_the_replays_are_read_as_keyboard_keys()
+    public void Keys_a_binding_cannot_name_such_as_the_replay_watchers_digits_are_read_as_raylib_names_them()
     {
         InputScript script = InputScript.Parse(new[] { "1 press C", "2 press four", "3 press P" });
 
         Assert.Equal(
             new[]
             {
-                new InputScriptStep(1f, null, null, OtherKey: Raylib_cs.KeyboardKey.C), new InputScriptStep(2f, null, null, OtherKey: Raylib_cs.KeyboardKey.Four),
+                new InputScriptStep(1f, KeyCode.C, null), new InputScriptStep(2f, null, null, OtherKey: Raylib_cs.KeyboardKey.Four),
                 new InputScriptStep(3f, KeyCode.P, null),
             },
             script.Steps);

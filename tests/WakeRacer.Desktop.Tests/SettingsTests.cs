@@ -146,7 +146,8 @@ public sealed class SettingsTests
     [InlineData("", true, 0)]
     [InlineData("\"ghost\": false", false, 0)]
     [InlineData("\"ghost\": true", true, 0)]
-    [InlineData("\"ghost\": \"off\"", true, 1)]
+    [InlineData("\"ghost\": \"off\"", false, 0)]
+    [InlineData("\"ghost\": \"dim\"", true, 1)]
     public void The_ghost_key_turns_the_best_runs_ghost_off_and_on_by_default(string entry, bool ghost, int ignored)
     {
         using var temp = new TempDirectory();
@@ -159,7 +160,7 @@ public sealed class SettingsTests
 
         Assert.Equal(ghost, options.Ghost);
         Assert.Equal(Path.Combine(temp.File("data"), "replays"), options.ReplayFolder);
-        Assert.Equal(ignored, log.Lines.Count(l => l.Contains("\"ghost\" must be true or false; ignored", StringComparison.Ordinal)));
+        Assert.Equal(ignored, log.Lines.Count(l => l.Contains("\"ghost\" must be true or false", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -123,10 +123,11 @@ public sealed class WatchedReplayTests
             $"5 shot {temp.File("watching.png")}",
             "5.5 press Escape",
         });
+        // The script counts the window's frame times, so the frame budget must last 5.5 s even at 200 frames a second.
         string trace = temp.File("over.jsonl");
 
         RunResult run = GameExecutable.Run(
-            new[] { "--scene", "GameOver", "--data-dir", data, "--trace", trace, "--input-script", script, "--no-ads", "--frames", "500" },
+            new[] { "--scene", "GameOver", "--data-dir", data, "--trace", trace, "--input-script", script, "--no-ads", "--frames", "1500" },
             _display.Environment, timeoutSeconds: 240);
 
         Assert.True(run.ExitCode == 0, run.ToString());

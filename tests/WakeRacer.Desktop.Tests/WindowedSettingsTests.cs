@@ -95,7 +95,7 @@ public sealed class WindowedSettingsTests
         {
             // From PLAY: left to the gear, open the fold-out, up to SETTINGS, open it on SOUND,
             // right to the music volume's minus, press it twice.
-            "2.0 press Left", "2.5 press Enter", "3.2 press Up", "3.5 press Enter",
+            "2.0 press Left", "2.05 press Left", "2.5 press Enter", "3.2 press Up", "3.5 press Enter",
             "4.2 press Right", "4.5 press Enter", "4.8 press Enter",
         });
         string trace = temp.File("trace.jsonl");
@@ -132,7 +132,7 @@ public sealed class WindowedSettingsTests
         {
             // Open SETTINGS as above (at 800 x 600 the gear is below the exit button), down to DISPLAY, open it,
             // right to the window size, press it once.
-            "2.0 press Left", "2.1 press Down", "2.5 press Enter", "3.2 press Up", "3.5 press Enter",
+            "2.0 press Left", "2.05 press Left", "2.1 press Down", "2.5 press Enter", "3.2 press Up", "3.5 press Enter",
             "4.0 press Down", "4.2 press Enter", $"4.4 shot {before}", "4.6 press Right", "4.8 press Enter",
         });
         string after = temp.File("after.png");

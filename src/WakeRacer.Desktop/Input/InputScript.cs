@@ -46,9 +46,9 @@ internal sealed class InputScript
                 "press" when ControlBindings.TryParseKey(words[2], out KeyCode key) => new InputScriptStep(at, key, null),
                 "press" when ControlBindings.TryParsePad(words[2], out PadButton pad) => new InputScriptStep(at, null, null, Pad: pad),
                 // Keys the game does not name, such as the replay watcher's digits, are read as raylib names them.
-                "press" when Enum.TryParse(words[2], ignoreCase: true, out Raylib_cs.KeyboardKey other) && Enum.IsDefined(other) && other != Raylib_cs.KeyboardKey.Null
-                    && !int.TryParse(words[2], out _) => new InputScriptStep(at, null, null, OtherKey: other),
-                "press" => throw new FormatException($"line {n + 1}: unknown key \"{PrintableText.Of(words[2])}\"; keys: {string.Join(", ", Enum.GetNames<KeyCode>())}; pad buttons: {string.Join(", ", Enum.GetNames<PadButton>().Select(b => ControlBindings.PadPrefix + b))}"),
+                "press" when IsPlainName(words[2]) && Enum.TryParse(words[2], ignoreCase: true, out Raylib_cs.KeyboardKey other) && Enum.IsDefined(other)
+                    && other != Raylib_cs.KeyboardKey.Null => new InputScriptStep(at, null, null, OtherKey: other),
+                "press" => throw new FormatException($"line {n + 1}: unknown key \"{PrintableText.Of(words[2])}\"; keys are named as in docs/SETTINGS.md, such as Space, Enter, Left, J, Digit1, F1, Keypad0, PadA"),
                 "shot" => new InputScriptStep(at, null, words[2]),
                 "type" => new InputScriptStep(at, null, null, words[2]),
                 _ => throw new FormatException($"line {n + 1}: unknown action \"{PrintableText.Of(words[1])}\"; actions: press, type, shot"),
@@ -96,4 +96,7 @@ internal sealed class InputScript
         }
         return null;
     }
+
+    // A key's name: letters and digits only, not a number ("65") nor flags ("A,D") that the enum parser would take.
+    private static bool IsPlainName(string word) => word.Length > 0 && char.IsLetter(word[0]) && word.All(char.IsLetterOrDigit);
 }
