@@ -43,6 +43,7 @@ public static class GameSceneBuilder
         AddCourse(scene);
         PausePanelSetup.Add(scene);
         AddMotorVoice(scene, session.boat!);
+        RaceCalloutsSetup.Add(scene, session.boat!);
     }
 
     /// <summary>The motor and the wind; made last, so they listen to a frame the race has finished.</summary>

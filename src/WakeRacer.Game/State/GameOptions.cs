@@ -40,6 +40,9 @@ public sealed record GameOptions
     /// <summary>Practice: a hazard hit is traced and sounded but does not end the run.</summary>
     public bool Practice { get; init; }
 
+    /// <summary>Whether a crash shakes the race camera (the setting "cameraShake").</summary>
+    public bool CameraShake { get; init; } = true;
+
     /// <summary>The options <paramref name="context"/>'s host launched with; the defaults when it gave none.</summary>
     public static GameOptions Of(EngineContext context) => context.Services.GameOptions switch
     {
