@@ -60,7 +60,12 @@ public sealed class CrashFeel : Component
         _since = 0f;
         if (splash != null)
         {
-            Scene.Spawn(splash, impact, Quaternion.Identity);
+            SceneObject burst = Scene.Spawn(splash, impact, Quaternion.Identity);
+            CrashSplash? spray = burst.GetComponent<CrashSplash>();
+            if (spray != null && boat != null)
+            {
+                spray.carry = new Vector3(0f, 0f, boat.speed * 0.8f);
+            }
         }
         if (GameOptions.Of(Context).CameraShake)
         {

@@ -18,6 +18,9 @@ public sealed class CrashSplash : Component
     public Vector3[] throws = Array.Empty<Vector3>();
     public Transform? ring;
 
+    /// <summary>The boat's way when it struck: the spray is thrown on with it, so it stays in the chase camera's view.</summary>
+    public Vector3 carry;
+
     private Vector3[] _start = Array.Empty<Vector3>();
     private Vector3[] _size = Array.Empty<Vector3>();
     private readonly List<MeshRenderer> _renderers = new();
@@ -44,7 +47,7 @@ public sealed class CrashSplash : Component
         float u = MathF.Min(1f, t / Life);
         for (int i = 0; i < droplets.Length; i++)
         {
-            Vector3 v = throws[i];
+            Vector3 v = throws[i] + carry;
             Vector3 p = _start[i] + v * t + new Vector3(0f, -0.5f * Gravity * t * t, 0f);
             // A droplet that has fallen back is gone into the water.
             float shrink = p.Y < 0f ? 0f : 1f - u * 0.7f;

@@ -6,14 +6,19 @@ using WakeRacer.Game.Race;
 
 namespace WakeRacer.Game.Content.Crash;
 
-/// <summary>What a crash throws up: sixteen chunky droplets in a fixed fan (no dice: a crash looks the same every time) and a foam ring.</summary>
+/// <summary>What a crash throws up: two dozen chunky droplets in a fixed fan (no dice: a crash looks the same every time) and a foam ring.</summary>
 public static class CrashSplashLook
 {
-    public const int DropletCount = 16;
+    public const int DropletCount = 24;
 
     private static readonly Lazy<Mesh> Droplet = new(() => new MeshBuilder()
-        .Sphere(Vector3.Zero, 0.5f, 3, 6, Color.White.WithAlpha(0.92f))
+        .Sphere(Vector3.Zero, 0.5f, 3, 6, Color.White.WithAlpha(0.9f))
         .Build("Crash Droplet"));
+
+    // Every third droplet carries the water's own colour, so the burst reads as water, not snow.
+    private static readonly Lazy<Mesh> BlueDroplet = new(() => new MeshBuilder()
+        .Sphere(Vector3.Zero, 0.5f, 3, 6, Color.FromHex(0xBFEFFF).WithAlpha(0.85f))
+        .Build("Crash Droplet Blue"));
 
     private static readonly Lazy<Mesh> Ring = new(BuildRing);
 
@@ -26,12 +31,12 @@ public static class CrashSplashLook
         for (int i = 0; i < DropletCount; i++)
         {
             float angle = i * MathF.Tau / DropletCount + (i % 2) * 0.2f;
-            float out_ = 2.5f + 2.2f * ((i * 7) % 5) / 4f;
-            float up = 6f + 4f * ((i * 3) % 4) / 3f;
-            // Thrown mostly back toward the boat and up, the way the water leaves a struck wall.
-            throws[i] = new Vector3(MathF.Cos(angle) * out_, up, MathF.Sin(angle) * out_ * 0.7f - 1.5f);
-            SceneObject d = Parts.AddMesh(root, "Droplet", Droplet.Value, SharedMaterials.Foam, new Vector3(0f, 0.3f, 0f));
-            float size = 0.35f + 0.25f * ((i * 5) % 3) / 2f;
+            float out_ = 2f + 3f * ((i * 7) % 5) / 4f;
+            float up = 5f + 6f * ((i * 3) % 4) / 3f;
+            // Thrown up and out all round; the boat's own way is added when it strikes.
+            throws[i] = new Vector3(MathF.Cos(angle) * out_, up, MathF.Sin(angle) * out_ * 0.7f);
+            SceneObject d = Parts.AddMesh(root, "Droplet", (i % 3 == 2 ? BlueDroplet : Droplet).Value, SharedMaterials.Foam, new Vector3(0f, 0.3f, 0f));
+            float size = 0.7f + 0.6f * ((i * 5) % 3) / 2f;
             d.Transform.LocalScale = new Vector3(size);
             droplets[i] = d.Transform;
         }
