@@ -148,6 +148,7 @@ internal sealed class GameHost
             Application = application,
             Trace = trace,
             Ads = ads,
+            TextMeasure = backend.TextMeasure,
             GameOptions = settings.ToGameOptions(_options),
         };
         var context = new EngineContext(services, _options.Seed);

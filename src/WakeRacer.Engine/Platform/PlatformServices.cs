@@ -25,6 +25,9 @@ public sealed class PlatformServices
 
     public IAdNetwork Ads { get; init; } = new NoAdNetwork();
 
+    /// <summary>Widths of texts as the renderer draws them, for screens that lay out text by width.</summary>
+    public UI.ITextMeasure TextMeasure { get; init; } = UI.ApproximateTextMeasure.Instance;
+
     /// <summary>
     /// The game's own options record, set by the host at launch. The engine carries it without knowing its type;
     /// the game reads it back as its own. Null: the game's defaults.

@@ -37,7 +37,7 @@ public static class RaceCalloutsSetup
         feel.SetActive(true);
 
         Text lap = Word(canvas, "Lap Word", "", new Vector2(0.5f, 0.3f), 120f, Color.FromHex(0xFFD23F));
-        Text best = Word(canvas, "Best Word", RaceCallouts.NewBest, new Vector2(0.5f, 0.22f), 96f, Color.FromHex(0x7CF29A));
+        Text best = Word(canvas, "Best Word", RaceCallouts.NewBest, new Vector2(0.5f, 0.34f), 96f, Color.FromHex(0x7CF29A));
         Text steer = Word(canvas, "Steer Hint", RaceCallouts.SteerHint, new Vector2(0.5f, 0.5f), 40f, Color.White);
         Text jump = Word(canvas, "Jump Hint", RaceCallouts.JumpHint, new Vector2(0.5f, 0.58f), 40f, Color.White);
         canvas.AddComponent<RaceCallouts>(c =>

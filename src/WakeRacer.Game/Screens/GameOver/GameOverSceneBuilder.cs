@@ -47,8 +47,9 @@ public static class GameOverSceneBuilder
         Text coins = Row(p, 3, "COINS", 36f, Color.White);
         W.Coin(coins.SceneObject.Transform.Parent!.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 34f);
 
-        Image tag = W.Panel(p, "Tag", new Vector2(1f, 0f), new Vector2(44f, RowTop + RowStep + 30f), new Vector2(178f, 50f), W.Gold, 25f, order: 3);
-        W.Label(tag.SceneObject, "Tag Text", "NEW BEST!", Centre, new Vector2(0f, 1f), tag.Size, 26f, W.Ink);
+        // Inside the best row, between its name and its value, so the whole tag stays on the panel.
+        Image tag = W.Panel(p, "Tag", Top, new Vector2(-50f, RowTop + RowStep + 30f), new Vector2(160f, 42f), W.Gold, 21f, order: 3);
+        W.Label(tag.SceneObject, "Tag Text", "NEW BEST!", Centre, new Vector2(0f, 1f), tag.Size, 24f, W.Ink);
         tag.SceneObject.AddComponent<UiPulse>();
 
         Image coinBg = W.CoinTotal(canvas, 52f, out Text total);
