@@ -35,9 +35,7 @@ public sealed class FadesFromSight : Component
             return;
         }
         Bounds = WorldBounds();
-        var hazards = new List<OpponentHandler>();
-        SceneObject.GetComponentsInChildren(hazards);
-        IsHazard = hazards.Count > 0;
+        IsHazard = SceneObject.GetComponentInChildren<OpponentHandler>() != null;
         _fader = Scene.MainCamera?.GetComponent<SightLineFader>();
         _fader?.Track(this);
     }
