@@ -9,7 +9,7 @@ using WakeRacer.Game.Tests.Content.Audio;
 
 namespace WakeRacer.Game.Tests.Race;
 
-public class MotorVoiceTests
+public class MotorVoiceTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Rate = 44100;
 
@@ -42,6 +42,7 @@ public class MotorVoiceTests
         Assert.True(host.RunUntil(() => boat.speed > 40f, 1f));
         host.Run(0.5f);
         var boost = Listen(motor);
+        output.WriteLine($"cruise {cruise.Hz:F1} Hz {cruise.Db:F1} dBFS; boost {boost.Hz:F1} Hz {boost.Db:F1} dBFS");
         Assert.True(boost.Hz > cruise.Hz * 1.15, $"cruise {cruise.Hz:F1} Hz, boost {boost.Hz:F1} Hz");
         Assert.True(boost.Db > cruise.Db + 1, $"cruise {cruise.Db:F1} dB, boost {boost.Db:F1} dB");
     }
@@ -61,6 +62,7 @@ public class MotorVoiceTests
         Assert.True(host.RunUntil(() => boat.rb!.UseGravity, 2f));
         host.Run(0.6f);
         var air = Listen(motor);
+        output.WriteLine($"on the water {water.Hz:F1} Hz {water.Db:F1} dBFS; in the air {air.Hz:F1} Hz {air.Db:F1} dBFS, wind volume {wind.Volume:F2}");
         Assert.True(air.Hz > water.Hz * 1.1, $"water {water.Hz:F1} Hz, air {air.Hz:F1} Hz");
         Assert.True(air.Db < water.Db - 3, $"water {water.Db:F1} dB, air {air.Db:F1} dB");
         Assert.True(wind.IsPlaying && wind.Volume > 0.15f, $"wind {wind.Volume}");
@@ -68,6 +70,7 @@ public class MotorVoiceTests
         Assert.True(host.RunUntil(() => !boat.rb!.UseGravity, 2f));
         host.Run(1f);
         var landed = Listen(motor);
+        output.WriteLine($"landed {landed.Hz:F1} Hz {landed.Db:F1} dBFS");
         Assert.InRange(landed.Hz, water.Hz * 0.97, water.Hz * 1.03);
         Assert.InRange(landed.Db, water.Db - 1, water.Db + 1);
         Assert.True(wind.Volume < 0.01f);

@@ -29,9 +29,10 @@ public static class EngineSounds
         {
             double t = (double)i / sampleRate;
             double phase = f * t;
-            // The stroke: a short thump at the start of every firing cycle.
-            double cycle = phase - Math.Floor(phase);
-            float stroke = MathF.Exp(-(float)cycle * (3f + 9f * c.Thump));
+            // The stroke: a smooth thump once every firing cycle, sharper for a harder-hitting motor (a raised
+            // cosine to a power: no step anywhere, so no click at each stroke or at the loop's seam).
+            float lobe = MathF.Max(0f, 0.5f + 0.5f * Oscillator.Sine(phase + 0.25));
+            float stroke = MathF.Pow(lobe, 2f + 10f * c.Thump);
             float tone = Oscillator.Sine(phase) * 0.9f
                 + Oscillator.Sine(2.0 * phase) * (0.25f + 0.35f * c.Buzz)
                 + Oscillator.Sine(3.0 * phase) * 0.35f * c.Buzz
