@@ -84,6 +84,43 @@ public sealed class AudioOutputTests
         }
     }
 
+    [Fact]
+    public void A_looping_short_clip_plays_from_a_long_repeated_copy_so_its_restart_gap_comes_rarely()
+    {
+        var log = new MemoryLog();
+        RaylibAudioOutput? output = RaylibAudioOutput.TryOpen(log);
+        Assert.True(output != null, string.Join("\n", log.Lines));
+        try
+        {
+            var clip = new AudioClip("Motor", Tone(seconds: 1f), Rate);
+            AudioSource motor = null!, blip = null!;
+            var context = new EngineContext(
+                new PlatformServices { Input = new ScriptedInput(), Prefs = new MemoryPrefs(), Log = log, Audio = output },
+                seed: 1);
+            context.Scenes.Register("Sounds", scene =>
+            {
+                motor = scene.CreateObject("Motor").AddComponent<AudioSource>(s =>
+                {
+                    s.Clip = clip;
+                    s.Loop = true;
+                });
+                blip = scene.CreateObject("Blip").AddComponent<AudioSource>(s => s.Clip = clip);
+            });
+            context.Scenes.LoadNow("Sounds");
+            new GameLoop(context).Frame(1f / 60f);
+            motor.Play();
+            blip.Play();
+            // The device keeps frames at its own rate: compare the two copies, each of the same one-second clip.
+            uint loopFrames = ((SourceVoice)motor.BackendHandle!).Alias.FrameCount;
+            uint blipFrames = ((SourceVoice)blip.BackendHandle!).Alias.FrameCount;
+            Assert.InRange(loopFrames / (float)blipFrames, RaylibAudioOutput.MinLoopSeconds - 0.01f, RaylibAudioOutput.MinLoopSeconds + 0.01f);
+        }
+        finally
+        {
+            output.Dispose();
+        }
+    }
+
     private static void RunFor(GameLoop loop, float seconds)
     {
         for (float t = 0f; t < seconds; t += 1f / 60f)

@@ -7,7 +7,15 @@ namespace WakeRacer.Desktop.Audio;
 /// <summary>Plays the game's clips on the default sound device.</summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
+    /// <summary>
+    /// A raylib sound cannot loop by itself: a looping voice is played again on the frame after it ended,
+    /// which leaves a gap of up to a frame. A looping voice of a shorter clip therefore plays a copy of the
+    /// clip repeated to at least this long, so the gap comes that rarely (a motor's one-second loop: every 10 s).
+    /// </summary>
+    public const float MinLoopSeconds = 10f;
+
     private readonly List<ClipSound> _clips = new();
+    private readonly Dictionary<AudioClip, ClipSound> _loopCopies = new();
     private readonly List<SourceVoice> _voices = new();
     private readonly List<SourceVoice> _active = new();
     private readonly AudioMix _mix = new();
@@ -169,6 +177,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.UnloadSound(_clips[i].Sound);
         }
         _clips.Clear();
+        _loopCopies.Clear();
         Raylib.CloseAudioDevice();
     }
 
@@ -201,7 +210,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Deactivate(voice);
             Release(voice);
         }
-        ClipSound sound = SoundFor(clip);
+        ClipSound sound = source.Loop && clip.Length < MinLoopSeconds ? LoopCopyFor(clip) : SoundFor(clip);
         voice = new SourceVoice(source, clip, Raylib.LoadSoundAlias(sound.Sound));
         source.BackendHandle = voice;
         _voices.Add(voice);
@@ -214,14 +223,38 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             return loaded;
         }
-        short[] pcm = ToPcm16(clip.Samples);
+        var clipSound = Load(clip.Samples, clip.SampleRate);
+        clip.BackendHandle = clipSound;
+        return clipSound;
+    }
+
+    private ClipSound LoopCopyFor(AudioClip clip)
+    {
+        if (_loopCopies.TryGetValue(clip, out ClipSound? loaded))
+        {
+            return loaded;
+        }
+        int times = (int)MathF.Ceiling(MinLoopSeconds / MathF.Max(clip.Length, 1e-3f));
+        var repeated = new float[clip.Samples.Length * times];
+        for (int i = 0; i < times; i++)
+        {
+            clip.Samples.CopyTo(repeated, i * clip.Samples.Length);
+        }
+        ClipSound copy = Load(repeated, clip.SampleRate);
+        _loopCopies[clip] = copy;
+        return copy;
+    }
+
+    private ClipSound Load(float[] samples, int sampleRate)
+    {
+        short[] pcm = ToPcm16(samples);
         Sound sound;
         fixed (short* data = pcm)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)pcm.Length,
-                SampleRate = (uint)clip.SampleRate,
+                SampleRate = (uint)sampleRate,
                 SampleSize = 16,
                 Channels = 1,
                 Data = data,
@@ -230,7 +263,6 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             sound = Raylib.LoadSoundFromWave(wave);
         }
         var clipSound = new ClipSound(sound);
-        clip.BackendHandle = clipSound;
         _clips.Add(clipSound);
         return clipSound;
     }

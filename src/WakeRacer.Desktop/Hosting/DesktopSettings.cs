@@ -162,6 +162,7 @@ internal sealed record DesktopSettings
             ReflectionSize = launch.ReflectionSize ?? ReflectionSize,
             Practice = launch.Practice,
             Ghost = Ghost,
+            CameraShake = CameraShake,
             ReplayFolder = Path.Combine(launch.DataDirectory, "replays"),
             DataDirectory = launch.DataDirectory,
             DailyDay = launch.DailyDay,

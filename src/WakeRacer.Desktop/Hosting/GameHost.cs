@@ -221,6 +221,7 @@ internal sealed class GameHost
             Application = application,
             Trace = trace,
             Ads = ads,
+            TextMeasure = backend.TextMeasure,
             GameOptions = options with { ReplayWatcher = watcher },
             TextInput = backend.Input as ITextInput,
         };

@@ -54,6 +54,8 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
 
     public IAudioOutput Audio => _audio;
 
+    public Engine.UI.ITextMeasure TextMeasure { get; } = new RaylibTextMeasure();
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>The measured frame times, for runs without a fixed <c>--dt</c>.</summary>

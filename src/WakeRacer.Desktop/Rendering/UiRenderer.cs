@@ -20,6 +20,8 @@ internal sealed unsafe class UiRenderer : IDisposable
     private const float HoverLighten = 0.2f;
     private const float FocusRingGap = 6f;
     private const float FocusRingWidth = 4f;
+    private const float FocusRingEdge = 1.5f;
+    private static readonly Engine.Rendering.Color FocusRingEdgeColor = Engine.Rendering.Color.FromHex(0x0A1E30);
 
     private static readonly Engine.Rendering.Color FocusRingColor = Engine.Rendering.Color.FromHex(0xFFD23F);
     private static readonly Growth NoGrowth = new(1f, Vector2.Zero);
@@ -201,17 +203,23 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    /// <summary>A pulsing outline around the control that keys and pad act on.</summary>
+    /// <summary>
+    /// A breathing outline around the control that keys and pad act on: solid gold on a dark edge, so it reads
+    /// as clearly over a slate or teal button and a blue backdrop as over a coral one (a see-through gold went olive).
+    /// </summary>
     private void DrawFocusRing(UiElement element, Rectangle rect, float alpha)
     {
-        float pad = FocusRingGap * _scale;
+        float breath = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * 5f);
+        float pad = (FocusRingGap + 1.5f * breath) * _scale;
         var ring = new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
         float corner = element is Image image ? image.CornerRadius + FocusRingGap : FocusRingGap;
         float shorter = MathF.Max(1f, MathF.Min(ring.Width, ring.Height));
         float roundness = MathF.Min(1f, 2f * corner * _scale / shorter);
-        float pulse = 0.85f + 0.15f * MathF.Sin((float)Raylib.GetTime() * 5f);
-        Raylib_cs.Color color = RaylibColors.ToRaylib(FocusRingColor, alpha * pulse);
-        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, RoundedSegments, MathF.Max(2f, FocusRingWidth * _scale), color);
+        float width = MathF.Max(2f, FocusRingWidth * _scale);
+        float edge = MathF.Max(1f, FocusRingEdge * _scale);
+        // The dark line is the wider of the two, so it shows as an edge along the gold.
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, RoundedSegments, width + 2 * edge, RaylibColors.ToRaylib(FocusRingEdgeColor, alpha * 0.8f));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, RoundedSegments, width, RaylibColors.ToRaylib(FocusRingColor, alpha));
     }
 
     private void DrawImage(Image image, Rectangle rect, Raylib_cs.Color color)

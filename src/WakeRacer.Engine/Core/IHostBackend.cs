@@ -13,6 +13,9 @@ public interface IHostBackend
 
     IAudioOutput Audio { get; }
 
+    /// <summary>Widths of texts in the font this backend draws with; an estimate where nothing is drawn.</summary>
+    UI.ITextMeasure TextMeasure => UI.ApproximateTextMeasure.Instance;
+
     /// <summary>The window was closed by its user.</summary>
     bool CloseRequested { get; }
 

@@ -31,6 +31,9 @@ public sealed class PlatformServices
     /// <summary>Typed characters for text fields; null where nothing can type.</summary>
     public ITextInput? TextInput { get; init; }
 
+    /// <summary>Widths of texts as the renderer draws them, for screens that lay out text by width.</summary>
+    public UI.ITextMeasure TextMeasure { get; init; } = UI.ApproximateTextMeasure.Instance;
+
     /// <summary>
     /// The game's own options record, set by the host at launch. The engine carries it without knowing its type;
     /// the game reads it back as its own. Null: the game's defaults.

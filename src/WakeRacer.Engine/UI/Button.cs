@@ -23,6 +23,9 @@ public sealed class Button : Component
     /// <summary>The screen's way back: Escape (or the pad's B) presses it.</summary>
     public bool IsBackControl { get; set; }
 
+    /// <summary>The arrows' focus passes this control by (the screen gives the arrows another job); pointer and code still reach it.</summary>
+    public bool SkipsArrowFocus { get; set; }
+
     public Color HoverTint { get; set; } = new(1f, 1f, 1f);
 
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);

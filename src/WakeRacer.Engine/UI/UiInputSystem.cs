@@ -220,7 +220,7 @@ public sealed class UiInputSystem
         for (int i = 0; i < buttons.Count; i++)
         {
             Button b = buttons[i];
-            if (ReferenceEquals(b, from) || !TakesInput(b))
+            if (ReferenceEquals(b, from) || !TakesInput(b) || b.SkipsArrowFocus)
             {
                 continue;
             }

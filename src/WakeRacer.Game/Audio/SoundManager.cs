@@ -29,6 +29,9 @@ public sealed class SoundManager : Component
     public float lowPitchRange = 0.95f;
     public float highPitchRange = 1.05f;
 
+    /// <summary>The lap fanfare; played untraced, like the race's motor and wind, so a race's record holds only what it did.</summary>
+    public AudioSource? mLapStart;
+
     protected override void OnCreated()
     {
         if (instance == null || !instance.IsAlive)
@@ -77,6 +80,15 @@ public sealed class SoundManager : Component
     public void SharkSound() => PlayEffect(mShark, "SharkSound");
 
     public void pendulamOnWall() => PlayEffect(mPendulam, "pendulamOnWall");
+
+    /// <summary>A new lap begins.</summary>
+    public void LapSound()
+    {
+        if (Constant.Sound && mLapStart != null)
+        {
+            mLapStart.Play();
+        }
+    }
 
     /// <summary>Plays whatever the sound switch says: the game record's flag decides.</summary>
     public void GameOverSound()

@@ -22,16 +22,18 @@ public static class SoundManagerSetup
             m.mSpeed_Add = Source(root, "mSpeed_Add", SoundLibrary.SpeedAdd);
             m.mClick = Source(root, "mClick", SoundLibrary.Click);
             m.mMenu_Loop = Source(root, "mMenu_Loop", SoundLibrary.MenuLoop, volume: 0.7f, AudioBus.Music);
-            m.mRing = Source(root, "mRing", SoundLibrary.Ring);
+            m.mRing = Source(root, "mRing", SoundLibrary.Ring, volume: 0.8f);
             m.mGame_Loop = Source(root, "mGame_Loop", SoundLibrary.RaceLoop, volume: 0.6f, AudioBus.Music);
             m.mGo = Source(root, "mGo", SoundLibrary.Go, volume: 0.6f);
-            m.mTick = Source(root, "mTick", SoundLibrary.Tick, volume: 0.5f);
+            m.mTick = Source(root, "mTick", SoundLibrary.Tick, volume: 0.4f);
             m.efxSource = Source(root, "efxSource", SoundLibrary.Splashes[0]);
+            m.mLapStart = Source(root, "mLapStart", SoundLibrary.LapStart, volume: 0.8f);
         });
         root.SetActive(true);
     }
 
-    // The clips all peak at the same level; these volumes balance the loud beeps against clicks and music.
+    // The clips all peak at the same level; these volumes keep every effect's loudest moment within about a
+    // decibel of the race music's, the bright ring and the dense countdown tick included.
     private static AudioSource Source(SceneObject root, string name, AudioClip clip, float volume = 1f, AudioBus bus = AudioBus.Effects)
     {
         SceneObject child = root.CreateChild(name);

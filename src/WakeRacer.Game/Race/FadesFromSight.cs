@@ -15,6 +15,18 @@ public sealed class FadesFromSight : Component
 
     public float Fade { get; private set; } = 1f;
 
+    /// <summary>The item ends a run when touched: while it stands in the boat's way, the player must see it.</summary>
+    public bool IsHazard { get; private set; }
+
+    /// <summary>The boat has struck this item: it stays solid, so the player sees what they hit.</summary>
+    public bool Pinned { get; private set; }
+
+    public void Pin()
+    {
+        Pinned = true;
+        SetFade(1f);
+    }
+
     protected override void OnStart()
     {
         SceneObject.GetComponentsInChildren(_renderers);
@@ -23,6 +35,7 @@ public sealed class FadesFromSight : Component
             return;
         }
         Bounds = WorldBounds();
+        IsHazard = SceneObject.GetComponentInChildren<OpponentHandler>() != null;
         _fader = Scene.MainCamera?.GetComponent<SightLineFader>();
         _fader?.Track(this);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Game.Ads;
@@ -37,6 +38,7 @@ public sealed class OpponentHandler : Component
             return;
         }
         Context.Trace.Begin("hit").Field("by", ItemName()).End();
+        ItemRoot().GetComponent<FadesFromSight>()?.Pin();
         bool ends = _session.Hit();
         // The crash is heard once a run, when it ends the race; in practice at every hit.
         if (ends || GameOptions.Of(Context).Practice)
@@ -46,17 +48,29 @@ public sealed class OpponentHandler : Component
         if (ends)
         {
             mIntersitital = Find(ObjectNames.Interstitial)?.GetComponent<InterstitalAD>();
+            CrashFeel.In(this)?.Crash(ImpactPoint(other));
         }
     }
 
     /// <summary>The placed item this hazard belongs to.</summary>
-    private string ItemName()
+    private string ItemName() => ItemRoot().Name;
+
+    private SceneObject ItemRoot()
     {
         Transform t = Transform;
         while (t.Parent != null)
         {
             t = t.Parent;
         }
-        return t.SceneObject.Name;
+        return t.SceneObject;
+    }
+
+    /// <summary>Where the boat met this hazard, on the water: the point of the hazard nearest the boat's middle.</summary>
+    private Vector3 ImpactPoint(Collider boat)
+    {
+        Vector3 middle = boat.WorldBounds.Center;
+        Collider? own = GetComponent<Collider>();
+        Vector3 p = own != null ? own.WorldBounds.ClosestPoint(middle) : Transform.Position;
+        return new Vector3(p.X, boat.Transform.Position.Y, p.Z);
     }
 }

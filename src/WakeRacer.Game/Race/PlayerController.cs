@@ -128,6 +128,9 @@ public sealed class PlayerController : Component
     /// <summary>The boat is exactly at the water level.</summary>
     public bool grounded => _air.Grounded;
 
+    /// <summary>Which of the six boats runs this race, chosen at start-up.</summary>
+    public int BoatIndex => _boat;
+
     /// <summary>The flip of the next jump (0 to 3) and the degrees turned so far.</summary>
     public int RotationDirection => _air.RotationDirection;
 

@@ -53,7 +53,7 @@ public sealed class SightLineFader : Component
         {
             FadesFromSight item = _items[i];
             Bounds b = item.Bounds;
-            bool between = b.Max.Z >= nearZ && b.Min.Z <= farZ && HidesHull(eye, hull, b);
+            bool between = !item.Pinned && !InTheWay(item, b, hull) && b.Max.Z >= nearZ && b.Min.Z <= farZ && HidesHull(eye, hull, b);
             float want = between ? Ghost : 1f;
             if (item.Fade != want)
             {
@@ -62,6 +62,14 @@ public sealed class SightLineFader : Component
             }
         }
     }
+
+    /// <summary>
+    /// A hazard in the boat's lane reaching ahead of its middle is what the boat is about to strike, not
+    /// something between it and the camera: it stays solid (its box meets the hull's sight lines only then).
+    /// </summary>
+    private bool InTheWay(FadesFromSight item, in Bounds b, Vector3 hull) =>
+        item.IsHazard && b.Max.Z >= hull.Z
+        && b.Min.X <= hull.X + hullHalfSize.X && b.Max.X >= hull.X - hullHalfSize.X;
 
     /// <summary>True when the box crosses the line from the eye to the hull's middle or to any of its corners.</summary>
     private bool HidesHull(Vector3 eye, Vector3 hull, in Bounds box)

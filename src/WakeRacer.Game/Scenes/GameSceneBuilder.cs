@@ -1,10 +1,12 @@
 using System.Numerics;
 using WakeRacer.Engine.Animation;
+using WakeRacer.Engine.Audio;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Physics;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Game.Ads;
 using WakeRacer.Game.Audio;
+using WakeRacer.Game.Content.Audio;
 using WakeRacer.Game.Content.Course;
 using WakeRacer.Game.Content.Motion;
 using WakeRacer.Game.Ghosts;
@@ -47,6 +49,23 @@ public static class GameSceneBuilder
         AddCourse(scene);
         PausePanelSetup.Add(scene);
         GhostRaceSetup.Add(scene, session.boat!, course);
+        AddMotorVoice(scene, session.boat!);
+        RaceCalloutsSetup.Add(scene, session.boat!);
+    }
+
+    /// <summary>The motor and the wind; made last, so they listen to a frame the race has finished.</summary>
+    private static void AddMotorVoice(Scene scene, PlayerController boat)
+    {
+        SceneObject voice = scene.CreateObject("Motor Voice", active: false);
+        AudioSource motor = voice.CreateChild("Motor").AddComponent<AudioSource>(s => s.Clip = SoundLibrary.Motor(0));
+        AudioSource wind = voice.CreateChild("Wind").AddComponent<AudioSource>(s => s.Clip = SoundLibrary.Wind);
+        voice.AddComponent<MotorVoice>(v =>
+        {
+            v.boat = boat;
+            v.motor = motor;
+            v.wind = wind;
+        });
+        voice.SetActive(true);
     }
 
     private static RaceSession AddSession(Scene scene)

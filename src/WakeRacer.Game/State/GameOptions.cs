@@ -65,6 +65,9 @@ public sealed record GameOptions
     /// <summary>How screens ask the host to play a replay in its window; null where the host has none (headless).</summary>
     public Replays.Watching.IReplayWatcher? ReplayWatcher { get; init; }
 
+    /// <summary>Whether a crash shakes the race camera (the setting "cameraShake").</summary>
+    public bool CameraShake { get; init; } = true;
+
     /// <summary>The options <paramref name="context"/>'s host launched with; the defaults when it gave none.</summary>
     public static GameOptions Of(EngineContext context) => context.Services.GameOptions switch
     {

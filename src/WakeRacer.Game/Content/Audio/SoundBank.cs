@@ -8,6 +8,7 @@ namespace WakeRacer.Game.Content.Audio;
 public sealed class SoundBank
 {
     private readonly AudioClip[] _splashes;
+    private readonly AudioClip[] _motors;
 
     private SoundBank(int musicSampleRate, int effectSampleRate)
     {
@@ -34,6 +35,15 @@ public sealed class SoundBank
         {
             _splashes[i] = new AudioClip("Splash" + (i + 1), splashes[i], sampleRate);
         }
+
+        _motors = new AudioClip[EngineCharacter.Boats.Length];
+        for (int i = 0; i < _motors.Length; i++)
+        {
+            _motors[i] = new AudioClip("Motor" + (i + 1), EngineSounds.Motor(EngineCharacter.Boats[i], sampleRate), sampleRate);
+        }
+        Wind = new AudioClip(nameof(Wind), EngineSounds.Wind(sampleRate), sampleRate);
+        LapStart = new AudioClip(nameof(LapStart), EngineSounds.LapStart(sampleRate), sampleRate);
+        RaceVoices = [.. _motors, Wind, LapStart];
 
         Effects = [Shark, JumpFinish, Pendulum, GameOver, JumpTouch, CoinGet, SpeedAdd, Click, Ring, Go, Tick, .. _splashes];
         All = [MenuLoop, RaceLoop, .. Effects];
@@ -70,6 +80,18 @@ public sealed class SoundBank
     public AudioClip Tick { get; }
 
     public IReadOnlyList<AudioClip> Splashes => _splashes;
+
+    /// <summary>Each boat's motor, a seamless loop at cruising revs, in garage order.</summary>
+    public IReadOnlyList<AudioClip> Motors => _motors;
+
+    /// <summary>Air rushing past a boat in flight; a seamless loop.</summary>
+    public AudioClip Wind { get; }
+
+    /// <summary>The fanfare that opens a lap.</summary>
+    public AudioClip LapStart { get; }
+
+    /// <summary>What the race plays besides the effects: the motors, the wind and the lap fanfare.</summary>
+    public IReadOnlyList<AudioClip> RaceVoices { get; }
 
     /// <summary>Every one-shot effect, the splashes included.</summary>
     public IReadOnlyList<AudioClip> Effects { get; }

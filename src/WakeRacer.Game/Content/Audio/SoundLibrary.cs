@@ -44,6 +44,18 @@ public static class SoundLibrary
 
     public static AudioClip Tick => Bank.Value.Tick;
 
+    /// <summary>The motor of boat <paramref name="boat"/> (0 to 5), a seamless loop at cruising revs.</summary>
+    public static AudioClip Motor(int boat) => Bank.Value.Motors[Math.Clamp(boat, 0, Bank.Value.Motors.Count - 1)];
+
+    /// <summary>Air rushing past a boat in flight; a seamless loop.</summary>
+    public static AudioClip Wind => Bank.Value.Wind;
+
+    /// <summary>The fanfare that opens a lap.</summary>
+    public static AudioClip LapStart => Bank.Value.LapStart;
+
+    /// <summary>The motors, the wind and the lap fanfare, kept apart from <see cref="All"/>'s music and effects.</summary>
+    public static IReadOnlyList<AudioClip> RaceVoices => Bank.Value.RaceVoices;
+
     /// <summary>Three short water splashes for the random effect. A new array each call, so no caller can change the shared set.</summary>
     public static AudioClip[] Splashes => [.. Bank.Value.Splashes];
 

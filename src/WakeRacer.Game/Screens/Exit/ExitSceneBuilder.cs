@@ -11,7 +11,7 @@ namespace WakeRacer.Game.Screens.Exit;
 /// <summary>The exit screen: a promotion picture in a frame over deep water, and back, rate and exit.</summary>
 public static class ExitSceneBuilder
 {
-    public static readonly Vector2 PictureSize = new(720f, 405f);
+    public static readonly Vector2 PictureSize = new(640f, 360f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 0f);
@@ -35,7 +35,8 @@ public static class ExitSceneBuilder
         SceneObject loaderObject = scene.CreateObject("Exit Promotion", active: false);
         ReadTextExit loader = loaderObject.AddComponent<ReadTextExit>();
 
-        Image frame = W.Panel(canvas, "Picture Frame", Centre, new Vector2(0f, 6f), PictureSize + new Vector2(24f, 24f), W.PanelBlue, 22f);
+        // A little smaller and higher than the space allows, so the hint below it has a line of its own above the buttons.
+        Image frame = W.Panel(canvas, "Picture Frame", Centre, new Vector2(0f, -12f), PictureSize + new Vector2(24f, 24f), W.PanelBlue, 22f);
         SceneObject pictureObject = frame.SceneObject.CreateChild("Promotion Picture");
         Image picture = pictureObject.AddComponent<Image>(i =>
         {
@@ -45,7 +46,7 @@ public static class ExitSceneBuilder
             i.Order = 1;
         });
         pictureObject.AddComponent<Button>(b => b.Bind(loader, nameof(ReadTextExit.OnExitClick)));
-        W.Label(canvas, "Hint", "Click the picture to find out more", Centre, new Vector2(0f, 236f), new Vector2(800f, 30f), 24f, W.Sky);
+        W.Label(canvas, "Hint", "Click the picture to find out more", Centre, new Vector2(0f, 210f), new Vector2(800f, 34f), 26f, W.Sky);
 
         SceneObject screen = scene.CreateObject("Exit Screen", active: false);
         AddScript script = screen.AddComponent<AddScript>(s =>

@@ -51,8 +51,9 @@ public static class GameOverSceneBuilder
         Image rank = W.Panel(p, "Rank", Vector2.Zero, new Vector2(-52f, RowTop + 30f), new Vector2(210f, 50f), W.Violet, 25f, order: 3);
         Text rankText = W.Label(rank.SceneObject, "Rank Text", "", Centre, new Vector2(0f, 1f), rank.Size, 26f, Color.White);
 
-        Image tag = W.Panel(p, "Tag", new Vector2(1f, 0f), new Vector2(44f, RowTop + RowStep + 30f), new Vector2(178f, 50f), W.Gold, 25f, order: 3);
-        W.Label(tag.SceneObject, "Tag Text", "NEW BEST!", Centre, new Vector2(0f, 1f), tag.Size, 26f, W.Ink);
+        // Inside the best row, between its name and its value, so the whole tag stays on the panel.
+        Image tag = W.Panel(p, "Tag", Top, new Vector2(-50f, RowTop + RowStep + 30f), new Vector2(160f, 42f), W.Gold, 21f, order: 3);
+        W.Label(tag.SceneObject, "Tag Text", "NEW BEST!", Centre, new Vector2(0f, 1f), tag.Size, 24f, W.Ink);
         tag.SceneObject.AddComponent<UiPulse>();
 
         Image coinBg = W.CoinTotal(canvas, 52f, out Text total);

@@ -171,12 +171,18 @@ public sealed class GarageScene : Component
 
     private void ShowPopUp()
     {
+        coin_message!.Content = ShortOf(Car_Price[_Color] - Total_Coin);
         SetPopUp(true);
         // Keys and pads go to the pop-up while it is open.
         Scene.UiInput.Focus(ok);
     }
 
     private void HidePopUp() => SetPopUp(false);
+
+    /// <summary>What the pop-up says: how many coins are still missing, and where to find them.</summary>
+    public static string ShortOf(int missing) =>
+        (missing == 1 ? "NEED 1 MORE COIN" : "NEED " + missing.ToString(System.Globalization.CultureInfo.InvariantCulture) + " MORE COINS")
+        + "\nWin them in the races.";
 
     private void SetPopUp(bool shown)
     {

@@ -18,8 +18,11 @@ public static class GarageSceneBuilder
     /// <summary>Where the boat on show floats.</summary>
     public static readonly Vector3 DisplayPoint = Vector3.Zero;
 
-    /// <summary>Where the camera starts its circle: behind and above the boat's bow quarter.</summary>
-    public static readonly Vector3 CameraStart = new(-5.6f, 2.2f, 7f);
+    /// <summary>
+    /// Where the camera starts its circle: behind and above the boat's bow quarter, far enough out that the
+    /// tallest boat's rider stays clear of the title.
+    /// </summary>
+    public static readonly Vector3 CameraStart = new(-6.45f, 2.5f, 8.05f);
 
     public static void Build(Scene scene)
     {

@@ -4,6 +4,7 @@ using WakeRacer.Engine.Platform.Ads;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.UI;
 using WakeRacer.Game.Content.Boats;
+using WakeRacer.Game.Content.Icons;
 using WakeRacer.Game.Content.Sea;
 using WakeRacer.Game.Screens.Shared;
 using WakeRacer.Game.State;
@@ -43,7 +44,7 @@ public static class HouseAdSceneBuilder
         Image adTag = W.Panel(c, "Ad Tag", new Vector2(0f, 0f), new Vector2(44f, 28f), new Vector2(52f, 26f), W.Gold, 8f, order: 3);
         W.Label(adTag.SceneObject, "Ad Tag Text", "AD", Centre, new Vector2(0f, 1f), adTag.Size, 18f, W.Ink);
         Image close = W.Panel(c, "Close", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(46f, 46f), Color.White.WithAlpha(0.14f), 23f, order: 3);
-        W.Label(close.SceneObject, "Close Text", "X", Centre, new Vector2(1f, 1f), close.Size, 26f, Color.White);
+        W.Picture(close.SceneObject, "Close Icon", ScreenIcons.Close, Centre, Vector2.Zero, new Vector2(28f, 28f), order: 4);
 
         c.CreateChild("Boat View").AddComponent<Image>(i =>
         {
@@ -83,6 +84,10 @@ public static class HouseAdSceneBuilder
         W.Label(s, "Line", "Six boats. Race, collect, unlock!", new Vector2(0f, 1f), new Vector2(158f, -15f), new Vector2(220f, 20f), 14f, Color.White, TextAlign.Left);
         Image tag = W.Panel(s, "Ad Tag", new Vector2(1f, 0f), new Vector2(-16f, 11f), new Vector2(24f, 14f), W.Gold, 4f, order: 2);
         W.Label(tag.SceneObject, "Ad Tag Text", "AD", Centre, Vector2.Zero, tag.Size, 10f, W.Ink);
+        // Grows from the bottom edge it stands on.
+        root.Pivot = new Vector2(0.5f, 1f);
+        root.Offset = new Vector2(0f, -6f);
+        root.SceneObject.AddComponent<BannerSize>(b => b.strip = root);
         return root.SceneObject;
     }
 

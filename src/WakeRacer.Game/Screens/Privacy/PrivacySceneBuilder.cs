@@ -13,7 +13,8 @@ namespace WakeRacer.Game.Screens.Privacy;
 public static class PrivacySceneBuilder
 {
     public const int Rows = 12;
-    public const int CharactersPerLine = 70;
+    public const float LineWidth = 840f;
+    public const float FontSize = 22f;
 
     private const float RowHeight = 32f;
     private const float TextTop = 104f;
@@ -39,7 +40,7 @@ public static class PrivacySceneBuilder
         var rows = new Text[Rows];
         for (int i = 0; i < Rows; i++)
         {
-            rows[i] = W.Label(p, "Line " + i, "", TopLeft, new Vector2(60f + 420f, TextTop + i * RowHeight), new Vector2(840f, RowHeight), 22f, Color.White, TextAlign.Left);
+            rows[i] = W.Label(p, "Line " + i, "", TopLeft, new Vector2(60f + 420f, TextTop + i * RowHeight), new Vector2(LineWidth, RowHeight), FontSize, Color.White, TextAlign.Left);
         }
 
         float trackTop = TextTop + 44f;
@@ -53,6 +54,9 @@ public static class PrivacySceneBuilder
             scroller, nameof(TextScroller.ScrollUp), out Button up, out _);
         W.IconButton(p, "Scroll Down", ScreenIcons.Down, TopRight, new Vector2(-50f, TextTop + Rows * RowHeight - 36f), 52f, W.Teal,
             scroller, nameof(TextScroller.ScrollDown), out Button down, out _);
+        // Up and Down scroll the text here, so the arrows' focus passes the two scroll controls by.
+        up.SkipsArrowFocus = true;
+        down.SkipsArrowFocus = true;
 
         W.Button(canvas, "Back", "BACK", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(300f, 76f), W.Coral,
             policy, nameof(PrivacyPolicy.OnClickBack), out Button back);
@@ -60,7 +64,7 @@ public static class PrivacySceneBuilder
         back.IsBackControl = true;
 
         scroller.rows = rows;
-        scroller.lines = PrivacyText.Lines(CharactersPerLine);
+        scroller.lines = PrivacyText.Lines(scene.Context.Services.TextMeasure, FontSize, LineWidth);
         scroller.mUp = up;
         scroller.mDown = down;
         scroller.mThumb = thumb;

@@ -1,4 +1,5 @@
 using System.Text;
+using WakeRacer.Engine.UI;
 
 namespace WakeRacer.Game.Screens.Privacy;
 
@@ -11,7 +12,7 @@ public static class PrivacyText
         "WakeRacer saves a few numbers on this computer so that your progress is still there next time: your "
             + "coin total, your best score, which boats you own, the boat you chose last, and whether music and "
             + "sound are on. They are kept in the file prefs.json (with a backup, prefs.json.bak) in the game's "
-            + "data folder, on Linux ~/.local/share/wakeracer unless you choose another with --data-dir.",
+            + "data folder (on Linux usually ~/.local/share/wakeracer).",
         "Next to it the game writes wakeracer.log, a record of what it did (starting up, problems it met) that "
             + "helps to find faults. None of these files names you, and they never leave this computer.",
         "WHAT THE GAME SENDS",
@@ -28,8 +29,12 @@ public static class PrivacyText
             + "switches on the menu are kept until you change them.",
     };
 
-    /// <summary>The paragraphs as lines of at most <paramref name="width"/> characters, a blank line between paragraphs.</summary>
-    public static List<string> Lines(int width)
+    /// <summary>
+    /// The paragraphs broken into lines no wider than <paramref name="maxWidth"/> as <paramref name="measure"/>
+    /// draws them at <paramref name="fontSize"/>, a blank line between paragraphs. Measuring the drawn width
+    /// keeps the right edge even whatever the letters (counting characters left it ragged).
+    /// </summary>
+    public static List<string> Lines(ITextMeasure measure, float fontSize, float maxWidth)
     {
         var lines = new List<string>();
         var line = new StringBuilder();
@@ -41,10 +46,14 @@ public static class PrivacyText
             }
             foreach (string word in Paragraphs[p].Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                if (line.Length > 0 && line.Length + 1 + word.Length > width)
+                if (line.Length > 0)
                 {
-                    lines.Add(line.ToString());
-                    line.Clear();
+                    string longer = line + " " + word;
+                    if (measure.Width(longer, fontSize) > maxWidth)
+                    {
+                        lines.Add(line.ToString());
+                        line.Clear();
+                    }
                 }
                 if (line.Length > 0)
                 {

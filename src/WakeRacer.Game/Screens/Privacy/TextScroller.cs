@@ -1,4 +1,5 @@
 using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Platform;
 using WakeRacer.Engine.Rendering;
 using WakeRacer.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace WakeRacer.Game.Screens.Privacy;
 
 /// <summary>
 /// Shows a long text a window of lines at a time: the rows show lines first..first + rows - 1. The mouse wheel
-/// and the two scroll controls move the window a few lines; the bar shows where it is.
+/// the Up and Down keys and the two scroll controls move the window a few lines; the bar shows where it is.
 /// </summary>
 public sealed class TextScroller : Component
 {
@@ -45,6 +46,14 @@ public sealed class TextScroller : Component
 
     protected override void OnUpdate()
     {
+        if (Input.GetKeyDown(KeyCode.Down))
+        {
+            ScrollDown();
+        }
+        else if (Input.GetKeyDown(KeyCode.Up))
+        {
+            ScrollUp();
+        }
         float wheel = Input.ScrollDelta;
         if (wheel != 0f)
         {

@@ -80,7 +80,8 @@ public static class ScreenWidgets
     {
         Image pill = Panel(canvas, "Coin Total", new Vector2(1f, 0f), new Vector2(-135f, top), new Vector2(210f, 66f), PanelBlue, 33f);
         Coin(pill.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(36f, 0f), 50f);
-        value = Label(pill.SceneObject, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(146f, 2f), new Vector2(150f, 60f), 40f, Gold, TextAlign.Left);
+        // The number sits in the middle of the room right of the coin, so a short total does not leave a gap.
+        value = Label(pill.SceneObject, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(135f, 2f), new Vector2(134f, 60f), 40f, Gold);
         return pill;
     }
 
@@ -161,7 +162,15 @@ public static class ScreenWidgets
             b.PressedTint = new Color(0.72f, 0.72f, 0.72f);
         });
         control.Bind(target, operation);
-        Panel(faceImage.SceneObject, "Shine", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(size.X - size.Y * 0.7f, size.Y * 0.26f), new Color(1f, 1f, 1f, 0.18f), size.Y * 0.13f);
+        if (size.X > size.Y)
+        {
+            Panel(faceImage.SceneObject, "Shine", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(size.X - size.Y * 0.7f, size.Y * 0.26f), new Color(1f, 1f, 1f, 0.18f), size.Y * 0.13f);
+        }
+        else
+        {
+            // On a round face a small blob over the icon read as a keyhole: a wide, thin gloss along the rim instead.
+            Panel(faceImage.SceneObject, "Shine", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(size.X * 0.56f, size.Y * 0.12f), new Color(1f, 1f, 1f, 0.16f), size.Y * 0.06f);
+        }
         return root;
     }
 }
