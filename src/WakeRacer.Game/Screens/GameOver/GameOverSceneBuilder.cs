@@ -48,8 +48,9 @@ public static class GameOverSceneBuilder
         W.Coin(coins.SceneObject.Transform.Parent!.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 34f);
         Text rings = Row(p, 4, "RINGS", 36f, Color.White);
         Text course = Row(p, 5, "COURSE", 32f, W.Sky);
-        Image rank = W.Panel(p, "Rank", Vector2.Zero, new Vector2(-52f, RowTop + 30f), new Vector2(210f, 50f), W.Violet, 25f, order: 3);
-        Text rankText = W.Label(rank.SceneObject, "Rank Text", "", Centre, new Vector2(0f, 1f), rank.Size, 26f, Color.White);
+        // Inside the score row, as the best row's tag is, so the badge stays on the panel.
+        Image rank = W.Panel(p, "Rank", Top, new Vector2(-35f, RowTop + 30f), new Vector2(200f, 42f), W.Violet, 21f, order: 3);
+        Text rankText = W.Label(rank.SceneObject, "Rank Text", "", Centre, new Vector2(0f, 1f), rank.Size, 22f, Color.White);
 
         // Inside the best row, between its name and its value, so the whole tag stays on the panel.
         Image tag = W.Panel(p, "Tag", Top, new Vector2(-50f, RowTop + RowStep + 30f), new Vector2(160f, 42f), W.Gold, 21f, order: 3);
