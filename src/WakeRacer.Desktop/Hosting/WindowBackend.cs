@@ -31,9 +31,11 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     private RaylibRenderer? _renderer;
     private HouseAds? _ads;
     private float _frameTime;
+    private long _frameEnded;
 
-    private WindowBackend(ILog log, string? screenshotPath, InputScript? script, bool softwareRasterizer)
+    private WindowBackend(ILog log, string? screenshotPath, InputScript? script, bool softwareRasterizer, RenderScale scale)
     {
+        RenderScale = scale;
         _log = log;
         _softwareRasterizer = softwareRasterizer;
         _screenshotPath = screenshotPath;
@@ -58,6 +60,9 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
 
     /// <summary>What the renderer sent to the GPU, once the game is attached.</summary>
     public RenderStats? RenderStats => _renderer?.Stats;
+
+    /// <summary>The share of the window the 3D view is drawn at, chosen each frame unless fixed by the settings.</summary>
+    public RenderScale RenderScale { get; }
 
     /// <summary>False when the last frame's screenshot was asked for and could not be saved.</summary>
     public bool ScreenshotSaved { get; private set; } = true;
@@ -105,7 +110,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             TakeNewSize(log);
         }
-        return new WindowBackend(log, screenshotPath, script, software);
+        return new WindowBackend(log, screenshotPath, script, software, new RenderScale(settings.RenderScale));
     }
 
     /// <summary>Serves the game's advertisements from <paramref name="network"/> and draws them over each frame.</summary>
@@ -180,7 +185,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
 
     public void Attach(EngineContext context)
     {
-        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, _log, _softwareRasterizer);
+        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, _log, _softwareRasterizer, RenderScale);
         context.Renderer = _renderer;
         _ads?.Attach(new OverlayRenderBackend(_renderer));
     }
@@ -213,6 +218,13 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         long began = PhaseTimes.Begin();
         Raylib.EndDrawing();
         _renderer?.Stats.Phases.End(FramePhase.Present, began);
+        // The wall time of the whole frame, whatever the game's clock was told: it chooses the next frame's scale.
+        long now = Stopwatch.GetTimestamp();
+        if (_frameEnded != 0)
+        {
+            RenderScale.Note(Stopwatch.GetElapsedTime(_frameEnded, now).TotalMilliseconds);
+        }
+        _frameEnded = now;
     }
 
     public void Dispose()
