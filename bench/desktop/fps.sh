@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
-# The race against its floor: frame times of the race scene in a 1280x720 window on a virtual display (software
-# GL, vsync off, the default settings otherwise: msaa auto, reflection on), then of bench/desktop/floor drawing
-# the draw calls and triangles that race run reported, in alternating rounds on the same display.
-# Usage: bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED] [SCENE]
+# The race against its floor: frame times of the race scene in a window on a virtual display (software GL, vsync
+# off, the default settings otherwise: msaa auto, reflection on, render scale auto), then of bench/desktop/floor
+# drawing the draw calls and triangles that race run reported, in alternating rounds on the same display.
+# Usage: [FPS_SIZE=WxH] [FPS_THREADS=N] bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED] [SCENE]
+#   FPS_SIZE is the window (default 1280x720); FPS_THREADS sets llvmpipe's rasterizer threads (LP_NUM_THREADS,
+#   default: Mesa's own choice, one per core), a stand-in for a smaller machine without a GPU.
 #   SECONDS of race at 1/60 s frames (default 170: through Ice, Jungle, Desert and into City), ROUNDS (default 3);
 #   SCENE (default GameScene) measures another scene against the floor of what it drew.
 # Prints each round, then the medians over the rounds, frame times per environment and the race/floor ratio,
@@ -14,6 +16,15 @@ rounds="${2:-3}"
 seed="${3:-1}"
 scene="${4:-GameScene}"
 frames=$((seconds * 60))
+size="${FPS_SIZE:-1280x720}"
+[[ "$size" =~ ^([0-9]+)x([0-9]+)$ ]] || { echo "FPS_SIZE must be WIDTHxHEIGHT, for example 1920x1080" >&2; exit 2; }
+width="${BASH_REMATCH[1]}"
+height="${BASH_REMATCH[2]}"
+threads="${FPS_THREADS:-}"
+if [[ -n "$threads" ]]; then
+    [[ "$threads" =~ ^[0-9]+$ ]] || { echo "FPS_THREADS must be a whole number" >&2; exit 2; }
+    export LP_NUM_THREADS="$threads"
+fi
 cd "$(dirname "$0")/../.."
 
 command -v Xvfb >/dev/null || { echo "Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri)" >&2; exit 1; }
@@ -36,7 +47,7 @@ trap cleanup EXIT
 
 # Xvfb picks a free display and writes its number once clients can connect; -noreset keeps it from resetting
 # when a round's window closes, which drops the next round if it connects meanwhile.
-Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -noreset 3>"$work/display" >/dev/null 2>&1 &
+Xvfb -displayfd 3 -screen 0 "${width}x${height}x24" -nolisten tcp -noreset 3>"$work/display" >/dev/null 2>&1 &
 xvfb_pid=$!
 display=""
 for _ in $(seq 1 200); do
@@ -50,7 +61,7 @@ done
 
 mkdir -p "$work/config/wakeracer"
 # vsync off so the figure is what the frame costs, not the display's refresh; everything else as shipped.
-printf '{ "windowWidth": 1280, "windowHeight": 720, "vsync": false }\n' > "$work/config/wakeracer/settings.json"
+printf '{ "windowWidth": %d, "windowHeight": %d, "vsync": false }\n' "$width" "$height" > "$work/config/wakeracer/settings.json"
 
 # "mean X ms, p50 Y ms, ... p99 Z ms ... cpu C ms/frame" -> "X Y Z C"
 figures() { sed -nE 's/.*mean ([0-9.]+) ms, p50 ([0-9.]+) ms, p95 [0-9.]+ ms, p99 ([0-9.]+) ms.*cpu ([0-9.]+) ms\/frame.*/\1 \2 \3 \4/p' "$1"; }
@@ -76,7 +87,7 @@ plain_round() {
 }
 
 floor_round() {
-    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 dotnet "$floor" "$work/race$1.txt" "$frames" </dev/null >"$work/floor$1.txt" 2>/dev/null \
+    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 dotnet "$floor" "$work/race$1.txt" "$frames" --size "$size" </dev/null >"$work/floor$1.txt" 2>/dev/null \
         || { echo "the floor failed" >&2; exit 1; }
 }
 
@@ -108,13 +119,13 @@ timed() {
 }
 
 echo "${scene} and its floor: ${seconds} s (${frames} frames at 1/60 s), seed ${seed}, ${rounds} alternating rounds"
-echo "1280x720, Xvfb $display, Mesa software GL ($(nproc) cores), vsync off, msaa auto; load average $(cut -d' ' -f1-3 /proc/loadavg)"
+echo "${size}, Xvfb $display, Mesa software GL ($(nproc) cores, llvmpipe threads ${threads:-as Mesa chooses}), vsync off, msaa auto, render scale auto; load average $(cut -d' ' -f1-3 /proc/loadavg)"
 for r in $(seq 1 "$rounds"); do
     race_steal=$(timed race_round "$r")
     floor_steal=$(timed floor_round "$r")
     plain_steal=$(timed plain_round "$r")
     printf 'round %d race : %s\n' "$r" "$(grep -E '^window ' "$work/race$r.txt")"
-    grep -E '^(draws |time per frame)' "$work/race$r.txt" | sed 's/^/               /'
+    grep -E '^(draws |time per frame|render scale)' "$work/race$r.txt" | sed 's/^/               /'
     printf 'round %d floor: %s\n' "$r" "$(grep -E '^floor [0-9]' "$work/floor$r.txt")"
     printf 'round %d race, reflection off: %s\n' "$r" "$(grep -E '^window ' "$work/plain$r.txt")"
     printf 'round %d host steal: race %s, floor %s, race with reflection off %s\n' "$r" "$race_steal" "$floor_steal" "$plain_steal"

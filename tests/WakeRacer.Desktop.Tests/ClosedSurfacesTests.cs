@@ -50,6 +50,21 @@ public sealed class ClosedSurfacesTests
         }
     }
 
+    [Fact]
+    public void One_sorter_kept_from_mesh_to_mesh_sorts_each_as_a_fresh_one_does()
+    {
+        // Big ones before small: what is left of a larger mesh must not leak into the next.
+        var sorter = new ClosedSurfaces();
+        foreach (string shape in new[] { "city tower", "quad", "sphere", "box with its lid off", "box and a loose quad", "box" })
+        {
+            Mesh mesh = Build(shape);
+            (ushort[] closed, ushort[] open) = ClosedSurfaces.Split(mesh.Positions, mesh.Indices);
+            sorter.Sort(mesh.Positions, mesh.Indices);
+            Assert.Equal(closed, sorter.Closed.ToArray());
+            Assert.Equal(open, sorter.Open.ToArray());
+        }
+    }
+
     private static Mesh Build(string shape)
     {
         var b = new MeshBuilder();

@@ -72,6 +72,21 @@ public sealed class FlatCornersTests
         Assert.Equal(8, corners.Select(c => (c.Position, c.Uv)).Distinct().Count());
     }
 
+    [Fact]
+    public void One_sharer_kept_from_mesh_to_mesh_lays_each_as_a_fresh_one_does()
+    {
+        // Big ones before small: what is left of a larger mesh must not leak into the next.
+        var sharer = new FlatCorners();
+        foreach (string shape in new[] { "jungle scenery", "box", "course segment", "cone", "sheet with both faces", "box" })
+        {
+            Mesh mesh = Build(shape);
+            (FlatCorners.Corner[] fresh, ushort[] freshIndices) = FlatCorners.Share(mesh, mesh.Indices);
+            sharer.Lay(mesh, mesh.Indices);
+            Assert.Equal(fresh, sharer.Corners.ToArray());
+            Assert.Equal(freshIndices, sharer.Indices.ToArray());
+        }
+    }
+
     /// <summary>
     /// How far output triangle t is turned from source triangle t (corner k of the source at k + turn), or -1 when
     /// its positions and texture coordinates are not the source's in the same cyclic order.

@@ -62,6 +62,28 @@ public sealed class SettingsTests
     }
 
     [Theory]
+    [InlineData("\"auto\"", null)]
+    [InlineData("\"Auto\"", null)]
+    [InlineData("50", 50)]
+    [InlineData("75", 75)]
+    [InlineData("100", 100)]
+    [InlineData("49", null)]
+    [InlineData("101", null)]
+    [InlineData("62.5", null)]
+    [InlineData("\"half\"", null)]
+    public void The_render_scale_is_auto_or_a_whole_percentage_from_50_to_100(string value, int? expected)
+    {
+        using var temp = new TempDirectory();
+        string path = temp.File("settings.json");
+        File.WriteAllText(path, $$"""{ "renderScale": {{value}} }""");
+        var log = new MemoryLog();
+
+        Assert.Equal(expected, DesktopSettings.Load(path, log).RenderScale);
+        bool valid = value.Equals("\"auto\"", StringComparison.OrdinalIgnoreCase) || expected != null;
+        Assert.Equal(!valid, log.Lines.Any(static l => l.StartsWith("warn:", StringComparison.Ordinal) && l.Contains("renderScale", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
     [InlineData("softpipe", true)]
     [InlineData("Software Rasterizer", true)]

@@ -7,13 +7,14 @@ namespace WakeRacer.Floor;
 
 /// <summary>
 /// The least a program can do to draw what the race drew: as many draw calls and triangles per frame, in a
-/// 1280 x 720 window and a 256 x 256 mirror target, with raylib's plain shader. Usage:
-/// floor STATS_FILE [FRAMES] [--msaa] [--screenshot PNG], where STATS_FILE holds the race's <c>--stats</c> output.
+/// window of the race's size (1280 x 720 unless <c>--size WxH</c>) and a 256 x 256 mirror target, with raylib's
+/// plain shader. Usage: floor STATS_FILE [FRAMES] [--msaa] [--size WxH] [--screenshot PNG], where STATS_FILE
+/// holds the race's <c>--stats</c> output.
 /// </summary>
 internal static class Program
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private static int Width = 1280;
+    private static int Height = 720;
     private const int MirrorSize = 256;
     private const int WarmUpFrames = 30;
 
@@ -21,7 +22,7 @@ internal static class Program
     {
         if (args.Length < 1 || !File.Exists(args[0]))
         {
-            Console.Error.WriteLine("usage: floor STATS_FILE [FRAMES] [--msaa] [--screenshot PNG]");
+            Console.Error.WriteLine("usage: floor STATS_FILE [FRAMES] [--msaa] [--size WxH] [--screenshot PNG]");
             return 2;
         }
         string stats = File.ReadAllText(args[0]);
@@ -34,6 +35,17 @@ internal static class Program
         }
         int frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) ? f : 900;
         bool msaa = args.Contains("--msaa");
+        int size = Array.IndexOf(args, "--size");
+        if (size >= 0)
+        {
+            string[] sides = size + 1 < args.Length ? args[size + 1].Split('x') : [];
+            if (sides.Length != 2 || !int.TryParse(sides[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out Width)
+                || !int.TryParse(sides[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out Height) || Width < 64 || Height < 64)
+            {
+                Console.Error.WriteLine("--size takes WIDTHxHEIGHT, for example 1920x1080");
+                return 2;
+            }
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);

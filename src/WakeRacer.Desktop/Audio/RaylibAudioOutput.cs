@@ -14,16 +14,32 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     public const float MinLoopSeconds = 10f;
 
+    /// <summary>Clips and voices made ready when the device opens: a race plays about eight of each.</summary>
+    private const int SpareSlots = 32;
+
     private readonly List<ClipSound> _clips = new();
     private readonly Dictionary<AudioClip, ClipSound> _loopCopies = new();
     private readonly List<SourceVoice> _voices = new();
     private readonly List<SourceVoice> _active = new();
     private readonly AudioMix _mix = new();
+    // Voices and clip slots made ahead (and voices of sources that are gone), and the samples of the clip being
+    // loaded: a race that meets a new sound mid-race allocates nothing for it.
+    private readonly Stack<SourceVoice> _spareVoices = new(SpareSlots);
+    private readonly Stack<ClipSound> _spareClips = new(SpareSlots);
+    private short[] _pcm = [];
     private float _now;
     private bool _paused;
 
     private RaylibAudioOutput()
     {
+        _clips.Capacity = SpareSlots;
+        _voices.Capacity = SpareSlots;
+        _active.Capacity = SpareSlots;
+        for (int i = 0; i < SpareSlots; i++)
+        {
+            _spareVoices.Push(new SourceVoice());
+            _spareClips.Push(new ClipSound());
+        }
     }
 
     /// <summary>The device output, or null (logged once) when there is no sound device.</summary>
@@ -175,6 +191,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         for (int i = 0; i < _clips.Count; i++)
         {
             Raylib.UnloadSound(_clips[i].Sound);
+            // Clips are made once per process: a later device loads them afresh instead of playing a freed sound.
+            if (ReferenceEquals(_clips[i].Clip?.BackendHandle, _clips[i]))
+            {
+                _clips[i].Clip!.BackendHandle = null;
+            }
         }
         _clips.Clear();
         _loopCopies.Clear();
@@ -185,12 +206,18 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public static short[] ToPcm16(float[] samples)
     {
         var pcm = new short[samples.Length];
+        ToPcm16(samples, pcm);
+        return pcm;
+    }
+
+    /// <summary>Samples in [-1, 1] as 16-bit PCM, into the first <paramref name="samples"/>.Length of <paramref name="pcm"/>.</summary>
+    public static void ToPcm16(ReadOnlySpan<float> samples, Span<short> pcm)
+    {
         for (int i = 0; i < samples.Length; i++)
         {
             float s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
             pcm[i] = (short)MathF.Round(s * short.MaxValue);
         }
-        return pcm;
     }
 
     private SourceVoice? VoiceFor(AudioSource source)
@@ -211,7 +238,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Release(voice);
         }
         ClipSound sound = source.Loop && clip.Length < MinLoopSeconds ? LoopCopyFor(clip) : SoundFor(clip);
-        voice = new SourceVoice(source, clip, Raylib.LoadSoundAlias(sound.Sound));
+        Sound alias = Raylib.LoadSoundAlias(sound.Sound);
+        voice = _spareVoices.TryPop(out SourceVoice? spare) ? spare : new SourceVoice();
+        voice.Reuse(source, clip, alias);
         source.BackendHandle = voice;
         _voices.Add(voice);
         return voice;
@@ -223,9 +252,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             return loaded;
         }
-        var clipSound = Load(clip.Samples, clip.SampleRate);
-        clip.BackendHandle = clipSound;
-        return clipSound;
+        return Load(clip.Samples, clip.SampleRate, clip);
     }
 
     private ClipSound LoopCopyFor(AudioClip clip)
@@ -234,26 +261,33 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             return loaded;
         }
+        // Made once per clip for the process's first device, when the loop first plays.
         int times = (int)MathF.Ceiling(MinLoopSeconds / MathF.Max(clip.Length, 1e-3f));
         var repeated = new float[clip.Samples.Length * times];
         for (int i = 0; i < times; i++)
         {
             clip.Samples.CopyTo(repeated, i * clip.Samples.Length);
         }
-        ClipSound copy = Load(repeated, clip.SampleRate);
+        ClipSound copy = Load(repeated, clip.SampleRate, owner: null);
         _loopCopies[clip] = copy;
         return copy;
     }
 
-    private ClipSound Load(float[] samples, int sampleRate)
+    /// <summary>Loads samples as a sound; with an <paramref name="owner"/>, the sound becomes that clip's own.</summary>
+    private ClipSound Load(float[] samples, int sampleRate, AudioClip? owner)
     {
-        short[] pcm = ToPcm16(samples);
+        int count = samples.Length;
+        if (_pcm.Length < count)
+        {
+            _pcm = new short[Math.Max(count, _pcm.Length * 2)];
+        }
+        ToPcm16(samples, _pcm);
         Sound sound;
-        fixed (short* data = pcm)
+        fixed (short* data = _pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)pcm.Length,
+                SampleCount = (uint)count,
                 SampleRate = (uint)sampleRate,
                 SampleSize = 16,
                 Channels = 1,
@@ -262,7 +296,13 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             // The sound keeps its own converted copy of the samples.
             sound = Raylib.LoadSoundFromWave(wave);
         }
-        var clipSound = new ClipSound(sound);
+        ClipSound clipSound = _spareClips.TryPop(out ClipSound? spare) ? spare : new ClipSound();
+        clipSound.Sound = sound;
+        clipSound.Clip = owner;
+        if (owner != null)
+        {
+            owner.BackendHandle = clipSound;
+        }
         _clips.Add(clipSound);
         return clipSound;
     }
@@ -287,5 +327,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.UnloadSoundAlias(voice.Alias);
         voice.Source.BackendHandle = null;
         _voices.Remove(voice);
+        voice.Reuse(null, null, default);
+        _spareVoices.Push(voice);
     }
 }

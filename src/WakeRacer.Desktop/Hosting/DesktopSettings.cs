@@ -38,6 +38,9 @@ internal sealed record DesktopSettings
     /// <summary>Width and height of the water's reflection image in pixels.</summary>
     public int ReflectionSize { get; init; } = GameOptions.DefaultReflectionSize;
 
+    /// <summary>The 3D view's share of the window in percent (50 to 100); null ("auto") chooses it to hold sixty frames a second.</summary>
+    public int? RenderScale { get; init; }
+
     /// <summary>Off: no advertisement ever loads or is drawn.</summary>
     public bool Ads { get; init; } = true;
 
@@ -125,6 +128,7 @@ internal sealed record DesktopSettings
                     "ads" => Flag(p, log, path) is bool ads ? settings with { Ads = ads } : settings,
                     "waterReflection" => Flag(p, log, path) is bool w ? settings with { WaterReflection = w } : settings,
                     "reflectionSize" => ReflectionPixels(p, log, path) is int px ? settings with { ReflectionSize = px } : settings,
+                    "renderScale" => ScalePercent(p, log, path, out int? scale) ? settings with { RenderScale = scale } : settings,
                     "bannerAdUnit" => AdUnit(p, log, path) is string b ? settings with { BannerAdUnit = b } : settings,
                     "interstitialAdUnit" => AdUnit(p, log, path) is string i ? settings with { InterstitialAdUnit = i } : settings,
                     "musicVolume" => Volume(p, log, path) is int mv ? settings with { MusicVolume = mv } : settings,
@@ -211,6 +215,24 @@ internal sealed record DesktopSettings
         }
         log.Warn($"Settings {path}: \"{p.Name}\" must be a whole number from {GameOptions.MinReflectionSize} to {GameOptions.MaxReflectionSize}; ignored.");
         return null;
+    }
+
+    /// <summary>"auto" (null), or a whole percentage from 50 to 100; false for anything else.</summary>
+    private static bool ScalePercent(JsonProperty p, ILog log, string path, out int? percent)
+    {
+        percent = null;
+        if (p.Value.ValueKind == JsonValueKind.String && string.Equals(p.Value.GetString(), "auto", StringComparison.OrdinalIgnoreCase))
+        {
+            return true;
+        }
+        if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)
+            && v >= Rendering.RenderScale.MinPercent && v <= Rendering.RenderScale.MaxPercent)
+        {
+            percent = v;
+            return true;
+        }
+        log.Warn($"Settings {path}: \"{p.Name}\" must be \"auto\" or a whole percentage from {Rendering.RenderScale.MinPercent} to {Rendering.RenderScale.MaxPercent}; ignored.");
+        return false;
     }
 
     private static int? WindowSide(JsonProperty p, ILog log, string path)

@@ -285,6 +285,10 @@ internal sealed class GameHost
             {
                 _console.WriteLine(drawn.Summary());
             }
+            if (backend is WindowBackend window)
+            {
+                _console.WriteLine(window.RenderScale.Summary());
+            }
         }
         return 0;
     }

@@ -34,9 +34,11 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     private float _frameTime;
     private PlayerSettings? _settings;
     private FpsReadout? _fps;
+    private long _frameEnded;
 
-    private WindowBackend(ILog log, string? screenshotPath, InputScript? script, bool softwareRasterizer)
+    private WindowBackend(ILog log, string? screenshotPath, InputScript? script, bool softwareRasterizer, RenderScale scale)
     {
+        RenderScale = scale;
         _log = log;
         _softwareRasterizer = softwareRasterizer;
         _screenshotPath = screenshotPath;
@@ -63,6 +65,9 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
 
     /// <summary>What the renderer sent to the GPU, once the game is attached.</summary>
     public RenderStats? RenderStats => _renderer?.Stats;
+
+    /// <summary>The share of the window the 3D view is drawn at, chosen each frame unless fixed by the settings.</summary>
+    public RenderScale RenderScale { get; }
 
     /// <summary>False when the last frame's screenshot was asked for and could not be saved.</summary>
     public bool ScreenshotSaved { get; private set; } = true;
@@ -110,7 +115,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         {
             TakeNewSize(log);
         }
-        return new WindowBackend(log, screenshotPath, script, software);
+        return new WindowBackend(log, screenshotPath, script, software, new RenderScale(settings.RenderScale));
     }
 
     /// <summary>The monitor the window is on, the largest window size the settings offer.</summary>
@@ -258,7 +263,7 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
     public void Attach(EngineContext context)
     {
         _renderer?.Dispose();
-        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, _log, _softwareRasterizer);
+        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "Shaders"), context.ShaderGlobals, context.Clock, _log, _softwareRasterizer, RenderScale);
         context.Renderer = _renderer;
         _ads?.Attach(new OverlayRenderBackend(_renderer));
     }
@@ -297,6 +302,13 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
         long began = PhaseTimes.Begin();
         Raylib.EndDrawing();
         _renderer?.Stats.Phases.End(FramePhase.Present, began);
+        // The wall time of the whole frame, whatever the game's clock was told: it chooses the next frame's scale.
+        long now = Stopwatch.GetTimestamp();
+        if (_frameEnded != 0)
+        {
+            RenderScale.Note(Stopwatch.GetElapsedTime(_frameEnded, now).TotalMilliseconds);
+        }
+        _frameEnded = now;
     }
 
     public void Dispose()

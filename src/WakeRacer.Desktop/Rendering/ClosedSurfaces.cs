@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace WakeRacer.Desktop.Rendering;
 
@@ -10,17 +11,44 @@ namespace WakeRacer.Desktop.Rendering;
 /// A sheet made of two faces back to back (a leaf coloured differently underneath) counts as open: drawn
 /// two-sided as before, it keeps the look it was made with.
 /// </summary>
-internal static class ClosedSurfaces
+internal sealed class ClosedSurfaces
 {
     /// <summary>Corners closer than this (in mesh units) are the same corner.</summary>
     private const float Weld = 1f / 4096f;
 
+    // Kept from one mesh to the next: a mesh reaching the GPU mid-race allocates nothing once these have grown.
+    private readonly Dictionary<long, int> _edges = new();
+    private readonly HashSet<(int, int, int)> _faces = new();
+    private readonly Dictionary<(int, int, int), int> _ids = new();
+    private readonly List<ushort> _closed = new();
+    private readonly List<ushort> _open = new();
+    private int[] _corner = [];
+    private int[] _surface = [];
+    private bool[] _hasBorder = [];
+    private bool[] _isOpen = [];
+
     /// <summary>The index lists of the closed triangles and of the open ones, in the mesh's order.</summary>
     public static (ushort[] Closed, ushort[] Open) Split(Vector3[] positions, ushort[] indices)
     {
+        var surfaces = new ClosedSurfaces();
+        surfaces.Sort(positions, indices);
+        return (surfaces.Closed.ToArray(), surfaces.Open.ToArray());
+    }
+
+    /// <summary>The closed triangles' indices from the last <see cref="Sort"/>, in the mesh's order.</summary>
+    public ReadOnlySpan<ushort> Closed => CollectionsMarshal.AsSpan(_closed);
+
+    /// <summary>The open triangles' indices from the last <see cref="Sort"/>, in the mesh's order.</summary>
+    public ReadOnlySpan<ushort> Open => CollectionsMarshal.AsSpan(_open);
+
+    /// <summary>Sorts the triangles into <see cref="Closed"/> and <see cref="Open"/>, which hold them until the next call.</summary>
+    public void Sort(Vector3[] positions, ushort[] indices)
+    {
         int triangles = indices.Length / 3;
         int[] corner = WeldCorners(positions);
-        var edges = new Dictionary<long, int>(indices.Length);
+        Dictionary<long, int> edges = _edges;
+        edges.Clear();
+        edges.EnsureCapacity(indices.Length);
         for (int t = 0; t < triangles; t++)
         {
             for (int k = 0; k < 3; k++)
@@ -29,13 +57,15 @@ internal static class ClosedSurfaces
             }
         }
 
-        var surface = new int[triangles];
+        int[] surface = Fit(ref _surface, triangles);
         for (int t = 0; t < triangles; t++)
         {
             surface[t] = t;
         }
-        var hasBorder = new bool[triangles];
-        var faces = new HashSet<(int, int, int)>(triangles);
+        bool[] hasBorder = Fit(ref _hasBorder, triangles);
+        HashSet<(int, int, int)> faces = _faces;
+        faces.Clear();
+        faces.EnsureCapacity(triangles);
         for (int t = 0; t < triangles; t++)
         {
             faces.Add(Face(corner[indices[t * 3]], corner[indices[t * 3 + 1]], corner[indices[t * 3 + 2]]));
@@ -55,7 +85,8 @@ internal static class ClosedSurfaces
                 }
             }
         }
-        var open = new bool[triangles];
+        bool[] open = Fit(ref _isOpen, triangles);
+        Array.Clear(open, 0, triangles);
         for (int t = 0; t < triangles; t++)
         {
             if (hasBorder[t])
@@ -64,22 +95,34 @@ internal static class ClosedSurfaces
             }
         }
 
-        var closedList = new List<ushort>(indices.Length);
-        var openList = new List<ushort>();
+        _closed.Clear();
+        _open.Clear();
+        _closed.EnsureCapacity(indices.Length);
         for (int t = 0; t < triangles; t++)
         {
-            List<ushort> into = open[Root(surface, t)] ? openList : closedList;
+            List<ushort> into = open[Root(surface, t)] ? _open : _closed;
             into.Add(indices[t * 3]);
             into.Add(indices[t * 3 + 1]);
             into.Add(indices[t * 3 + 2]);
         }
-        return (closedList.ToArray(), openList.ToArray());
     }
 
-    private static int[] WeldCorners(Vector3[] positions)
+    /// <summary><paramref name="array"/>, made longer first when it holds fewer than <paramref name="length"/>.</summary>
+    private static T[] Fit<T>(ref T[] array, int length)
     {
-        var ids = new Dictionary<(int, int, int), int>(positions.Length);
-        var corner = new int[positions.Length];
+        if (array.Length < length)
+        {
+            array = new T[Math.Max(length, array.Length * 2)];
+        }
+        return array;
+    }
+
+    private int[] WeldCorners(Vector3[] positions)
+    {
+        Dictionary<(int, int, int), int> ids = _ids;
+        ids.Clear();
+        ids.EnsureCapacity(positions.Length);
+        int[] corner = Fit(ref _corner, positions.Length);
         for (int i = 0; i < positions.Length; i++)
         {
             Vector3 p = positions[i] / Weld;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using GameColor = WakeRacer.Engine.Rendering.Color;
 using GameMesh = WakeRacer.Engine.Rendering.Mesh;
 
@@ -12,9 +13,18 @@ namespace WakeRacer.Desktop.Rendering;
 /// does not have to carry a face of its own. The software rasterizer shades each corner of a draw once: a closed
 /// box has 8 to 12 corners instead of 24, a cone's side a few more than its tip and base ring.
 /// </summary>
-internal static class FlatCorners
+internal sealed class FlatCorners
 {
+    // Kept from one mesh to the next: a mesh reaching the GPU mid-race allocates nothing once it has grown.
+    private readonly Sharing _sharing = new();
+
     public readonly record struct Corner(Vector3 Position, Vector3 Normal, GameColor Color, Vector2 Uv);
+
+    /// <summary>The corners from the last <see cref="Lay"/>.</summary>
+    public ReadOnlySpan<Corner> Corners => _sharing.Corners;
+
+    /// <summary>The triangles from the last <see cref="Lay"/>, over <see cref="Corners"/>.</summary>
+    public ReadOnlySpan<ushort> Indices => _sharing.Indices;
 
     /// <summary>
     /// The triangles <paramref name="indices"/> of <paramref name="source"/> over shared corners. A triangle's
@@ -23,7 +33,16 @@ internal static class FlatCorners
     /// </summary>
     public static (Corner[] Corners, ushort[] Indices) Share(GameMesh source, ReadOnlySpan<ushort> indices)
     {
-        var sharing = new Sharing(source, indices.Length);
+        var corners = new FlatCorners();
+        corners.Lay(source, indices);
+        return (corners.Corners.ToArray(), corners.Indices.ToArray());
+    }
+
+    /// <summary>As <see cref="Share"/>, into <see cref="Corners"/> and <see cref="Indices"/>, which hold them until the next call.</summary>
+    public void Lay(GameMesh source, ReadOnlySpan<ushort> indices)
+    {
+        Sharing sharing = _sharing;
+        sharing.Reset(source, indices.Length);
         int triangles = indices.Length / 3;
         Span<int> keys = stackalloc int[3];
         for (int start = 0; start < triangles;)
@@ -49,7 +68,6 @@ internal static class FlatCorners
             }
             start = end;
         }
-        return sharing.Result();
     }
 
     private static (Vector3 Normal, GameColor Color) Face(GameMesh source, ReadOnlySpan<ushort> indices, int t)
@@ -61,7 +79,8 @@ internal static class FlatCorners
     /// <summary>The corners made so far, found by where they stand (position and texture coordinate).</summary>
     private sealed class Sharing
     {
-        private readonly GameMesh _source;
+        private readonly Dictionary<(Vector3, Vector2), int> _keyOf = new();
+        private GameMesh _source = null!;
         // Per key, the first corner made there and, per corner, the next one at the same key (-1 ends the chain).
         private readonly List<int> _firstAt = new();
         private readonly List<int> _nextAt = new();
@@ -71,15 +90,32 @@ internal static class FlatCorners
         private readonly List<Corner> _corners = new();
         // A corner that carries no face yet may still take one.
         private readonly List<bool> _carries = new();
-        private readonly List<ushort> _indices;
-        private readonly int[] _sourceKey;
+        private readonly List<ushort> _indices = new();
+        private int[] _sourceKey = [];
 
-        public Sharing(GameMesh source, int indexCount)
+        public ReadOnlySpan<Corner> Corners => CollectionsMarshal.AsSpan(_corners);
+
+        public ReadOnlySpan<ushort> Indices => CollectionsMarshal.AsSpan(_indices);
+
+        /// <summary>Forgets the last mesh's corners and finds <paramref name="source"/>'s keys.</summary>
+        public void Reset(GameMesh source, int indexCount)
         {
             _source = source;
-            _indices = new List<ushort>(indexCount);
-            _sourceKey = new int[source.VertexCount];
-            var keyOf = new Dictionary<(Vector3, Vector2), int>(source.VertexCount);
+            _firstAt.Clear();
+            _nextAt.Clear();
+            _keyAt.Clear();
+            _sourceAt.Clear();
+            _corners.Clear();
+            _carries.Clear();
+            _indices.Clear();
+            _indices.EnsureCapacity(indexCount);
+            if (_sourceKey.Length < source.VertexCount)
+            {
+                _sourceKey = new int[Math.Max(source.VertexCount, _sourceKey.Length * 2)];
+            }
+            Dictionary<(Vector3, Vector2), int> keyOf = _keyOf;
+            keyOf.Clear();
+            keyOf.EnsureCapacity(source.VertexCount);
             for (int i = 0; i < source.VertexCount; i++)
             {
                 var where = (source.Positions[i], source.Uvs[i]);
@@ -182,8 +218,6 @@ internal static class FlatCorners
             _indices.Add((ushort)AnyCornerAt(_sourceKey[indices[t * 3 + (last + 2) % 3]]));
             _indices.Add((ushort)carrier);
         }
-
-        public (Corner[] Corners, ushort[] Indices) Result() => (_corners.ToArray(), _indices.ToArray());
 
         private int AnyCornerAt(int key) => _firstAt[key] >= 0 ? _firstAt[key] : Add(key);
 

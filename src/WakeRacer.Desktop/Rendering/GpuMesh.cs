@@ -10,25 +10,37 @@ namespace WakeRacer.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
+    // The GL is driven from one thread; each such thread keeps its own working space for the meshes it uploads.
+    [ThreadStatic]
+    private static ClosedSurfaces? t_surfaces;
+    [ThreadStatic]
+    private static FlatCorners? t_corners;
+
     private Mesh _closed;
     private Mesh _open;
 
-    private GpuMesh(GameMesh source, Mesh closed, Mesh open)
+    private GpuMesh()
     {
-        Source = source;
-        _closed = closed;
-        _open = open;
     }
 
-    public GameMesh Source { get; }
+    /// <summary>The mesh uploaded last; null for a spare that holds none.</summary>
+    public GameMesh? Source { get; private set; }
 
     /// <summary>Draw calls one draw of the whole mesh takes: one per part.</summary>
     public int Parts => (_closed.TriangleCount > 0 ? 1 : 0) + (_open.TriangleCount > 0 ? 1 : 0);
 
-    public static GpuMesh Upload(GameMesh source)
+    /// <summary>One that holds no mesh yet, for <see cref="Upload"/>.</summary>
+    public static GpuMesh Spare() => new();
+
+    /// <summary>Uploads <paramref name="source"/> into this one, which holds nothing (a spare, or one unloaded).</summary>
+    public void Upload(GameMesh source)
     {
-        (ushort[] closed, ushort[] open) = ClosedSurfaces.Split(source.Positions, source.Indices);
-        return new GpuMesh(source, Part(source, closed), Part(source, open));
+        ClosedSurfaces surfaces = t_surfaces ??= new ClosedSurfaces();
+        FlatCorners corners = t_corners ??= new FlatCorners();
+        surfaces.Sort(source.Positions, source.Indices);
+        Source = source;
+        _closed = Part(source, surfaces.Closed, corners);
+        _open = Part(source, surfaces.Open, corners);
     }
 
     /// <summary>
@@ -77,10 +89,11 @@ internal sealed unsafe class GpuMesh
         }
         _closed = default;
         _open = default;
-        if (ReferenceEquals(Source.BackendHandle, this))
+        if (Source != null && ReferenceEquals(Source.BackendHandle, this))
         {
             Source.BackendHandle = null;
         }
+        Source = null;
     }
 
     private static void SetCulling(bool on)
@@ -96,13 +109,15 @@ internal sealed unsafe class GpuMesh
     }
 
     /// <summary>The triangles <paramref name="indices"/> of the source over shared corners (<see cref="FlatCorners"/>); empty when there are none.</summary>
-    private static Mesh Part(GameMesh source, ushort[] indices)
+    private static Mesh Part(GameMesh source, ReadOnlySpan<ushort> indices, FlatCorners sharing)
     {
         if (indices.Length == 0)
         {
             return default;
         }
-        (FlatCorners.Corner[] corners, ushort[] shared) = FlatCorners.Share(source, indices);
+        sharing.Lay(source, indices);
+        ReadOnlySpan<FlatCorners.Corner> corners = sharing.Corners;
+        ReadOnlySpan<ushort> shared = sharing.Indices;
         var mesh = new Mesh(corners.Length, shared.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();

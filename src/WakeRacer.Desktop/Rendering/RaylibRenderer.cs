@@ -36,12 +36,16 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly MaterialBinder _binder;
     private readonly DrawList _draws;
     private readonly PassScheduler _passes;
+    private readonly RenderScale _scale;
+    private readonly ScaledView _view = new();
     private DrawCuller _culler;
     private Scene? _scene;
 
     /// <param name="softwareRasterizer">The GL shades on the processor (see <see cref="DrawList.DrawOpaque"/>).</param>
-    public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, FrameClock clock, ILog log, bool softwareRasterizer)
+    /// <param name="scale">The share of the window the 3D view is drawn at.</param>
+    public RaylibRenderer(string shaderDirectory, ShaderGlobals globals, FrameClock clock, ILog log, bool softwareRasterizer, RenderScale scale)
     {
+        _scale = scale;
         _shaders = new ShaderLibrary(shaderDirectory, log);
         _globals = globals;
         _ui = new UiRenderer(_textures, _targets);
@@ -68,6 +72,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         _ui.BeginFrame(scene);
         _passes.BeginFrame();
+        _view.BeginFrame(_scale.Percent);
     }
 
     public void DrawCamera(Scene scene, GameCamera camera)
@@ -82,6 +87,12 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             Raylib.BeginTextureMode(gpu.Target);
             width = gpu.Width;
             height = gpu.Height;
+        }
+        else if (_view.Active)
+        {
+            _view.Begin();
+            width = _view.Width;
+            height = _view.Height;
         }
         else
         {
@@ -121,6 +132,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             Raylib.EndTextureMode();
             _passes.SoftenIfSampled(gpu);
         }
+        else if (_view.Active)
+        {
+            _view.End();
+        }
         Stats.Phases.End(gpu != null ? FramePhase.TexturePasses : FramePhase.Screen, began);
     }
 
@@ -153,6 +168,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void DrawUi(Scene scene)
     {
         long began = PhaseTimes.Begin();
+        _view.Present();
         _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Stats.Phases.End(FramePhase.Ui, began);
     }
@@ -173,6 +189,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         _ui.Dispose();
         _overlayUi.Dispose();
+        _view.Dispose();
         _draws.Unload();
         for (int i = 0; i < _textures.Count; i++)
         {

@@ -8,9 +8,12 @@ public sealed class Sequencer
 {
     private readonly FrameClock _clock;
     private readonly Action<Exception, Component> _onError;
-    private readonly List<Sequence> _waiting = new();
-    private List<Sequence> _endOfFrame = new();
-    private List<Sequence> _endOfFrameNext = new();
+    /// <summary>Room made ahead: a sequence waiting for the first time in a race (a jump's flight) allocates nothing.</summary>
+    private const int Room = 64;
+
+    private readonly List<Sequence> _waiting = new(Room);
+    private List<Sequence> _endOfFrame = new(Room);
+    private List<Sequence> _endOfFrameNext = new(Room);
 
     internal Sequencer(FrameClock clock, Action<Exception, Component> onError)
     {

@@ -20,13 +20,31 @@ internal sealed class DrawList
 
     private readonly ShaderLibrary _shaders;
     private readonly MaterialBinder _binder;
-    private readonly List<GpuMesh> _meshes = new();
+    /// <summary>GPU meshes made ready ahead: a whole race through every environment uploads about 70.</summary>
+    private const int SpareMeshes = 160;
+
+    private readonly List<GpuMesh> _meshes = new(SpareMeshes);
+    // Made when the window opens, so a mesh first seen mid-race reaches the GPU without allocating.
+    private readonly Stack<GpuMesh> _spareMeshes = new(SpareMeshes);
     private readonly List<DeferredDraw> _transparent = new();
     private readonly List<DeferredDraw> _costly = new();
     private readonly List<DeferredDraw> _opaque = new();
-    private readonly Dictionary<(Mesh, GameMaterial), InstanceBatch> _batches = new();
+    /// <summary>A batch no pass has gathered into for this many passes (a few seconds) goes back to the spares.</summary>
+    private const int StalePasses = 600;
+
+    /// <summary>How often, in passes, the batches are looked over for stale ones.</summary>
+    private const int SweepPasses = 64;
+
+    /// <summary>Room made ahead for batches: a race's passes keep a few hundred at most.</summary>
+    private const int SpareRoom = 512;
+
+    private readonly Dictionary<(Mesh, GameMaterial), InstanceBatch> _batches = new(SpareRoom);
+    // Batches of meshes that went out of sight (the segments behind the boat), for the meshes coming into it:
+    // new scenery gathers into a spare batch instead of a new one, and the dictionary does not grow with the race.
+    private readonly Stack<InstanceBatch> _spareBatches = new(SpareRoom);
     private readonly List<InstanceBatch> _gathered = new();
     private readonly bool _costlyFirst;
+    private int _passes;
 
     /// <param name="costlyFirst">The GL shades on the processor (see <see cref="DrawOpaque"/>).</param>
     public DrawList(ShaderLibrary shaders, MaterialBinder binder, bool costlyFirst, PassStats counting)
@@ -35,13 +53,25 @@ internal sealed class DrawList
         _binder = binder;
         _costlyFirst = costlyFirst;
         Counting = counting;
+        for (int i = 0; i < SpareMeshes; i++)
+        {
+            _spareMeshes.Push(GpuMesh.Spare());
+        }
     }
 
     /// <summary>Where the draws are counted: the pass being drawn.</summary>
     public PassStats Counting { get; set; }
 
     /// <summary>A pass begins: no see-through object is kept from one before.</summary>
-    public void BeginPass() => _transparent.Clear();
+    public void BeginPass()
+    {
+        _transparent.Clear();
+        _passes++;
+        if (_passes % SweepPasses == 0)
+        {
+            PutStaleBatchesAside();
+        }
+    }
 
     /// <summary>Keeps <paramref name="renderer"/>, drawn with <paramref name="mesh"/> (its own or a stand-in), for its turn in the pass.</summary>
     public void Add(MeshRenderer renderer, Mesh mesh, Vector3 eye)
@@ -129,9 +159,18 @@ internal sealed class DrawList
         var key = (mesh, renderer.Material!);
         if (!_batches.TryGetValue(key, out InstanceBatch? batch))
         {
-            batch = new InstanceBatch(key.Item1, key.Item2);
+            if (_spareBatches.TryPop(out InstanceBatch? spare))
+            {
+                batch = spare;
+                batch.Reuse(key.Item1, key.Item2);
+            }
+            else
+            {
+                batch = new InstanceBatch(key.Item1, key.Item2);
+            }
             _batches[key] = batch;
         }
+        batch.LastPass = _passes;
         if (batch.Count == 0)
         {
             _gathered.Add(batch);
@@ -161,6 +200,21 @@ internal sealed class DrawList
         _gathered.Clear();
     }
 
+    private void PutStaleBatchesAside()
+    {
+        // Removing while enumerating is allowed for a dictionary, and the enumerator is a struct.
+        foreach (KeyValuePair<(Mesh, GameMaterial), InstanceBatch> entry in _batches)
+        {
+            InstanceBatch batch = entry.Value;
+            if (batch.Count == 0 && _passes - batch.LastPass > StalePasses)
+            {
+                _batches.Remove(entry.Key);
+                batch.Reuse(null, null);
+                _spareBatches.Push(batch);
+            }
+        }
+    }
+
     /// <summary>Draws the kept renderers in their order, and forgets them.</summary>
     private void DrawAll(List<DeferredDraw> draws)
     {
@@ -180,7 +234,8 @@ internal sealed class DrawList
         }
         if (mesh.BackendHandle is not GpuMesh gpu)
         {
-            gpu = GpuMesh.Upload(mesh);
+            gpu = _spareMeshes.TryPop(out GpuMesh? spare) ? spare : GpuMesh.Spare();
+            gpu.Upload(mesh);
             mesh.BackendHandle = gpu;
             _meshes.Add(gpu);
         }

@@ -14,9 +14,12 @@ internal sealed class InstanceBatch
         Material = material;
     }
 
-    public Mesh Mesh { get; }
+    public Mesh Mesh { get; private set; }
 
-    public Material Material { get; }
+    public Material Material { get; private set; }
+
+    /// <summary>The draw list's count of passes when this batch last gathered a copy.</summary>
+    public int LastPass { get; set; }
 
     public int Count { get; private set; }
 
@@ -37,6 +40,14 @@ internal sealed class InstanceBatch
             Array.Resize(ref _transforms, Count * 2);
         }
         _transforms[Count++] = RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix);
+    }
+
+    /// <summary>Gathers copies of another mesh and material (or, with nulls, of none: a spare), keeping its room.</summary>
+    public void Reuse(Mesh? mesh, Material? material)
+    {
+        Mesh = mesh!;
+        Material = material!;
+        Clear();
     }
 
     public void Clear()
