@@ -1,6 +1,7 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Storage;
 using WakeRacer.Game.State;
 
 namespace WakeRacer.Desktop.Hosting;
@@ -36,6 +37,8 @@ internal static class SettingsFileWriter
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
+            // The rename itself reaches the disk too, so a power cut leaves the old file or the new one.
+            BoundedFile.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Storage;
 using WakeRacer.Game.Courses;
 
 namespace WakeRacer.Game.Records;
@@ -289,6 +290,8 @@ public sealed class RecordsFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+        // The rename itself reaches the disk too, so a power cut leaves the old file or the new one.
+        BoundedFile.FlushFolder(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
     }
 
     private static void DeleteQuietly(string path)

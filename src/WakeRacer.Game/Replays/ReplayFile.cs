@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using WakeRacer.Engine.Core;
 using WakeRacer.Engine.Platform;
+using WakeRacer.Engine.Storage;
 
 namespace WakeRacer.Game.Replays;
 
@@ -198,6 +199,8 @@ public static class ReplayFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+        // The rename itself reaches the disk too, so a power cut leaves the old file or the new one.
+        BoundedFile.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     private static void WriteFrame(BinaryWriter w, in InputFrame f)
