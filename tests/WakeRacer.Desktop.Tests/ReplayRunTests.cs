@@ -58,6 +58,7 @@ public sealed class ReplayRunTests
         { "empty", "is empty" },
         { "not a replay", "is not a replay" },
         { "too large", "is larger than 16 MB" },
+        { "a pipe", "cannot be read (it is a FIFO, not a regular file)" },
     };
 
     [Theory]
@@ -77,7 +78,16 @@ public sealed class ReplayRunTests
             _ => "{\"coins\": 3}"u8.ToArray(),
         };
         string file = temp.File("bad.replay");
-        File.WriteAllBytes(file, bad);
+        if (damage == "a pipe")
+        {
+            // Nothing ever writes to it: opening it to read would wait for ever.
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", file);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.WriteAllBytes(file, bad);
+        }
 
         RunResult replay = Replay(file, temp);
 

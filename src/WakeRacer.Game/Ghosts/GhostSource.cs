@@ -1,4 +1,5 @@
 using WakeRacer.Engine.Core;
+using WakeRacer.Engine.Storage;
 using WakeRacer.Game.Courses;
 using WakeRacer.Game.Replays;
 
@@ -40,22 +41,18 @@ public sealed class GhostSource
         {
             return null;
         }
-        byte[] bytes;
-        try
+        FileRead read = BoundedFile.Read(ReplayPath, ReplayFile.MaxBytes);
+        if (read.Outcome == FileReadOutcome.TooLarge)
         {
-            var info = new FileInfo(ReplayPath);
-            if (info.Length > ReplayFile.MaxBytes)
-            {
-                why = $"is larger than {ReplayFile.MaxBytes / (1024 * 1024)} MB";
-                return null;
-            }
-            bytes = File.ReadAllBytes(ReplayPath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            why = $"cannot be read ({ex.Message.ReplaceLineEndings(" ")})";
+            why = $"is larger than {ReplayFile.MaxBytes / (1024 * 1024)} MB";
             return null;
         }
+        if (!read.Succeeded)
+        {
+            why = $"cannot be read ({read.Problem.ReplaceLineEndings(" ")})";
+            return null;
+        }
+        byte[] bytes = read.Bytes!;
         Replay? replay = ReplayFile.Decode(bytes, out why);
         if (replay == null)
         {

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Numerics;
 using System.Security.Cryptography;
+using WakeRacer.Engine.Storage;
 
 namespace WakeRacer.Game.Replays;
 
@@ -58,24 +59,19 @@ public static class GhostFile
     /// <summary>Reads the ghost of <paramref name="replayFile"/> (that file's bytes) from <paramref name="path"/>; on failure <paramref name="error"/> says why.</summary>
     public static GhostTrack? Read(string path, ReadOnlySpan<byte> replayFile, out string? error)
     {
-        byte[] bytes;
-        try
+        // Regular files only, opened without blocking and read up to the cap: a pipe or a device is refused.
+        FileRead read = BoundedFile.Read(path, MaxBytes);
+        if (read.Outcome == FileReadOutcome.TooLarge)
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxBytes)
-            {
-                error = $"is larger than {MaxBytes / (1024 * 1024)} MB";
-                return null;
-            }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            error = $"cannot be read ({ex.Message.ReplaceLineEndings(" ")})";
+            error = $"is larger than {MaxBytes / (1024 * 1024)} MB";
             return null;
         }
-        return Decode(bytes, replayFile, out error);
+        if (!read.Succeeded)
+        {
+            error = $"cannot be read ({read.Problem.ReplaceLineEndings(" ")})";
+            return null;
+        }
+        return Decode(read.Bytes!, replayFile, out error);
     }
 
     public static GhostTrack? Decode(byte[] bytes, ReadOnlySpan<byte> replayFile, out string? error)

@@ -71,24 +71,19 @@ public static class ReplayFile
     /// <summary>Reads <paramref name="path"/>; on failure <paramref name="error"/> says why in a few words.</summary>
     public static Replay? Read(string path, out string? error)
     {
-        byte[] bytes;
-        try
+        // Regular files only, opened without blocking and read up to the cap: a pipe or a device is refused.
+        FileRead read = BoundedFile.Read(path, MaxBytes);
+        if (read.Outcome == FileReadOutcome.TooLarge)
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxBytes)
-            {
-                error = $"is larger than {MaxBytes / (1024 * 1024)} MB";
-                return null;
-            }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            error = $"cannot be read ({ex.Message.ReplaceLineEndings(" ")})";
+            error = $"is larger than {MaxBytes / (1024 * 1024)} MB";
             return null;
         }
-        return Decode(bytes, out error);
+        if (!read.Succeeded)
+        {
+            error = $"cannot be read ({read.Problem.ReplaceLineEndings(" ")})";
+            return null;
+        }
+        return Decode(read.Bytes!, out error);
     }
 
     public static Replay? Decode(byte[] bytes, out string? error)
