@@ -1,5 +1,4 @@
 using WakeRacer.Engine.Core;
-using WakeRacer.Engine.Storage;
 using WakeRacer.Game.Courses;
 using WakeRacer.Game.Replays;
 
@@ -41,18 +40,10 @@ public sealed class GhostSource
         {
             return null;
         }
-        FileRead read = BoundedFile.Read(ReplayPath, ReplayFile.MaxBytes);
-        if (read.Outcome == FileReadOutcome.TooLarge)
+        if (ReplayFile.ReadBounded(ReplayPath, ReplayFile.MaxBytes, out why) is not byte[] bytes)
         {
-            why = $"is larger than {ReplayFile.MaxBytes / (1024 * 1024)} MB";
             return null;
         }
-        if (!read.Succeeded)
-        {
-            why = $"cannot be read ({read.Problem.ReplaceLineEndings(" ")})";
-            return null;
-        }
-        byte[] bytes = read.Bytes!;
         Replay? replay = ReplayFile.Decode(bytes, out why);
         if (replay == null)
         {

@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
 using System.Security.Cryptography;
-using WakeRacer.Engine.Storage;
 
 namespace WakeRacer.Game.Replays;
 
@@ -57,22 +56,8 @@ public static class GhostFile
     }
 
     /// <summary>Reads the ghost of <paramref name="replayFile"/> (that file's bytes) from <paramref name="path"/>; on failure <paramref name="error"/> says why.</summary>
-    public static GhostTrack? Read(string path, ReadOnlySpan<byte> replayFile, out string? error)
-    {
-        // Regular files only, opened without blocking and read up to the cap: a pipe or a device is refused.
-        FileRead read = BoundedFile.Read(path, MaxBytes);
-        if (read.Outcome == FileReadOutcome.TooLarge)
-        {
-            error = $"is larger than {MaxBytes / (1024 * 1024)} MB";
-            return null;
-        }
-        if (!read.Succeeded)
-        {
-            error = $"cannot be read ({read.Problem.ReplaceLineEndings(" ")})";
-            return null;
-        }
-        return Decode(read.Bytes!, replayFile, out error);
-    }
+    public static GhostTrack? Read(string path, ReadOnlySpan<byte> replayFile, out string? error) =>
+        ReplayFile.ReadBounded(path, MaxBytes, out error) is byte[] bytes ? Decode(bytes, replayFile, out error) : null;
 
     public static GhostTrack? Decode(byte[] bytes, ReadOnlySpan<byte> replayFile, out string? error)
     {

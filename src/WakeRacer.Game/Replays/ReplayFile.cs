@@ -69,21 +69,23 @@ public static class ReplayFile
     }
 
     /// <summary>Reads <paramref name="path"/>; on failure <paramref name="error"/> says why in a few words.</summary>
-    public static Replay? Read(string path, out string? error)
+    public static Replay? Read(string path, out string? error) =>
+        ReadBounded(path, MaxBytes, out error) is byte[] bytes ? Decode(bytes, out error) : null;
+
+    /// <summary>
+    /// A replay's or a ghost track's bytes: regular files only, opened without blocking and read up to
+    /// <paramref name="limit"/>, so a pipe or a device is refused; on failure <paramref name="error"/> says why.
+    /// </summary>
+    public static byte[]? ReadBounded(string path, int limit, out string? error)
     {
-        // Regular files only, opened without blocking and read up to the cap: a pipe or a device is refused.
-        FileRead read = BoundedFile.Read(path, MaxBytes);
-        if (read.Outcome == FileReadOutcome.TooLarge)
+        FileRead read = BoundedFile.Read(path, limit);
+        error = read.Outcome switch
         {
-            error = $"is larger than {MaxBytes / (1024 * 1024)} MB";
-            return null;
-        }
-        if (!read.Succeeded)
-        {
-            error = $"cannot be read ({read.Problem.ReplaceLineEndings(" ")})";
-            return null;
-        }
-        return Decode(read.Bytes!, out error);
+            FileReadOutcome.Read => null,
+            FileReadOutcome.TooLarge => $"is larger than {limit / (1024 * 1024)} MB",
+            _ => $"cannot be read ({read.Problem.ReplaceLineEndings(" ")})",
+        };
+        return read.Succeeded ? read.Bytes : null;
     }
 
     public static Replay? Decode(byte[] bytes, out string? error)
