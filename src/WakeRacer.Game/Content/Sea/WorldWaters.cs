@@ -7,12 +7,12 @@ namespace WakeRacer.Game.Content.Sea;
 public static class WorldWaters
 {
     /// <summary>Pale cracked-ice cyan: wide bright cracks between large floes. Also the water of calm screens.</summary>
-    public static readonly WaterLook Ice = WaterLook.Of(0x0E7FA3, 0x1597B4, 0x2BB3C4, 0x7FDDE0, 0xEAFBFF,
-        midFrom: 0.36f, shallowFrom: 0.62f);
+    public static readonly WaterLook Ice = WaterLook.Of(0x1587AA, 0x209FBA, 0x3DBCCC, 0x8AE2E4, 0xEEFCFF,
+        midFrom: 0.36f, shallowFrom: 0.62f, mirror: 0.26f);
 
     /// <summary>A deep green-teal river under the canopy: dark, glassy, lazy large cells and little foam.</summary>
-    public static readonly WaterLook Jungle = WaterLook.Of(0x0A4F4A, 0x0F6659, 0x1C8069, 0x57AE86, 0xCFEFD6,
-        midFrom: 0.42f, shallowFrom: 0.74f, crests: 0.42f, foam: 0.6f, foamWidth: 0.75f, foamCover: -0.1f, mirror: 0.48f,
+    public static readonly WaterLook Jungle = WaterLook.Of(0x0B5A45, 0x127356, 0x22906A, 0x62B88A, 0xD5F0D2,
+        midFrom: 0.42f, shallowFrom: 0.74f, crests: 0.42f, foam: 0.6f, foamWidth: 0.75f, foamCover: -0.1f, mirror: 0.3f,
         patternScale: 0.8f);
 
     /// <summary>A turquoise oasis with sandy shallows: bright, mostly shallow, warm white foam.</summary>
