@@ -96,4 +96,45 @@ public sealed class WaterReflectionTests
         }
         Assert.True(changed > total / 50, $"only {changed} of {total} water pixels changed");
     }
+
+    [Fact]
+    public void Nothing_sunk_under_the_bent_water_shows_in_its_mirror()
+    {
+        using var temp = new TempDirectory();
+        _display.UseInThisProcess();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
+        // The same frame of the same water with the sunk boxes and without: fixed frame times, so the waves agree.
+        Screenshot Shoot(string scene)
+        {
+            string png = temp.File(scene + ".png");
+            var options = new LaunchOptions
+            {
+                Scene = scene,
+                Frames = 12,
+                FrameTime = 1f / 60f,
+                Seed = 1,
+                DataDirectory = temp.File("data-" + scene),
+                ScreenshotPath = png,
+            };
+            RunResult run = InProcessHost.Run(options, WaterProbeScene.Register);
+            InProcessHost.AssertFinished(run, scene, png);
+            Screenshot.KeepCopy(png, scene + ".png");
+            return Screenshot.Load(png);
+        }
+        Screenshot sunk = Shoot(WaterProbeScene.CurvedName);
+        Screenshot empty = Shoot(WaterProbeScene.CurvedEmptyName);
+
+        Assert.True(sunk.Fraction(0, 0.5, 1, 1, Screenshot.IsWaterLike) > 0.5, "no water in the view");
+        int differing = 0;
+        for (int y = 0; y < sunk.Height; y++)
+        {
+            for (int x = 0; x < sunk.Width; x++)
+            {
+                var a = sunk[x, y];
+                var b = empty[x, y];
+                differing += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 6 ? 1 : 0;
+            }
+        }
+        Assert.True(differing == 0, $"{differing} pixels show what lies under the water");
+    }
 }

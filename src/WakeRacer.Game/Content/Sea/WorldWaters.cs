@@ -8,7 +8,7 @@ public static class WorldWaters
 {
     /// <summary>Pale cracked-ice cyan: wide bright cracks between large floes. Also the water of calm screens.</summary>
     public static readonly WaterLook Ice = WaterLook.Of(0x1587AA, 0x209FBA, 0x3DBCCC, 0x8AE2E4, 0xEEFCFF,
-        midFrom: 0.36f, shallowFrom: 0.62f, mirror: 0.26f);
+        midFrom: 0.36f, shallowFrom: 0.62f);
 
     /// <summary>A deep green-teal river under the canopy: dark, glassy, lazy large cells and little foam.</summary>
     public static readonly WaterLook Jungle = WaterLook.Of(0x0B5A45, 0x127356, 0x22906A, 0x62B88A, 0xD5F0D2,
