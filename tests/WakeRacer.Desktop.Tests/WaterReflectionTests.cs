@@ -96,4 +96,103 @@ public sealed class WaterReflectionTests
         }
         Assert.True(changed > total / 50, $"only {changed} of {total} water pixels changed");
     }
+
+    [Fact]
+    public void Nothing_sunk_under_the_bent_water_shows_in_its_mirror()
+    {
+        using var temp = new TempDirectory();
+        _display.UseInThisProcess();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
+        // The same frame of the same water with the sunk boxes and without: fixed frame times, so the waves agree.
+        Screenshot Shoot(string scene)
+        {
+            string png = temp.File(scene + ".png");
+            var options = new LaunchOptions
+            {
+                Scene = scene,
+                Frames = 12,
+                FrameTime = 1f / 60f,
+                Seed = 1,
+                DataDirectory = temp.File("data-" + scene),
+                ScreenshotPath = png,
+            };
+            RunResult run = InProcessHost.Run(options, WaterProbeScene.Register);
+            InProcessHost.AssertFinished(run, scene, png);
+            Screenshot.KeepCopy(png, scene + ".png");
+            return Screenshot.Load(png);
+        }
+        Screenshot sunk = Shoot(WaterProbeScene.CurvedName);
+        Screenshot empty = Shoot(WaterProbeScene.CurvedEmptyName);
+
+        Assert.True(sunk.Fraction(0, 0.5, 1, 1, Screenshot.IsWaterLike) > 0.5, "no water in the view");
+        int differing = 0;
+        for (int y = 0; y < sunk.Height; y++)
+        {
+            for (int x = 0; x < sunk.Width; x++)
+            {
+                var a = sunk[x, y];
+                var b = empty[x, y];
+                differing += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 6 ? 1 : 0;
+            }
+        }
+        Assert.True(differing == 0, $"{differing} pixels show what lies under the water");
+    }
+
+    [Fact]
+    public void Near_the_camera_the_water_mirrors_the_skys_top_colour_as_seen_from_below_right_down_to_the_bottom_edge()
+    {
+        using var temp = new TempDirectory();
+        _display.UseInThisProcess();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
+        Screenshot Shoot(bool mirror)
+        {
+            string png = temp.File($"mirror-{mirror}.png");
+            var options = new LaunchOptions
+            {
+                Scene = WaterProbeScene.CurvedEmptyName,
+                Frames = 12,
+                FrameTime = 1f / 60f,
+                Seed = 1,
+                DataDirectory = temp.File($"data-{mirror}"),
+                ScreenshotPath = png,
+                WaterReflection = mirror,
+            };
+            RunResult run = InProcessHost.Run(options, WaterProbeScene.Register);
+            InProcessHost.AssertFinished(run, WaterProbeScene.CurvedEmptyName, png);
+            Screenshot.KeepCopy(png, $"WaterProbeCurved-mirror-{mirror}.png");
+            return Screenshot.Load(png);
+        }
+        Screenshot mirrored = Shoot(true);
+        Screenshot plain = Shoot(false);
+
+        // Mean colour of a band of rows, counted up from the bottom edge.
+        static (double R, double G, double B) Rows(Screenshot shot, int fromBottom, int count)
+        {
+            double r = 0, g = 0, b = 0;
+            for (int y = shot.Height - fromBottom - count; y < shot.Height - fromBottom; y++)
+            {
+                for (int x = 0; x < shot.Width; x++)
+                {
+                    var p = shot[x, y];
+                    r += p.R;
+                    g += p.G;
+                    b += p.B;
+                }
+            }
+            double n = (double)count * shot.Width;
+            return (r / n, g / n, b / n);
+        }
+        // Looking steeply down, the mirror sees the sky high up: its top colour (blue, hardly any red), never the
+        // pale horizon, which would lift every channel, red the most.
+        var near = Rows(mirrored, 0, 60);
+        var bare = Rows(plain, 0, 60);
+        var top = WaterProbeScene.SkyTop;
+        Assert.True(near.B > bare.B + 3 && near.R < bare.R + 0.2 * (top.R * 255 - bare.R) + 8,
+            $"near the camera the mirrored water is {near}, the bare water {bare}: not tinted by the sky's top colour");
+        // No strip of another colour along the bottom edge: the last rows match the rows just above them.
+        var edge = Rows(mirrored, 0, 7);
+        var above = Rows(mirrored, 7, 14);
+        Assert.True(Math.Abs(edge.R - above.R) + Math.Abs(edge.G - above.G) + Math.Abs(edge.B - above.B) < 12,
+            $"the bottom 7 rows are {edge}, the rows above them {above}");
+    }
 }

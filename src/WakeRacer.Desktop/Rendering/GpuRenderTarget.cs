@@ -49,6 +49,14 @@ internal sealed class GpuRenderTarget : IDisposable
         if (_softened.Id == 0)
         {
             _softened = NewTarget(Width, Height);
+            // A camera image is sampled at screen places, which the water's wobble pushes past the edges: there
+            // it keeps its edge texels instead of wrapping to the far side's (a dark strip along the bottom).
+            ClampToEdges(_softened);
+            ClampToEdges(Target);
+            if (_ahead.Id != 0)
+            {
+                ClampToEdges(_ahead);
+            }
         }
         return _softened;
     }
@@ -59,6 +67,10 @@ internal sealed class GpuRenderTarget : IDisposable
         if (_ahead.Id == 0)
         {
             _ahead = NewTarget(Width, Height);
+            if (_softened.Id != 0)
+            {
+                ClampToEdges(_ahead);
+            }
         }
         return _ahead;
     }
@@ -104,6 +116,8 @@ internal sealed class GpuRenderTarget : IDisposable
         Height = Math.Max(1, source.Height);
         Target = NewTarget(Width, Height);
     }
+
+    private static void ClampToEdges(RenderTexture2D target) => Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
 
     private static RenderTexture2D NewTarget(int width, int height)
     {

@@ -110,18 +110,30 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         // A mirrored view (negative determinant) bends the world the other way, so the bend happens in the
         // mirror image: the reflection of a curved course is curved like the course.
         float curveSign = worldToCamera.GetDeterminant() < 0f ? -1f : 1f;
-        _binder.BeginCamera(scene.RenderSettings, eye, curveSign, new Vector2(width, height));
+        // A pass culled against another camera's view is the water's mirror: its oblique near plane is the water,
+        // which the world shaders also clip at before the bend (GlClipDistance).
+        bool clipsAtWater = camera.CullingMatrix != null && GlClipDistance.Available;
+        Vector4 clipPlane = clipsAtWater ? WorldClipPlane(worldToCamera * projection) : default;
+        _binder.BeginCamera(scene.RenderSettings, eye, curveSign, new Vector2(width, height), clipPlane);
         _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.CurveStrength, curveSign, scene.RenderSettings.FogEnd, new Vector2(width, height), gpu?.SampledSoftened ?? false);
         PassStats outer = _draws.Counting;
         _draws.Counting = target != null ? Stats.Reflection : Stats.Main;
         _draws.BeginPass();
         Collect(scene, camera, eye);
+        GlClipDistance.Set(clipsAtWater);
         _draws.DrawOpaque();
         if (camera.ClearMode == CameraClearMode.Sky)
         {
-            SkyBackdrop.Draw(scene.RenderSettings);
+            // The sky's corners write no clip distance.
+            GlClipDistance.Set(false);
+            SkyBackdrop.Draw(scene.RenderSettings, worldToCamera, projection, mirrored: curveSign < 0f);
+            GlClipDistance.Set(clipsAtWater);
         }
         _draws.DrawSeeThrough();
+        if (clipsAtWater)
+        {
+            GlClipDistance.Set(false);
+        }
 
         _draws.Counting = outer;
         Raylib.EndMode3D();
@@ -225,6 +237,14 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             case CameraClearMode.Nothing:
                 break;
         }
+    }
+
+    /// <summary>The pass's near plane in world space, in world units: for the mirror, the water plane, kept side up.</summary>
+    private static Vector4 WorldClipPlane(Matrix4x4 worldToClip)
+    {
+        Vector4 near = new ViewVolume(worldToClip).Near;
+        float length = new Vector3(near.X, near.Y, near.Z).Length();
+        return length > 0f ? near / length : default;
     }
 
     private static void BeginWorld(Matrix4x4 worldToCamera, Matrix4x4 projection, bool invertCulling)

@@ -30,6 +30,9 @@ uniform vec3 ambientColor;
 uniform float _CurveStrength;
 // -1 in a mirrored view: the bend is made in the mirror image, so a reflection curves like the course.
 uniform float curveSign;
+// A mirrored view keeps what stands above this world plane before the bend (the water's), where the GL's clip
+// distance is on (GlClipDistance); elsewhere the distance is unused.
+uniform vec4 clipPlane;
 
 out vec3 fragWorldPosition;
 // The vertex colour tinted by the material (the unlit colour), and that colour in the sun (the lit one); a
@@ -54,6 +57,7 @@ void main()
 #endif
     vec4 world = model * vec4(vertexPosition, 1.0);
     fragWorldPosition = world.xyz;
+    gl_ClipDistance[0] = dot(clipPlane, world);
     float along = world.z - cameraPosition.z;
     world.y -= curveSign * _CurveStrength * CurveScale * along * along;
     vec3 normal = normalize(normalMatrix * vertexNormal);

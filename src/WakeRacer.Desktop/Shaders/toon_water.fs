@@ -35,6 +35,13 @@ uniform vec4 _MidColor;
 uniform vec4 _ShallowColor;
 uniform vec4 _CrestColor;
 uniform vec4 _FoamColor;
+// Each world's water (set per frame by the race): x, y where the mid and shallow bands begin; z, w how strongly
+// crests and foam show.
+uniform vec4 _BandLevels;
+// x: foam line width, y: how much of the cell edges carry foam, z: how strongly the mirror shows.
+uniform vec4 _FoamShape;
+// The cells' scale (xy) and offset (zw) on the surface's pattern coordinates.
+uniform vec4 _PatternTransform;
 
 out vec4 finalColor;
 
@@ -83,18 +90,19 @@ void main()
     vec4 noise = texture(_NoiseTex, world * 0.021 + vec2(0.013, 0.021) * time);
     vec4 ripple = texture(_NoiseTex, world * 0.11 - vec2(0.031, 0.017) * time);
     vec2 wobble = (noise.rg - 0.5) * 0.06 + (ripple.rg - 0.5) * 0.03;
+    vec2 patternUv = fragTexCoord * _PatternTransform.xy + _PatternTransform.zw;
 
 #ifdef _SeparateVoronoi_ON
-    vec2 cells = cellsAt(fragTexCoord + wobble);
+    vec2 cells = cellsAt(patternUv + wobble);
 #else
-    vec2 cells = texture(_VoronoiTex, fragTexCoord + wobble).rg;
+    vec2 cells = texture(_VoronoiTex, patternUv + wobble).rg;
 #endif
     float height = cells.x * (0.6 + 0.8 * _WaveHeight);
     float edge = cells.y;
 
     vec3 color = _DeepColor.rgb;
-    color = mix(color, _MidColor.rgb, step(0.36, height));
-    color = mix(color, _ShallowColor.rgb, step(0.62, height));
+    color = mix(color, _MidColor.rgb, step(_BandLevels.x, height));
+    color = mix(color, _ShallowColor.rgb, step(_BandLevels.y, height));
 
     vec3 toEye = cameraPosition - fragWorldPosition;
     float distance = length(toEye);
@@ -106,16 +114,16 @@ void main()
         vec3 reflected = texture(_ReflectionTexSoftened, screen).rgb;
         // Strong where the camera looks down onto the water, gone where it skims it.
         float facing = smoothstep(0.015, 0.22, view.y);
-        color = mix(color, reflected, 0.38 * facing);
+        color = mix(color, reflected, _FoamShape.z * facing);
     }
 #endif
 
     // Light crests on the high ground of each cell, and foam lines along the edges, broken up by the noise.
     float crestFrom = mix(0.92, 0.66, _WaveCrest);
-    color = mix(color, _CrestColor.rgb, step(crestFrom, height + (ripple.b - 0.5) * 0.08) * 0.55);
-    float foamWidth = 0.014 + 0.03 * noise.b;
-    float foam = (1.0 - smoothstep(foamWidth * 0.55, foamWidth, edge)) * smoothstep(0.28, 0.42, ripple.b + 0.25 * noise.r);
-    color = mix(color, _FoamColor.rgb, foam * 0.9);
+    color = mix(color, _CrestColor.rgb, step(crestFrom, height + (ripple.b - 0.5) * 0.08) * _BandLevels.z);
+    float foamWidth = (0.014 + 0.03 * noise.b) * _FoamShape.x;
+    float foam = (1.0 - smoothstep(foamWidth * 0.55, foamWidth, edge)) * smoothstep(0.28, 0.42, ripple.b + 0.25 * noise.r + _FoamShape.y);
+    color = mix(color, _FoamColor.rgb, foam * _BandLevels.w);
 
     // A toon glint toward the sun.
     vec3 halfway = normalize(view - sunDirection);

@@ -11,7 +11,8 @@ public static class RaceVisuals
 {
     public static void ApplyLook(Scene scene) => RaceLook.Apply(scene.RenderSettings);
 
-    public static void AddWater(Scene scene, Transform boat) => WaterSurface.Add(scene, boat);
+    /// <summary>The water, painted like the world the boat is in.</summary>
+    public static void AddWater(Scene scene, Transform boat) => WorldWater.Add(WaterSurface.Add(scene, boat), boat);
 
     /// <summary>The course bends down toward the horizon; this strength suits the chase camera's heights.</summary>
     public const float CurveStrength = 0.01f;

@@ -80,7 +80,9 @@ internal struct DrawCuller
         {
             return false;
         }
-        return !_checkOwnNear || ViewVolume.Inside(_ownNear, _ownBend.Apply(world));
+        // The mirror's own near plane is the water; the world shaders clip at it before the bend, so an object
+        // wholly under the water is clipped away at any curvature.
+        return !_checkOwnNear || ViewVolume.Inside(_ownNear, world);
     }
 
     /// <summary>

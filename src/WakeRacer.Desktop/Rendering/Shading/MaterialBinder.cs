@@ -24,6 +24,7 @@ internal sealed class MaterialBinder
     private Vector3 _eye;
     private float _curveSign;
     private Vector2 _viewport;
+    private Vector4 _clipPlane;
     /// <summary>How many of the loaded programs hold the current camera's uniforms (the first ones, in load order).</summary>
     private int _programsWithCameraUniforms;
 
@@ -37,8 +38,10 @@ internal sealed class MaterialBinder
     }
 
     /// <summary>A camera begins: its uniforms go into every world program loaded, and into those loaded later.</summary>
-    public void BeginCamera(RenderSettings settings, Vector3 eye, float curveSign, Vector2 viewport)
+    /// <param name="clipPlane">The world plane a mirrored view clips the unbent world at; zero keeps everything.</param>
+    public void BeginCamera(RenderSettings settings, Vector3 eye, float curveSign, Vector2 viewport, Vector4 clipPlane = default)
     {
+        _clipPlane = clipPlane;
         _settings = settings;
         _eye = eye;
         _curveSign = curveSign;
@@ -75,6 +78,7 @@ internal sealed class MaterialBinder
             p.Set(p.FogEnd, settings.FogEnd);
             p.Set(p.CurveSign, _curveSign);
             p.Set(p.ViewportSize, _viewport);
+            p.Set(p.ClipPlane, _clipPlane);
             p.Set(p.Time, _clock.Time);
             for (int g = 0; g < _globals.Count; g++)
             {

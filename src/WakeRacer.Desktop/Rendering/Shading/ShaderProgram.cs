@@ -33,6 +33,7 @@ internal sealed unsafe class ShaderProgram
         CurveSign = Location("curveSign");
         Time = Location("time");
         ViewportSize = Location("viewportSize");
+        ClipPlane = Location("clipPlane");
     }
 
     public string Name { get; }
@@ -47,8 +48,8 @@ internal sealed unsafe class ShaderProgram
     /// <summary>The camera uniforms this program declares, by name; the clock is not one.</summary>
     public IEnumerable<string> CameraUniformsDeclared()
     {
-        string[] names = ["cameraPosition", "sunDirection", "sunColor", "ambientColor", "fogColor", "fogStart", "fogEnd", "curveSign", "viewportSize"];
-        int[] locations = [CameraPosition, SunDirection, SunColor, Ambient, FogColor, FogStart, FogEnd, CurveSign, ViewportSize];
+        string[] names = ["cameraPosition", "sunDirection", "sunColor", "ambientColor", "fogColor", "fogStart", "fogEnd", "curveSign", "viewportSize", "clipPlane"];
+        int[] locations = [CameraPosition, SunDirection, SunColor, Ambient, FogColor, FogStart, FogEnd, CurveSign, ViewportSize, ClipPlane];
         for (int i = 0; i < names.Length; i++)
         {
             if (locations[i] >= 0)
@@ -112,6 +113,9 @@ internal sealed unsafe class ShaderProgram
 
     /// <summary>Pixels of the target being drawn, for screen-space lookups.</summary>
     public int ViewportSize { get; }
+
+    /// <summary>The world plane a mirrored view keeps the unbent world above (the water's); see <see cref="GlClipDistance"/>.</summary>
+    public int ClipPlane { get; }
 
     /// <summary>The game clock in seconds, for animated shaders.</summary>
     public int Time { get; }

@@ -63,10 +63,24 @@ public static class BuoyLine
             FewerFacetsBelow);
     }
 
+    /// <summary>
+    /// The rope is laid in short pieces: the world bends at the corners of a mesh only, and one long box would cut
+    /// straight under the bent water (and, in the mirror, straight over it: dark lines toward the horizon).
+    /// </summary>
+    public const float RopePiece = 6f;
+
     private static Mesh BuildRope()
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0f, 0.15f, (Ahead - Behind) / 2f), new Vector3(0.06f, 0.06f, Behind + Ahead), Color.FromHex(0x3A3A3A));
+        Color rope = Color.FromHex(0x3A3A3A);
+        // Only the outer pieces show their ends; between pieces the ends meet and never show.
+        for (float z = -Behind; z < Ahead - 0.001f; z += RopePiece)
+        {
+            float z1 = MathF.Min(z + RopePiece, Ahead);
+            BoxFaces faces = BoxFaces.Top | BoxFaces.Bottom | BoxFaces.Left | BoxFaces.Right
+                | (z <= -Behind ? BoxFaces.Front : BoxFaces.None) | (z1 >= Ahead ? BoxFaces.Back : BoxFaces.None);
+            b.BoxBetween(new Vector3(-0.03f, 0.12f, z), new Vector3(0.03f, 0.18f, z1), rope, rope, faces);
+        }
         return b.Build("Boom rope");
     }
 }

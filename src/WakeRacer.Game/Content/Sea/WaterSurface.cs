@@ -62,22 +62,14 @@ public static class WaterSurface
         return water;
     }
 
-    /// <summary>The surface material: the colour bands, crest and foam the shader paints the pattern with.</summary>
+    /// <summary>The surface material: the colour bands, crest and foam the shader paints the pattern with (the Ice look).</summary>
     public static Material NewMaterial()
     {
         var m = new Material(SurfaceShader);
-        m.SetVector("_DeepColor", Rgb(0x0E7FA3));
-        m.SetVector("_MidColor", Rgb(0x1597B4));
-        m.SetVector("_ShallowColor", Rgb(0x2BB3C4));
-        m.SetVector("_CrestColor", Rgb(0x7FDDE0));
-        m.SetVector("_FoamColor", Rgb(0xEAFBFF));
+        WorldWaters.Ice.ApplyTo(m);
+        // The wave field's own cells; the race's WorldWater changes them per world.
+        m.SetVector("_PatternTransform", new Vector4(1f, 1f, 0f, 0f));
         return m;
-    }
-
-    private static Vector4 Rgb(uint hex)
-    {
-        Color c = Color.FromHex(hex);
-        return new Vector4(c.R, c.G, c.B, 1f);
     }
 
     /// <summary>
