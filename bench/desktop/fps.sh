@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # The race against its floor: frame times of the race scene in a window on a virtual display (software GL, vsync
 # off, the default settings otherwise: msaa auto, reflection on, render scale auto), then of bench/desktop/floor
-# drawing the draw calls and triangles that race run reported, in alternating rounds on the same display.
+# drawing the load that race run reported (draw calls and triangles, the water over the same share of the view,
+# the pattern pass and the mirror at the race's sizes) with the game's own shader files from its build output, at
+# the render scale the race ran at (its median), in alternating rounds on the same display.
 # Usage: [FPS_SIZE=WxH] [FPS_THREADS=N] bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED] [SCENE]
 #   FPS_SIZE is the window (default 1280x720); FPS_THREADS sets llvmpipe's rasterizer threads (LP_NUM_THREADS,
 #   default: Mesa's own choice, one per core), a stand-in for a smaller machine without a GPU.
@@ -33,6 +35,7 @@ dotnet build src/WakeRacer.Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build bench/desktop/floor -c Release -v quiet -nologo >/dev/null
 game="src/WakeRacer.Desktop/bin/Release/net10.0/WakeRacer.dll"
 floor="bench/desktop/floor/bin/Release/net10.0/floor.dll"
+shaders="src/WakeRacer.Desktop/bin/Release/net10.0/Shaders"
 
 work="$(mktemp -d)"
 xvfb_pid=""
@@ -87,7 +90,7 @@ plain_round() {
 }
 
 floor_round() {
-    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 dotnet "$floor" "$work/race$1.txt" "$frames" --size "$size" </dev/null >"$work/floor$1.txt" 2>/dev/null \
+    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 dotnet "$floor" "$work/race$1.txt" "$frames" --size "$size" --shaders "$shaders" </dev/null >"$work/floor$1.txt" 2>/dev/null \
         || { echo "the floor failed" >&2; exit 1; }
 }
 
@@ -125,8 +128,9 @@ for r in $(seq 1 "$rounds"); do
     floor_steal=$(timed floor_round "$r")
     plain_steal=$(timed plain_round "$r")
     printf 'round %d race : %s\n' "$r" "$(grep -E '^window ' "$work/race$r.txt")"
-    grep -E '^(draws |time per frame|render scale)' "$work/race$r.txt" | sed 's/^/               /'
+    grep -E '^(draws |time per frame|render scale|water: |targets: )' "$work/race$r.txt" | sed 's/^/               /'
     printf 'round %d floor: %s\n' "$r" "$(grep -E '^floor [0-9]' "$work/floor$r.txt")"
+    grep -E '^floor shading' "$work/floor$r.txt" | sed 's/^/               /'
     printf 'round %d race, reflection off: %s\n' "$r" "$(grep -E '^window ' "$work/plain$r.txt")"
     printf 'round %d host steal: race %s, floor %s, race with reflection off %s\n' "$r" "$race_steal" "$floor_steal" "$plain_steal"
 done
