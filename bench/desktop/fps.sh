@@ -6,7 +6,8 @@
 # the render scale the race ran at (its median), in alternating rounds on the same display.
 # Usage: [FPS_SIZE=WxH] [FPS_THREADS=N] bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED] [SCENE]
 #   FPS_SIZE is the window (default 1280x720); FPS_THREADS sets llvmpipe's rasterizer threads (LP_NUM_THREADS,
-#   default: Mesa's own choice, one per core), a stand-in for a smaller machine without a GPU.
+#   default: Mesa's own choice, one per core), a stand-in for a smaller machine without a GPU. FPS_SCALE fixes the
+#   race's render scale (50 to 100; default auto); the floor draws at the race's median scale either way.
 #   SECONDS of race at 1/60 s frames (default 170: through Ice, Jungle, Desert and into City), ROUNDS (default 3);
 #   SCENE (default GameScene) measures another scene against the floor of what it drew.
 # Prints each round, then the medians over the rounds, frame times per environment and the race/floor ratio,
@@ -23,6 +24,9 @@ size="${FPS_SIZE:-1280x720}"
 width="${BASH_REMATCH[1]}"
 height="${BASH_REMATCH[2]}"
 threads="${FPS_THREADS:-}"
+scale="${FPS_SCALE:-auto}"
+[[ "$scale" == auto || "$scale" =~ ^[0-9]+$ ]] || { echo "FPS_SCALE must be auto or a whole number from 50 to 100" >&2; exit 2; }
+[[ "$scale" == auto ]] && scale_json='"auto"' || scale_json="$scale"
 if [[ -n "$threads" ]]; then
     [[ "$threads" =~ ^[0-9]+$ ]] || { echo "FPS_THREADS must be a whole number" >&2; exit 2; }
     export LP_NUM_THREADS="$threads"
@@ -64,7 +68,7 @@ done
 
 mkdir -p "$work/config/wakeracer"
 # vsync off so the figure is what the frame costs, not the display's refresh; everything else as shipped.
-printf '{ "windowWidth": %d, "windowHeight": %d, "vsync": false }\n' "$width" "$height" > "$work/config/wakeracer/settings.json"
+printf '{ "windowWidth": %d, "windowHeight": %d, "vsync": false, "renderScale": %s }\n' "$width" "$height" "$scale_json" > "$work/config/wakeracer/settings.json"
 
 # "mean X ms, p50 Y ms, ... p99 Z ms ... cpu C ms/frame" -> "X Y Z C"
 figures() { sed -nE 's/.*mean ([0-9.]+) ms, p50 ([0-9.]+) ms, p95 [0-9.]+ ms, p99 ([0-9.]+) ms.*cpu ([0-9.]+) ms\/frame.*/\1 \2 \3 \4/p' "$1"; }
@@ -122,7 +126,7 @@ timed() {
 }
 
 echo "${scene} and its floor: ${seconds} s (${frames} frames at 1/60 s), seed ${seed}, ${rounds} alternating rounds"
-echo "${size}, Xvfb $display, Mesa software GL ($(nproc) cores, llvmpipe threads ${threads:-as Mesa chooses}), vsync off, msaa auto, render scale auto; load average $(cut -d' ' -f1-3 /proc/loadavg)"
+echo "${size}, Xvfb $display, Mesa software GL ($(nproc) cores, llvmpipe threads ${threads:-as Mesa chooses}), vsync off, msaa auto, render scale ${scale}; load average $(cut -d' ' -f1-3 /proc/loadavg)"
 for r in $(seq 1 "$rounds"); do
     race_steal=$(timed race_round "$r")
     floor_steal=$(timed floor_round "$r")
