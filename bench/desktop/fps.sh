@@ -1,10 +1,13 @@
 #!/usr/bin/env bash
 # The race against its floor: frame times of the race scene in a window on a virtual display (software GL, vsync
 # off, the default settings otherwise: msaa auto, reflection on, render scale auto), then of bench/desktop/floor
-# drawing the draw calls and triangles that race run reported, in alternating rounds on the same display.
+# drawing the load that race run reported (draw calls and triangles, the water over the same share of the view,
+# the pattern pass and the mirror at the race's sizes) with the game's own shader files from its build output, at
+# the render scale the race ran at (its median), in alternating rounds on the same display.
 # Usage: [FPS_SIZE=WxH] [FPS_THREADS=N] bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED] [SCENE]
 #   FPS_SIZE is the window (default 1280x720); FPS_THREADS sets llvmpipe's rasterizer threads (LP_NUM_THREADS,
-#   default: Mesa's own choice, one per core), a stand-in for a smaller machine without a GPU.
+#   default: Mesa's own choice, one per core), a stand-in for a smaller machine without a GPU. FPS_SCALE fixes the
+#   race's render scale (50 to 100; default auto); the floor draws at the race's median scale either way.
 #   SECONDS of race at 1/60 s frames (default 170: through Ice, Jungle, Desert and into City), ROUNDS (default 3);
 #   SCENE (default GameScene) measures another scene against the floor of what it drew.
 # Prints each round, then the medians over the rounds, frame times per environment and the race/floor ratio,
@@ -21,6 +24,9 @@ size="${FPS_SIZE:-1280x720}"
 width="${BASH_REMATCH[1]}"
 height="${BASH_REMATCH[2]}"
 threads="${FPS_THREADS:-}"
+scale="${FPS_SCALE:-auto}"
+[[ "$scale" == auto || "$scale" =~ ^[0-9]+$ ]] || { echo "FPS_SCALE must be auto or a whole number from 50 to 100" >&2; exit 2; }
+[[ "$scale" == auto ]] && scale_json='"auto"' || scale_json="$scale"
 if [[ -n "$threads" ]]; then
     [[ "$threads" =~ ^[0-9]+$ ]] || { echo "FPS_THREADS must be a whole number" >&2; exit 2; }
     export LP_NUM_THREADS="$threads"
@@ -33,6 +39,7 @@ dotnet build src/WakeRacer.Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build bench/desktop/floor -c Release -v quiet -nologo >/dev/null
 game="src/WakeRacer.Desktop/bin/Release/net10.0/WakeRacer.dll"
 floor="bench/desktop/floor/bin/Release/net10.0/floor.dll"
+shaders="src/WakeRacer.Desktop/bin/Release/net10.0/Shaders"
 
 work="$(mktemp -d)"
 xvfb_pid=""
@@ -61,7 +68,7 @@ done
 
 mkdir -p "$work/config/wakeracer"
 # vsync off so the figure is what the frame costs, not the display's refresh; everything else as shipped.
-printf '{ "windowWidth": %d, "windowHeight": %d, "vsync": false }\n' "$width" "$height" > "$work/config/wakeracer/settings.json"
+printf '{ "windowWidth": %d, "windowHeight": %d, "vsync": false, "renderScale": %s }\n' "$width" "$height" "$scale_json" > "$work/config/wakeracer/settings.json"
 
 # "mean X ms, p50 Y ms, ... p99 Z ms ... cpu C ms/frame" -> "X Y Z C"
 figures() { sed -nE 's/.*mean ([0-9.]+) ms, p50 ([0-9.]+) ms, p95 [0-9.]+ ms, p99 ([0-9.]+) ms.*cpu ([0-9.]+) ms\/frame.*/\1 \2 \3 \4/p' "$1"; }
@@ -87,7 +94,7 @@ plain_round() {
 }
 
 floor_round() {
-    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 dotnet "$floor" "$work/race$1.txt" "$frames" --size "$size" </dev/null >"$work/floor$1.txt" 2>/dev/null \
+    DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 dotnet "$floor" "$work/race$1.txt" "$frames" --size "$size" --shaders "$shaders" </dev/null >"$work/floor$1.txt" 2>/dev/null \
         || { echo "the floor failed" >&2; exit 1; }
 }
 
@@ -119,14 +126,15 @@ timed() {
 }
 
 echo "${scene} and its floor: ${seconds} s (${frames} frames at 1/60 s), seed ${seed}, ${rounds} alternating rounds"
-echo "${size}, Xvfb $display, Mesa software GL ($(nproc) cores, llvmpipe threads ${threads:-as Mesa chooses}), vsync off, msaa auto, render scale auto; load average $(cut -d' ' -f1-3 /proc/loadavg)"
+echo "${size}, Xvfb $display, Mesa software GL ($(nproc) cores, llvmpipe threads ${threads:-as Mesa chooses}), vsync off, msaa auto, render scale ${scale}; load average $(cut -d' ' -f1-3 /proc/loadavg)"
 for r in $(seq 1 "$rounds"); do
     race_steal=$(timed race_round "$r")
     floor_steal=$(timed floor_round "$r")
     plain_steal=$(timed plain_round "$r")
     printf 'round %d race : %s\n' "$r" "$(grep -E '^window ' "$work/race$r.txt")"
-    grep -E '^(draws |time per frame|render scale)' "$work/race$r.txt" | sed 's/^/               /'
+    grep -E '^(draws |time per frame|render scale|water: |targets: )' "$work/race$r.txt" | sed 's/^/               /'
     printf 'round %d floor: %s\n' "$r" "$(grep -E '^floor [0-9]' "$work/floor$r.txt")"
+    grep -E '^floor shading' "$work/floor$r.txt" | sed 's/^/               /'
     printf 'round %d race, reflection off: %s\n' "$r" "$(grep -E '^window ' "$work/plain$r.txt")"
     printf 'round %d host steal: race %s, floor %s, race with reflection off %s\n' "$r" "$race_steal" "$floor_steal" "$plain_steal"
 done

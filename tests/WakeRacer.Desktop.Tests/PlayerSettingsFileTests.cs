@@ -10,6 +10,26 @@ namespace WakeRacer.Desktop.Tests;
 /// <summary>The player's settings in settings.json: read leniently and safely, written back keeping everything else.</summary>
 public sealed class PlayerSettingsFileTests
 {
+    [Theory]
+    [InlineData("70", "70")]
+    [InlineData("auto", "\"auto\"")]
+    public void The_render_scale_the_screen_chose_is_written_as_the_file_reads_it(string chosen, string written)
+    {
+        using var temp = new TempDirectory();
+        string path = temp.File("settings.json");
+        File.WriteAllText(path, """{ "renderScale": 90 }""");
+        var player = LoadSettings(path).ToPlayerSettings(new LaunchOptions { Scene = "Menu", Seed = 1, DataDirectory = "." });
+        Assert.Equal("90", player.RenderScale);
+        player.RenderScale = chosen;
+
+        Assert.True(SettingsFileWriter.Save(path, player, new[] { SettingKeys.RenderScale }, new MemoryLog()));
+
+        Assert.Equal(written, JsonNode.Parse(File.ReadAllText(path))!["renderScale"]!.ToJsonString());
+        Assert.Equal(chosen, LoadSettings(path).ToPlayerSettings(new LaunchOptions { Scene = "Menu", Seed = 1, DataDirectory = "." }).RenderScale);
+    }
+
+    private static DesktopSettings LoadSettings(string path) => DesktopSettings.Load(path, new MemoryLog());
+
     [Fact]
     public void A_byte_order_mark_is_accepted()
     {

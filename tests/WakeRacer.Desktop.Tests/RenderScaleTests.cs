@@ -38,6 +38,26 @@ public sealed class RenderScaleTests
     }
 
     [Fact]
+    public void A_setting_changed_mid_run_fixes_the_scale_at_once_and_auto_chooses_again_from_the_frames_after()
+    {
+        var scale = new RenderScale(null);
+        scale.Choose(70);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            scale.Note(80.0);
+        }
+        Assert.Equal((70, "70% fixed"), (scale.Percent, scale.Fixed + "% fixed"));
+
+        scale.Choose(null);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            scale.Note(3.0);
+        }
+        Assert.Null(scale.Fixed);
+        Assert.Equal(80, scale.Percent);
+    }
+
+    [Fact]
     public void Frames_around_the_budget_do_not_make_it_flicker()
     {
         var scale = new RenderScale(null);

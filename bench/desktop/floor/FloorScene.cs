@@ -4,76 +4,333 @@ using Raylib_cs;
 namespace WakeRacer.Floor;
 
 /// <summary>
-/// A course-like load: a long ground plane under a chase camera, showing the mirror target, and walls of
-/// equal patches along both sides; every draw has the same share of the race's triangles.
+/// The race's load with the game's shaders, without the game: each frame the water's pattern pass (its setup
+/// and the 512 x 512 tile), the mirror (walls of lit patches below the ground into the reflection target, then
+/// its softened copy), and the main view: a water plane, shaded with the game's water build, covering the share
+/// of the view the race's water covered, drawn first and handed over as the race does on a software GL, then
+/// walls of lit patches along both sides. Every draw has an even share of its pass's triangles. At a render scale
+/// under 100% the main view is drawn into a smaller target and stretched over the window, as the race does.
 /// </summary>
-internal sealed class FloorScene
+internal sealed unsafe class FloorScene
 {
     private const float PatchSide = 6f;
+    private const float EyeHeight = 6f;
+    private const float FieldOfView = 60f;
+    private const float WaterLength = 700f;
+    private const float WaterBehind = 20f;
+    private const float WaterWidth = 4000f;
+    // The game's surface is 40 wide with its texture's u across it, and v in the same units along it.
+    private const float PatternTileWidth = 40f;
+    private const int SetupSize = 16;
 
+    private static readonly Color Sky = new(0xC4, 0xE9, 0xF6, 0xFF);
+
+    private readonly GameShaders _shaders;
     private readonly DrawLoad _main;
     private readonly DrawLoad _mirror;
+    private readonly Mesh _water;
     private readonly Mesh _mainPatch;
     private readonly Mesh _mirrorPatch;
-    private readonly Mesh _ground;
-    private readonly Material _plain;
-    private readonly Material _groundMaterial;
+    private Material _lit;
+    private Material _waterMaterial;
     private readonly RenderTexture2D _mirrorTarget;
+    private readonly RenderTexture2D _softened;
+    private readonly RenderTexture2D _pattern;
+    private readonly RenderTexture2D _setup;
+    private readonly RenderTexture2D _view;
+    private readonly Texture2D _noise;
     private readonly Matrix4x4[] _mainPlaces;
     private readonly Matrix4x4[] _mirrorPlaces;
+    private readonly int _viewWidth;
+    private readonly int _viewHeight;
+    private readonly bool _scaled;
     private Camera3D _camera;
     private Camera3D _mirrorCamera;
+    private float _time;
 
-    public FloorScene(DrawLoad main, DrawLoad mirror, int mirrorSize)
+    public FloorScene(string shaderDirectory, DrawLoad main, DrawLoad mirror, RaceReport race, int width, int height)
     {
         _main = main;
         _mirror = mirror;
-        // The ground is one of the main view's draws.
-        _ground = Patch(main.TrianglesPerDraw, 40f, 700f);
+        _shaders = new GameShaders(shaderDirectory, mirror.Draws > 0);
+        int scale = Math.Clamp(race.RenderScalePercent, 50, 100);
+        _viewWidth = Math.Max(1, width * scale / 100);
+        _viewHeight = Math.Max(1, height * scale / 100);
+        _scaled = scale < 100;
+        _view = _scaled ? Target(_viewWidth, _viewHeight) : default;
+
+        // The water is one of the main view's draws; its triangles are few in the race (one long strip).
+        _water = WaterPlane();
         _mainPatch = Patch(main.TrianglesPerDraw, PatchSide, PatchSide);
         _mirrorPatch = Patch(Math.Max(1, mirror.TrianglesPerDraw), PatchSide, PatchSide);
-        _plain = Raylib.LoadMaterialDefault();
-        _groundMaterial = Raylib.LoadMaterialDefault();
-        _mirrorTarget = Raylib.LoadRenderTexture(mirrorSize, mirrorSize);
-        Raylib.SetMaterialTexture(ref _groundMaterial, MaterialMapIndex.Albedo, _mirrorTarget.Texture);
+        _lit = Raylib.LoadMaterialDefault();
+        _lit.Shader = _shaders.Lit;
+        _waterMaterial = Raylib.LoadMaterialDefault();
+        _waterMaterial.Shader = _shaders.Water;
+
+        _pattern = Target(race.PatternSize, race.PatternSize);
+        _setup = FloatTarget(SetupSize);
+        _mirrorTarget = Target(race.ReflectionSize, race.ReflectionSize);
+        _softened = Target(race.ReflectionSize, race.ReflectionSize);
+        _noise = Noise();
+        Bind(ref _waterMaterial, 0, "_VoronoiTex", _pattern.Texture);
+        Bind(ref _waterMaterial, 1, "_ReflectionTexSoftened", _softened.Texture);
+        Bind(ref _waterMaterial, 2, "_NoiseTex", _noise);
+
         _mainPlaces = Walls(main.Draws - 1, up: true);
         _mirrorPlaces = Walls(mirror.Draws, up: false);
-        _camera = new Camera3D(new Vector3(0f, 6f, -12f), new Vector3(0f, 0f, 40f), Vector3.UnitY, 60f, CameraProjection.Perspective);
-        _mirrorCamera = new Camera3D(new Vector3(0f, -6f, -12f), new Vector3(0f, 0f, 40f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+        // Pitched down so the water's far edge, near the horizon, stands where the race's share puts it.
+        float aspect = width / (float)height;
+        float pitch = PitchFor(race.WaterShare, aspect);
+        Vector3 eye = new(0f, EyeHeight, 0f);
+        Vector3 ahead = new(0f, -MathF.Sin(pitch), MathF.Cos(pitch));
+        _camera = new Camera3D(eye, eye + 40f * ahead, Vector3.UnitY, FieldOfView, CameraProjection.Perspective);
+        _mirrorCamera = new Camera3D(eye with { Y = -EyeHeight }, eye with { Y = -EyeHeight } + 40f * (ahead with { Y = -ahead.Y }), Vector3.UnitY, FieldOfView, CameraProjection.Perspective);
+        WaterShare = ShareAt(pitch, aspect);
     }
+
+    /// <summary>The share of the view the floor's water covers (from the pitch of its camera).</summary>
+    public double WaterShare { get; }
 
     public void Draw()
     {
+        _time += 1f / 60f;
+        DrawPattern();
         if (_mirror.Draws > 0)
         {
             Raylib.BeginTextureMode(_mirrorTarget);
-            Raylib.ClearBackground(Color.SkyBlue);
+            Raylib.ClearBackground(Sky);
             Raylib.BeginMode3D(_mirrorCamera);
+            _shaders.BeginCamera(_mirrorCamera.Position, -1f, new Vector2(_mirrorTarget.Texture.Width, _mirrorTarget.Texture.Height), _time);
             for (int i = 0; i < _mirrorPlaces.Length; i++)
             {
-                Raylib.DrawMesh(_mirrorPatch, _plain, _mirrorPlaces[i]);
+                Raylib.DrawMesh(_mirrorPatch, _lit, _mirrorPlaces[i]);
             }
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
+            FullTarget(_softened, _shaders.Soften, _mirrorTarget.Texture);
         }
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.SkyBlue);
+        if (_scaled)
+        {
+            Raylib.BeginTextureMode(_view);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+        }
+        Raylib.ClearBackground(Sky);
         Raylib.BeginMode3D(_camera);
-        Raylib.DrawMesh(_ground, _groundMaterial, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0f, 0f, 290f)));
+        _shaders.BeginCamera(_camera.Position, 1f, new Vector2(_viewWidth, _viewHeight), _time);
+        Raylib.DrawMesh(_water, _waterMaterial, Matrix4x4.Identity);
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         for (int i = 0; i < _mainPlaces.Length; i++)
         {
-            Raylib.DrawMesh(_mainPatch, _plain, _mainPlaces[i]);
+            Raylib.DrawMesh(_mainPatch, _lit, _mainPlaces[i]);
         }
         Raylib.EndMode3D();
+        if (_scaled)
+        {
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            var source = new Rectangle(0f, 0f, _viewWidth, -_viewHeight);
+            var whole = new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.DrawTexturePro(_view.Texture, source, whole, Vector2.Zero, 0f, Color.White);
+        }
         Raylib.EndDrawing();
     }
 
     public void Unload()
     {
-        Raylib.UnloadRenderTexture(_mirrorTarget);
-        Raylib.UnloadMesh(_ground);
+        foreach (RenderTexture2D t in new[] { _mirrorTarget, _softened, _pattern, _view })
+        {
+            if (t.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(t);
+            }
+        }
+        Rlgl.UnloadFramebuffer(_setup.Id);
+        Rlgl.UnloadTexture(_setup.Texture.Id);
+        Raylib.UnloadTexture(_noise);
+        Raylib.UnloadMesh(_water);
         Raylib.UnloadMesh(_mainPatch);
         Raylib.UnloadMesh(_mirrorPatch);
+        _shaders.Unload();
+    }
+
+    /// <summary>The pattern's setup (its feature points) and then the tile itself, as the race draws them each frame.</summary>
+    private void DrawPattern()
+    {
+        _shaders.SetTime(_shaders.PatternSetup, _time);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(_setup);
+        Raylib.BeginShaderMode(_shaders.PatternSetup);
+        Raylib.DrawRectangle(0, 0, SetupSize, SetupSize, Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        _shaders.SetTime(_shaders.Pattern, _time);
+        Raylib.BeginTextureMode(_pattern);
+        Raylib.BeginShaderMode(_shaders.Pattern);
+        Raylib.SetShaderValueTexture(_shaders.Pattern, Raylib.GetShaderLocation(_shaders.Pattern, "setupTexture"), _setup.Texture);
+        var whole = new Rectangle(0f, 0f, _pattern.Texture.Width, _pattern.Texture.Height);
+        Texture2D white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.DrawTexturePro(white, new Rectangle(0f, 0f, 1f, 1f), whole, Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    private static void FullTarget(RenderTexture2D into, Shader shader, Texture2D source)
+    {
+        var whole = new Rectangle(0f, 0f, into.Texture.Width, into.Texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(into);
+        Raylib.BeginShaderMode(shader);
+        Raylib.DrawTexturePro(source, whole, whole, Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The downward pitch at which the bent water plane covers <paramref name="share"/> of the view (more pitch, more water).</summary>
+    private static float PitchFor(double share, float aspect)
+    {
+        float low = -0.5f, high = 1.5f;
+        for (int i = 0; i < 30; i++)
+        {
+            float mid = 0.5f * (low + high);
+            if (ShareAt(mid, aspect) < share)
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+        return 0.5f * (low + high);
+    }
+
+    /// <summary>
+    /// The share of the view, pitched down by <paramref name="pitch"/>, in which a ray from the eye meets the water
+    /// plane bent down as the game's vertex shader bends it (by the square of the distance along it).
+    /// </summary>
+    private static double ShareAt(float pitch, float aspect)
+    {
+        const int Across = 64, Down = 36;
+        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        Vector3 forward = new(0f, -MathF.Sin(pitch), MathF.Cos(pitch));
+        Vector3 up = new(0f, MathF.Cos(pitch), MathF.Sin(pitch));
+        Vector3 right = Vector3.UnitX;
+        float bend = GameShaders.CurveStrength * GameShaders.CurveScale;
+        int hits = 0;
+        for (int j = 0; j < Down; j++)
+        {
+            float y = (1f - 2f * (j + 0.5f) / Down) * tanHalf;
+            for (int i = 0; i < Across; i++)
+            {
+                float x = (2f * (i + 0.5f) / Across - 1f) * tanHalf * aspect;
+                Vector3 d = Vector3.Normalize(forward + y * up + x * right);
+                // EyeHeight - t d.y... the eye is at z = 0: EyeHeight + t d.Y = level - bend (t d.Z)^2.
+                float qa = bend * d.Z * d.Z, qb = d.Y, qc = EyeHeight + 0.02f;
+                float disc = qb * qb - 4f * qa * qc;
+                if (disc < 0f)
+                {
+                    continue;
+                }
+                float t = qa > 1e-9f ? (-qb - MathF.Sqrt(disc)) / (2f * qa) : -qc / qb;
+                float z = t * d.Z, x0 = t * d.X;
+                if (t > 0f && z >= -WaterBehind && z <= WaterLength && MathF.Abs(x0) <= WaterWidth / 2f)
+                {
+                    hits++;
+                }
+            }
+        }
+        return hits / (double)(Across * Down);
+    }
+
+    /// <summary>
+    /// A wide plane at the water's level in rows as the game's surface has them (2.5 units apart near the eye, 5
+    /// and then 10 farther on), so the vertex shader's bend is as smooth; texture coordinates in the game's units,
+    /// one pattern tile per 40 world units.
+    /// </summary>
+    private static Mesh WaterPlane()
+    {
+        var rows = new List<float>();
+        for (float z = -WaterBehind; z < WaterLength; z += z < 120f ? 2.5f : z < 320f ? 5f : 10f)
+        {
+            rows.Add(z);
+        }
+        rows.Add(WaterLength);
+        const int Columns = 4;
+        var mesh = new Mesh(rows.Count * (Columns + 1), (rows.Count - 1) * Columns * 2);
+        mesh.AllocVertices();
+        mesh.AllocTexCoords();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        Span<Vector3> v = mesh.VerticesAs<Vector3>();
+        Span<Vector2> t = mesh.TexCoordsAs<Vector2>();
+        Span<Vector3> n = mesh.NormalsAs<Vector3>();
+        Span<ushort> idx = mesh.IndicesAs<ushort>();
+        for (int j = 0; j < rows.Count; j++)
+        {
+            for (int i = 0; i <= Columns; i++)
+            {
+                int k = j * (Columns + 1) + i;
+                v[k] = new Vector3(-WaterWidth / 2f + WaterWidth * i / Columns, -0.02f, rows[j]);
+                t[k] = new Vector2(v[k].X / PatternTileWidth, v[k].Z / PatternTileWidth);
+                n[k] = Vector3.UnitY;
+            }
+        }
+        int m = 0;
+        for (int j = 0; j + 1 < rows.Count; j++)
+        {
+            for (int i = 0; i < Columns; i++)
+            {
+                // Counter-clockwise seen from above.
+                ushort a = (ushort)(j * (Columns + 1) + i), b = (ushort)(a + 1), c = (ushort)(a + Columns + 1), d = (ushort)(c + 1);
+                idx[m++] = a; idx[m++] = c; idx[m++] = b;
+                idx[m++] = b; idx[m++] = c; idx[m++] = d;
+            }
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>The game's noise is smooth value noise, 128 x 128, repeating and filtered: the same reads cost the same.</summary>
+    private static Texture2D Noise()
+    {
+        Image image = Raylib.GenImagePerlinNoise(128, 128, 0, 0, 4f);
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    private static RenderTexture2D Target(int width, int height)
+    {
+        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
+    /// <summary>The pattern setup's float target, as the game makes it.</summary>
+    private static RenderTexture2D FloatTarget(int size)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR32G32B32A32, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 },
+        };
+    }
+
+    /// <summary>Material map <paramref name="slot"/> carries <paramref name="texture"/> to the sampler <paramref name="sampler"/>; raylib binds map i to unit i.</summary>
+    private static void Bind(ref Material material, int slot, string sampler, Texture2D texture)
+    {
+        material.Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + slot] = Raylib.GetShaderLocation(material.Shader, sampler);
+        material.Maps[slot].Texture = texture;
     }
 
     /// <summary>A flat patch of about <paramref name="triangles"/> triangles (a grid of near-square cells).</summary>

@@ -6,28 +6,32 @@ using Raylib_cs;
 namespace WakeRacer.Floor;
 
 /// <summary>
-/// The least a program can do to draw what the race drew: as many draw calls and triangles per frame, in a
-/// window of the race's size (1280 x 720 unless <c>--size WxH</c>) and a 256 x 256 mirror target, with raylib's
-/// plain shader. Usage: floor STATS_FILE [FRAMES] [--msaa] [--size WxH] [--screenshot PNG], where STATS_FILE
+/// The least a program can do to draw what the race drew, shaded as the race shades it: as many draw calls and
+/// triangles per frame, the water over as much of the view, the pattern pass and the mirror at the race's sizes,
+/// at the race's render scale, with the game's own shader files (<c>--shaders DIR</c>, by default the game's
+/// build output), in a window of the race's size (1280 x 720 unless <c>--size WxH</c>); no engine, no game.
+/// Usage: floor STATS_FILE [FRAMES] [--msaa] [--size WxH] [--shaders DIR] [--screenshot PNG], where STATS_FILE
 /// holds the race's <c>--stats</c> output.
 /// </summary>
 internal static class Program
 {
     private static int Width = 1280;
     private static int Height = 720;
-    private const int MirrorSize = 256;
     private const int WarmUpFrames = 30;
 
     private static int Main(string[] args)
     {
         if (args.Length < 1 || !File.Exists(args[0]))
         {
-            Console.Error.WriteLine("usage: floor STATS_FILE [FRAMES] [--msaa] [--size WxH] [--screenshot PNG]");
+            Console.Error.WriteLine("usage: floor STATS_FILE [FRAMES] [--msaa] [--size WxH] [--shaders DIR] [--screenshot PNG]");
             return 2;
         }
         string stats = File.ReadAllText(args[0]);
         DrawLoad main = DrawLoad.Read(stats, "main");
         DrawLoad mirror = DrawLoad.Read(stats, "reflection");
+        RaceReport race = RaceReport.Read(stats);
+        int shadersAt = Array.IndexOf(args, "--shaders");
+        string shaders = shadersAt >= 0 && shadersAt + 1 < args.Length ? args[shadersAt + 1] : DefaultShaders();
         if (main.Draws == 0)
         {
             Console.Error.WriteLine($"no \"draws main\" line in {args[0]}");
@@ -50,7 +54,7 @@ internal static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(Width, Height, "floor");
-        var scene = new FloorScene(main, mirror, MirrorSize);
+        var scene = new FloorScene(shaders, main, mirror, race, Width, Height);
         var times = new List<double>(frames);
         TimeSpan cpuAtWarmUp = TimeSpan.Zero;
         long last = Stopwatch.GetTimestamp();
@@ -76,6 +80,9 @@ internal static class Program
         Raylib.CloseWindow();
 
         Console.WriteLine($"floor draws main: calls {main.Draws}, triangles {main.TrianglesPerDraw * main.Draws}; reflection: calls {mirror.Draws}, triangles {mirror.TrianglesPerDraw * mirror.Draws}");
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "floor shading: the game's shaders from {0}; water over {1:0.0}% of the view, pattern {2}x{2}, reflection {3}x{3}, render scale {4}%",
+            shaders, 100 * scene.WaterShare, race.PatternSize, race.ReflectionSize, race.RenderScalePercent));
         Console.WriteLine(Summary(times, cpu));
         return 0;
     }
@@ -97,6 +104,13 @@ internal static class Program
     }
 
     private static double Percentile(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    /// <summary>The shaders the game's Release build loads, found from where this bench was built in the repository.</summary>
+    private static string DefaultShaders()
+    {
+        string repo = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", ".."));
+        return Path.Combine(repo, "src", "WakeRacer.Desktop", "bin", "Release", "net10.0", "Shaders");
+    }
 
     private static TimeSpan ProcessorTime() => Environment.CpuUsage.TotalTime;
 }

@@ -189,6 +189,7 @@ internal sealed record DesktopSettings
             WaterReflection = launch.WaterReflection ?? WaterReflection,
             ReflectionSize = launch.ReflectionSize ?? ReflectionSize,
             Multisampling = Msaa switch { MultisampleMode.On => "on", MultisampleMode.Off => "off", _ => "auto" },
+            RenderScale = RenderScale is int percent ? percent.ToString(System.Globalization.CultureInfo.InvariantCulture) : "auto",
             CameraShake = CameraShake,
             Ghost = Ghost,
         };

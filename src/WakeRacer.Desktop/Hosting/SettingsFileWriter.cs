@@ -87,6 +87,7 @@ internal static class SettingsFileWriter
         SettingKeys.WaterReflection => s.WaterReflection,
         SettingKeys.ReflectionSize => s.ReflectionSize,
         SettingKeys.Multisampling => s.Multisampling switch { "on" => JsonValue.Create(true), "off" => JsonValue.Create(false), _ => JsonValue.Create("auto") },
+        SettingKeys.RenderScale => int.TryParse(s.RenderScale, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int percent) ? JsonValue.Create(percent) : JsonValue.Create("auto"),
         SettingKeys.CameraShake => s.CameraShake,
         SettingKeys.Ghost => s.Ghost,
         SettingKeys.Controls => Controls(s.Controls),

@@ -158,6 +158,10 @@ internal sealed class WindowBackend : IHostBackend, IDisposable
                     Resize(settings);
                 }
                 break;
+            case SettingKeys.RenderScale:
+                RenderScale.Choose(int.TryParse(settings.RenderScale, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int percent)
+                    ? Math.Clamp(percent, Rendering.RenderScale.MinPercent, Rendering.RenderScale.MaxPercent) : null);
+                break;
             case SettingKeys.VSync:
                 if (settings.VSync)
                 {

@@ -117,7 +117,17 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _binder.BeginCamera(scene.RenderSettings, eye, curveSign, new Vector2(width, height), clipPlane);
         _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.CurveStrength, curveSign, scene.RenderSettings.FogEnd, new Vector2(width, height), gpu?.SampledSoftened ?? false);
         PassStats outer = _draws.Counting;
+        ShadedShare? outerShading = _draws.Shading;
         _draws.Counting = target != null ? Stats.Reflection : Stats.Main;
+        _draws.Shading = target != null ? null : Stats.Water;
+        if (target != null)
+        {
+            Stats.ReflectionSize = (width, height);
+        }
+        else
+        {
+            Stats.Water.BeginView(worldToCamera * projection, eye, _globals.CurveStrength);
+        }
         _draws.BeginPass();
         Collect(scene, camera, eye);
         GlClipDistance.Set(clipsAtWater);
@@ -136,6 +146,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         _draws.Counting = outer;
+        _draws.Shading = outerShading;
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBackFaces);
         Rlgl.EnableBackfaceCulling();

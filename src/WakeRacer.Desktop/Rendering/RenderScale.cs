@@ -38,7 +38,16 @@ internal sealed class RenderScale
     }
 
     /// <summary>The fixed scale, or null when it is chosen from the frame times.</summary>
-    public int? Fixed { get; }
+    public int? Fixed { get; private set; }
+
+    /// <summary>The setting changed mid-run: fixed from now on at <paramref name="fixedPercent"/>, or chosen again from the frame times.</summary>
+    public void Choose(int? fixedPercent)
+    {
+        Fixed = fixedPercent;
+        Percent = fixedPercent ?? Percent;
+        // The frames before say nothing about the scale from here on.
+        _count = 0;
+    }
 
     /// <summary>The scale the next frame's 3D view is drawn at.</summary>
     public int Percent { get; private set; }

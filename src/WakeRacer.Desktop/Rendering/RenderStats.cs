@@ -20,6 +20,24 @@ internal sealed class RenderStats
 
     public PhaseTimes Phases { get; } = new();
 
+    /// <summary>The share of the window's view the water covers.</summary>
+    public ShadedShare Water { get; } = new();
+
+    /// <summary>The size of the last reflection target drawn, and of the last full-target pass (the water's pattern).</summary>
+    public (int Width, int Height) ReflectionSize { get; set; }
+
+    public (int Width, int Height) PassSize { get; private set; }
+
+    private long _passes;
+    private long _countedPasses;
+
+    /// <summary>A full-target pass of this size was drawn (now or ahead of its frame).</summary>
+    public void CountPass(int width, int height)
+    {
+        PassSize = (width, height);
+        _passes++;
+    }
+
     /// <summary>Full-target passes drawn when a frame began (<see cref="PassesAhead"/>), and those of them that were used, over the run.</summary>
     public int PassesDrawnAhead { get; set; }
 
@@ -32,8 +50,17 @@ internal sealed class RenderStats
         Main.EndFrame(counted);
         Reflection.EndFrame(counted);
         Phases.EndFrame(counted);
+        Water.EndFrame(counted);
+        if (counted)
+        {
+            _countedPasses += _passes;
+        }
+        _passes = 0;
     }
 
     public string Summary() => Main.Summary() + Environment.NewLine + Reflection.Summary() + Environment.NewLine + Phases.Summary()
-        + Environment.NewLine + string.Format(CultureInfo.InvariantCulture, "passes drawn ahead: {0}, used {1}", PassesDrawnAhead, PassesTakenAhead);
+        + Environment.NewLine + string.Format(CultureInfo.InvariantCulture, "passes drawn ahead: {0}, used {1}", PassesDrawnAhead, PassesTakenAhead)
+        + Environment.NewLine + Water.Summary()
+        + Environment.NewLine + string.Format(CultureInfo.InvariantCulture, "targets: full-target passes {0:0.00} per frame at {1}x{2}, reflection {3}x{4}",
+            _countedPasses / (double)Math.Max(_frames - WarmUpFrames, 1), PassSize.Width, PassSize.Height, ReflectionSize.Width, ReflectionSize.Height);
 }

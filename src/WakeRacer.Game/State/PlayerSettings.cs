@@ -12,6 +12,9 @@ public sealed class PlayerSettings
 
     public static readonly int[] ReflectionSizes = { 128, 256, 512 };
 
+    /// <summary>The render scales the settings screen steps through: chosen from the frame times, or fixed.</summary>
+    public static readonly string[] RenderScales = { "auto", "100", "90", "80", "70", "60", "50" };
+
     /// <summary>0 to 100; scales the music when the music switch is on.</summary>
     public int MusicVolume { get; set; } = MaxVolume;
 
@@ -35,6 +38,9 @@ public sealed class PlayerSettings
 
     /// <summary>"auto", "on" or "off".</summary>
     public string Multisampling { get; set; } = "auto";
+
+    /// <summary>"auto", or the percentage of the window the 3D view is drawn at ("50" to "100").</summary>
+    public string RenderScale { get; set; } = "auto";
 
     /// <summary>Off: the race camera never shakes (pendulum strikes, crashes).</summary>
     public bool CameraShake { get; set; } = true;

@@ -15,6 +15,7 @@ public static class SettingKeys
     public const string WaterReflection = "waterReflection";
     public const string ReflectionSize = "reflectionSize";
     public const string Multisampling = "msaa";
+    public const string RenderScale = "renderScale";
     public const string CameraShake = "cameraShake";
     public const string Ghost = "ghost";
     /// <summary>The bindings' object; a change of one action is traced as "controls.jump" and so on.</summary>

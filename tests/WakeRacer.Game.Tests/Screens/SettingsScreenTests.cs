@@ -163,6 +163,23 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void Render_scale_steps_from_auto_through_fixed_percentages_and_back_each_step_applied_and_saved()
+    {
+        var (host, settings, keeper) = Menu();
+        Open(host, nameof(SettingsScreen.QualityTab));
+        var seen = new List<string>();
+        for (int i = 0; i < 7; i++)
+        {
+            host.Control(nameof(SettingsScreen.RenderScaleClick)).Click();
+            seen.Add(settings.RenderScale);
+        }
+
+        Assert.Equal(new[] { "100", "90", "80", "70", "60", "50", "auto" }, seen);
+        Assert.Equal(Enumerable.Repeat("renderScale", 7), keeper.Applied);
+        Assert.Equal(new[] { "renderScale" }, keeper.Saves[^1]);
+    }
+
+    [Fact]
     public void From_the_pause_panel_escape_closes_the_settings_and_the_race_stays_paused()
     {
         var settings = new PlayerSettings();

@@ -62,6 +62,9 @@ internal sealed class DrawList
     /// <summary>Where the draws are counted: the pass being drawn.</summary>
     public PassStats Counting { get; set; }
 
+    /// <summary>Where the water's covered share of the view is counted; null in views that are not counted (reflections).</summary>
+    public ShadedShare? Shading { get; set; }
+
     /// <summary>A pass begins: no see-through object is kept from one before.</summary>
     public void BeginPass()
     {
@@ -261,6 +264,7 @@ internal sealed class DrawList
         if (custom)
         {
             _binder.Bind(program, material!);
+            Shading?.Count(renderer.WorldBounds);
         }
         gpu.Draw(program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix), IsSeeThrough(renderer));
         Counting.CountObject();

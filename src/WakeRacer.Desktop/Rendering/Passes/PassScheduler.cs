@@ -111,6 +111,7 @@ internal sealed class PassScheduler
         _binder.CheckReadsNoGlobal(program);
         program.Set(program.Time, _clock.Time);
         _binder.Bind(program, material);
+        _stats.CountPass(gpu.Width, gpu.Height);
         Raylib.BeginTextureMode(into);
         Raylib.BeginShaderMode(program.Shader);
         if (setup != null)

@@ -109,7 +109,8 @@ public static class SettingsPanelSetup
         Choice(page, screen, 0, "WATER REFLECTION", SettingKeys.WaterReflection, nameof(SettingsScreen.WaterReflectionClick));
         Choice(page, screen, 1, "REFLECTION SIZE", SettingKeys.ReflectionSize, nameof(SettingsScreen.ReflectionSizeClick));
         Choice(page, screen, 2, "MULTISAMPLING", SettingKeys.Multisampling, nameof(SettingsScreen.MultisamplingClick));
-        Note(page, 3, "The water takes effect at the next race, multisampling at the next start.");
+        Choice(page, screen, 3, "RENDER SCALE", SettingKeys.RenderScale, nameof(SettingsScreen.RenderScaleClick));
+        Note(page, 4, "The water takes effect at the next race, multisampling at the next start.");
         return page;
     }
 

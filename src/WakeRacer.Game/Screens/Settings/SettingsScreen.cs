@@ -229,6 +229,13 @@ public sealed class SettingsScreen : Component
         Changed(SettingKeys.Multisampling, _settings.Multisampling, SettingKeys.Multisampling);
     }
 
+    public void RenderScaleClick()
+    {
+        int at = Array.IndexOf(PlayerSettings.RenderScales, _settings.RenderScale);
+        _settings.RenderScale = PlayerSettings.RenderScales[(at + 1) % PlayerSettings.RenderScales.Length];
+        Changed(SettingKeys.RenderScale, _settings.RenderScale, SettingKeys.RenderScale);
+    }
+
     public void CameraShakeClick()
     {
         _settings.CameraShake = !_settings.CameraShake;
@@ -396,6 +403,7 @@ public sealed class SettingsScreen : Component
             int px => px.ToString(CultureInfo.InvariantCulture),
         });
         Show(SettingKeys.Multisampling, _settings.Multisampling.ToUpperInvariant());
+        Show(SettingKeys.RenderScale, _settings.RenderScale == "auto" ? "AUTO" : _settings.RenderScale + "%");
         Show(SettingKeys.CameraShake, OnOff(_settings.CameraShake));
         Show(SettingKeys.Ghost, OnOff(_settings.Ghost));
         ControlBindings controls = _settings.Controls;

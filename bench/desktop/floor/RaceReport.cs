@@ -1,0 +1,26 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace WakeRacer.Floor;
+
+/// <summary>
+/// What the race's <c>--stats</c> said besides its draws: the share of the view its water covered, the size of its
+/// full-target pass (the water's pattern) and of its reflection, and the median render scale. Missing lines give
+/// the game's defaults.
+/// </summary>
+internal readonly record struct RaceReport(double WaterShare, int PatternSize, int ReflectionSize, int RenderScalePercent)
+{
+    private static readonly Regex Water = new(@"^water: screen share (?<share>[0-9.]+)% of the view", RegexOptions.Multiline);
+    private static readonly Regex Targets = new(@"^targets: full-target passes [0-9.]+ per frame at (?<pass>[0-9]+)x[0-9]+, reflection (?<mirror>[0-9]+)x[0-9]+", RegexOptions.Multiline);
+    private static readonly Regex Scale = new(@"^render scale: median (?<scale>[0-9]+)%", RegexOptions.Multiline);
+
+    public static RaceReport Read(string stats)
+    {
+        Match water = Water.Match(stats), targets = Targets.Match(stats), scale = Scale.Match(stats);
+        return new RaceReport(
+            water.Success ? double.Parse(water.Groups["share"].Value, CultureInfo.InvariantCulture) / 100.0 : 0.7,
+            targets.Success ? int.Parse(targets.Groups["pass"].Value, CultureInfo.InvariantCulture) : 512,
+            targets.Success ? int.Parse(targets.Groups["mirror"].Value, CultureInfo.InvariantCulture) : 256,
+            scale.Success ? int.Parse(scale.Groups["scale"].Value, CultureInfo.InvariantCulture) : 100);
+    }
+}
