@@ -43,38 +43,17 @@ public sealed class GhostSteadyFrameTests : IDisposable
         Assert.True(Constant.isGameStart);
         host.Step(120);
 
-        int checkedFrames = 0;
-        long leaked = 0;
-        bool spawnedLastFrame = false;
+        var meter = new SteadyFrameMeter();
         for (int i = 0; i < 600; i++)
         {
-            int newestBefore = NewestId(host.Scene);
-            int sequencesBefore = host.Scene.Sequencer.Started;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            meter.Begin(host.Scene);
             host.Step();
-            long grown = GC.GetAllocatedBytesForCurrentThread() - before;
-            bool segmentWork = NewestId(host.Scene) > newestBefore || host.Scene.Sequencer.Started > sequencesBefore;
-            if (!segmentWork && !spawnedLastFrame)
-            {
-                checkedFrames++;
-                leaked += grown;
-            }
-            spawnedLastFrame = NewestId(host.Scene) > newestBefore;
+            meter.End(host.Scene);
         }
         Assert.Equal(SceneNames.GameScene, host.Scene.Name);
         Assert.True(host.Trace.Enabled);
         Assert.True(MathF.Abs(ghost.Transform.Position.X - host.Boat().Transform.Position.X) > GhostRacer.ShownFrom, $"ghost at {ghost.Transform.Position}, boat at {host.Boat().Transform.Position}");
-        Assert.True(checkedFrames > 500, $"only {checkedFrames} steady frames");
-        Assert.Equal(0, leaked);
-    }
-
-    private static int NewestId(Scene scene)
-    {
-        int max = 0;
-        for (int i = 0; i < scene.Objects.Count; i++)
-        {
-            max = Math.Max(max, scene.Objects[i].InstanceId);
-        }
-        return max;
+        Assert.True(meter.CheckedFrames > 500, $"only {meter.CheckedFrames} steady frames");
+        Assert.Equal(0, meter.Leaked);
     }
 }

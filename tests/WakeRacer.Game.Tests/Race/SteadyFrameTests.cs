@@ -27,39 +27,16 @@ public class SteadyFrameTests
         Assert.True(Constant.isGameStart);
         host.Step(120);
 
-        int checkedFrames = 0;
-        long leaked = 0;
-        bool spawnedLastFrame = false;
+        var meter = new SteadyFrameMeter();
         for (int i = 0; i < 600; i++)
         {
-            int newestBefore = NewestId(host.Scene);
-            int sequencesBefore = host.Scene.Sequencer.Started;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            meter.Begin(host.Scene);
             host.Step();
-            long grown = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A new segment with its items (and its registration at the start of the next frame), or a sequence
-            // starting (a segment trigger's delayed step, a jump, a shark's cry), may allocate.
-            bool segmentWork = NewestId(host.Scene) > newestBefore || host.Scene.Sequencer.Started > sequencesBefore;
-            if (!segmentWork && !spawnedLastFrame)
-            {
-                checkedFrames++;
-                leaked += grown;
-            }
-            spawnedLastFrame = NewestId(host.Scene) > newestBefore;
+            meter.End(host.Scene);
         }
         Assert.Equal(SceneNames.GameScene, host.Scene.Name);
         Assert.True(recorder.Recording && recorder.FrameCount > 1000 && recorder.BytesSoFar > 0, $"{recorder.FrameCount} frames recorded");
-        Assert.True(checkedFrames > 500, $"only {checkedFrames} steady frames");
-        Assert.Equal(0, leaked);
-    }
-
-    private static int NewestId(Scene scene)
-    {
-        int max = 0;
-        for (int i = 0; i < scene.Objects.Count; i++)
-        {
-            max = Math.Max(max, scene.Objects[i].InstanceId);
-        }
-        return max;
+        Assert.True(meter.CheckedFrames > 500, $"only {meter.CheckedFrames} steady frames");
+        Assert.Equal(0, meter.Leaked);
     }
 }

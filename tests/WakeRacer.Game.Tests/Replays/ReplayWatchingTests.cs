@@ -132,44 +132,22 @@ public sealed class ReplayWatchingTests : IDisposable
             playback.Step(view);
         }
 
-        int checkedFrames = 0;
-        long leaked = 0;
-        bool spawnedLastFrame = false;
+        var meter = new SteadyFrameMeter();
         for (int i = 0; i < 600 && !playback.Done; i++)
         {
             Scene scene = playback.Context.Scenes.Current!;
-            int newestBefore = NewestId(scene);
-            int sequencesBefore = scene.Sequencer.Started;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            meter.Begin(scene);
             // At 4x only one frame in four is drawn.
             playback.Step(i % 4 == 0 ? view : null);
             if (i % 10 == 0)
             {
                 playback.Redraw(view);
             }
-            long grown = GC.GetAllocatedBytesForCurrentThread() - before;
-            // As in a race: a new segment with its items, or a sequence starting, may allocate.
-            bool segmentWork = NewestId(scene) > newestBefore || scene.Sequencer.Started > sequencesBefore;
-            if (!segmentWork && !spawnedLastFrame)
-            {
-                checkedFrames++;
-                leaked += grown;
-            }
-            spawnedLastFrame = NewestId(scene) > newestBefore;
+            meter.End(scene);
         }
         Assert.Equal(SceneNames.GameScene, playback.Context.Scenes.Current!.Name);
-        Assert.True(checkedFrames > 400, $"only {checkedFrames} steady frames");
-        Assert.Equal(0, leaked);
-    }
-
-    private static int NewestId(Scene scene)
-    {
-        int max = 0;
-        for (int i = 0; i < scene.Objects.Count; i++)
-        {
-            max = Math.Max(max, scene.Objects[i].InstanceId);
-        }
-        return max;
+        Assert.True(meter.CheckedFrames > 400, $"only {meter.CheckedFrames} steady frames");
+        Assert.Equal(0, meter.Leaked);
     }
 
     /// <summary>Where the window's view was drawn from: the camera that draws to the screen.</summary>
