@@ -54,7 +54,7 @@ public sealed partial class PatternPassTests
     }
 
     [Fact]
-    public void The_pattern_is_the_wave_field_the_game_floats_items_on_across_the_tiles_edges_too()
+    public void The_pattern_is_the_wave_field_the_game_floats_items_on_and_its_cell_edges_across_the_tiles_edges_too()
     {
         using var temp = new TempDirectory();
         _display.UseInThisProcess();
@@ -78,6 +78,8 @@ public sealed partial class PatternPassTests
         const float most = 0.03f;
         Assert.All(probe.Measures, m => Assert.True(m.AtEdges <= most && m.Inside <= most,
             $"scale {m.Scale} at {m.Time:0.00} s: the pattern differs from the field by {m.AtEdges:0.000} in the cells along the edges, {m.Inside:0.000} inside; worst at {m.Worst}"));
+        Assert.All(probe.Measures, m => Assert.True(m.Edges <= most,
+            $"scale {m.Scale} at {m.Time:0.00} s: the foam channel differs from the distance to the cell edges by {m.Edges:0.000}; worst at {m.WorstEdge}"));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace WakeRacer.Desktop.Tests;
 /// Draws the water's pattern each frame at one of <see cref="Scales"/> in turn, reads it back and measures it
 /// against the wave field the game floats items on, worked out on the CPU at each pixel's centre at the same
 /// clock reading: the largest difference in the cells along the tile's edges, where the lattice wraps, and in
-/// the rest.
+/// the rest; and of the green channel from the distance to the nearest cell edge, where the foam lines run.
 /// </summary>
 internal sealed class WaveFieldProbe : Component
 {
@@ -25,7 +25,7 @@ internal sealed class WaveFieldProbe : Component
 
     public List<Measure> Measures { get; } = new();
 
-    public sealed record Measure(float Scale, float Time, float AtEdges, float Inside, string Worst);
+    public sealed record Measure(float Scale, float Time, float AtEdges, float Inside, string Worst, float Edges, string WorstEdge);
 
     protected override void OnWillRender(Camera camera)
     {
@@ -42,8 +42,8 @@ internal sealed class WaveFieldProbe : Component
         float time = Clock.Time;
         int cells = Voronoi.TileCells(scale);
         Voronoi.TilePoints(cells, time, _points);
-        float atEdges = 0f, inside = 0f;
-        string worst = "";
+        float atEdges = 0f, inside = 0f, edges = 0f;
+        string worst = "", worstEdge = "";
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)
@@ -57,6 +57,13 @@ internal sealed class WaveFieldProbe : Component
                 {
                     worst = $"pixel ({x}, {y}): pattern {_pattern[(y * Size + x) * 4] / 255f:0.000}, field {field:0.000}";
                 }
+                float toEdge = EdgeDistance(uv, cells);
+                float edgeDifference = MathF.Abs(_pattern[(y * Size + x) * 4 + 1] / 255f - toEdge);
+                if (edgeDifference > edges)
+                {
+                    edges = edgeDifference;
+                    worstEdge = $"pixel ({x}, {y}): pattern {_pattern[(y * Size + x) * 4 + 1] / 255f:0.000}, edge {toEdge:0.000}";
+                }
                 if (edge)
                 {
                     atEdges = MathF.Max(atEdges, difference);
@@ -67,6 +74,38 @@ internal sealed class WaveFieldProbe : Component
                 }
             }
         }
-        Measures.Add(new Measure(scale, time, atEdges, inside, worst));
+        Measures.Add(new Measure(scale, time, atEdges, inside, worst, edges, worstEdge));
+    }
+
+    /// <summary>
+    /// How far <paramref name="uv"/> is from the edge of its cell, in cells, up to 1: the least distance to the
+    /// line halfway between the nearest of the nine feature points around it and another of them,
+    /// (|x - q|^2 - |x - p|^2) / (2 |q - p|), over the tile wrapped as the field wraps it.
+    /// </summary>
+    private float EdgeDistance(Vector2 uv, int cells)
+    {
+        Vector2 q = uv * cells;
+        int column = (int)MathF.Floor(q.X), row = (int)MathF.Floor(q.Y);
+        Span<Vector2> near = stackalloc Vector2[9];
+        int nearest = 0;
+        for (int i = 0; i < 9; i++)
+        {
+            int x = column + i % 3 - 1, y = row + i / 3 - 1;
+            near[i] = new Vector2(x, y) + _points[((y + cells) % cells) * cells + (x + cells) % cells];
+            if ((near[i] - q).LengthSquared() < (near[nearest] - q).LengthSquared())
+            {
+                nearest = i;
+            }
+        }
+        float least = 1f;
+        for (int i = 0; i < 9; i++)
+        {
+            if (i != nearest)
+            {
+                float apart = (near[i] - near[nearest]).Length();
+                least = MathF.Min(least, ((near[i] - q).LengthSquared() - (near[nearest] - q).LengthSquared()) / (2f * apart));
+            }
+        }
+        return least;
     }
 }

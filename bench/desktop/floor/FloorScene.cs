@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace WakeRacer.Floor;
 
 /// <summary>
-/// The race's load with the game's shaders, without the game: each frame the water's pattern pass (its setup
-/// and the 512 x 512 tile), the mirror (walls of lit patches below the ground into the reflection target, then
+/// The race's load with the game's shaders, without the game: each frame the water's pattern pass (the
+/// 512 x 512 tile, laid out as the game lays it out), the mirror (walls of lit patches below the ground into the reflection target, then
 /// its softened copy), and the main view: a water plane, shaded with the game's water build, covering the share
 /// of the view the race's water covered, drawn first and handed over as the race does on a software GL, then
 /// walls of lit patches along both sides. Every draw has an even share of its pass's triangles. At a render scale
@@ -21,7 +21,6 @@ internal sealed unsafe class FloorScene
     private const float WaterWidth = 4000f;
     // The game's surface is 40 wide with its texture's u across it, and v in the same units along it.
     private const float PatternTileWidth = 40f;
-    private const int SetupSize = 16;
 
     private static readonly Color Sky = new(0xC4, 0xE9, 0xF6, 0xFF);
 
@@ -36,7 +35,7 @@ internal sealed unsafe class FloorScene
     private readonly RenderTexture2D _mirrorTarget;
     private readonly RenderTexture2D _softened;
     private readonly RenderTexture2D _pattern;
-    private readonly RenderTexture2D _setup;
+    private readonly WakeRacer.Desktop.Rendering.Passes.CellPatternPass _patternPass;
     private readonly RenderTexture2D _view;
     private readonly Texture2D _noise;
     private readonly Matrix4x4[] _mainPlaces;
@@ -69,7 +68,7 @@ internal sealed unsafe class FloorScene
         _waterMaterial.Shader = _shaders.Water;
 
         _pattern = Target(race.PatternSize, race.PatternSize);
-        _setup = FloatTarget(SetupSize);
+        _patternPass = new WakeRacer.Desktop.Rendering.Passes.CellPatternPass(_shaders.Pattern, "pattern");
         _mirrorTarget = Target(race.ReflectionSize, race.ReflectionSize);
         _softened = Target(race.ReflectionSize, race.ReflectionSize);
         _noise = Noise();
@@ -149,8 +148,7 @@ internal sealed unsafe class FloorScene
                 Raylib.UnloadRenderTexture(t);
             }
         }
-        Rlgl.UnloadFramebuffer(_setup.Id);
-        Rlgl.UnloadTexture(_setup.Texture.Id);
+        _patternPass.Dispose();
         Raylib.UnloadTexture(_noise);
         Raylib.UnloadMesh(_water);
         Raylib.UnloadMesh(_mainPatch);
@@ -158,26 +156,8 @@ internal sealed unsafe class FloorScene
         _shaders.Unload();
     }
 
-    /// <summary>The pattern's setup (its feature points) and then the tile itself, as the race draws them each frame.</summary>
-    private void DrawPattern()
-    {
-        _shaders.SetTime(_shaders.PatternSetup, _time);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(_setup);
-        Raylib.BeginShaderMode(_shaders.PatternSetup);
-        Raylib.DrawRectangle(0, 0, SetupSize, SetupSize, Color.White);
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-        _shaders.SetTime(_shaders.Pattern, _time);
-        Raylib.BeginTextureMode(_pattern);
-        Raylib.BeginShaderMode(_shaders.Pattern);
-        Raylib.SetShaderValueTexture(_shaders.Pattern, Raylib.GetShaderLocation(_shaders.Pattern, "setupTexture"), _setup.Texture);
-        var whole = new Rectangle(0f, 0f, _pattern.Texture.Width, _pattern.Texture.Height);
-        Texture2D white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.DrawTexturePro(white, new Rectangle(0f, 0f, 1f, 1f), whole, Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-    }
+    /// <summary>The pattern tile, laid out and drawn as the race does each frame.</summary>
+    private void DrawPattern() => _patternPass.Draw(_pattern, GameShaders.PatternWaveScale, _time);
 
     private static void FullTarget(RenderTexture2D into, Shader shader, Texture2D source)
     {
@@ -311,19 +291,6 @@ internal sealed unsafe class FloorScene
         RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return target;
-    }
-
-    /// <summary>The pattern setup's float target, as the game makes it.</summary>
-    private static RenderTexture2D FloatTarget(int size)
-    {
-        uint framebuffer = Rlgl.LoadFramebuffer();
-        uint texture = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR32G32B32A32, 1);
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        return new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 },
-        };
     }
 
     /// <summary>Material map <paramref name="slot"/> carries <paramref name="texture"/> to the sampler <paramref name="sampler"/>; raylib binds map i to unit i.</summary>

@@ -35,8 +35,7 @@ internal sealed class GameShaders
         // The water build the race draws: the pattern from its texture, the reflection when it is on.
         string water = Read("toon_water.fs");
         Water = Compile(Read("toon_water.vs"), reflection ? WithSwitch(water, "_PlanarReflections_ON") : water, "water");
-        Pattern = Compile(Read("pass.vs"), Read("hidden_voronoi.fs"), "pattern");
-        PatternSetup = Compile(Read("pass.vs"), Read("hidden_voronoi.setup.fs"), "pattern setup");
+        Pattern = Compile(Read("hidden_voronoi.vs"), Read("hidden_voronoi.fs"), "pattern");
         Soften = Compile(Read("pass.vs"), Read("hidden_soften.fs"), "soften");
 
         foreach (Shader s in new[] { Lit, Water })
@@ -59,11 +58,6 @@ internal sealed class GameShaders
         Set(Water, "_ShallowColor", new Vector4(Rgb(0x2BB3C4), 1f));
         Set(Water, "_CrestColor", new Vector4(Rgb(0x7FDDE0), 1f));
         Set(Water, "_FoamColor", new Vector4(Rgb(0xEAFBFF), 1f));
-        foreach (Shader s in new[] { Pattern, PatternSetup })
-        {
-            Set(s, "_WaveScale", WaveScale);
-            Set(s, "_WaveHeight", WaveHeight);
-        }
     }
 
     public Shader Lit { get; }
@@ -72,7 +66,8 @@ internal sealed class GameShaders
 
     public Shader Pattern { get; }
 
-    public Shader PatternSetup { get; }
+    /// <summary>The wave scale the race's water has (the pattern's cells follow from it).</summary>
+    public static float PatternWaveScale => WaveScale;
 
     public Shader Soften { get; }
 
@@ -92,7 +87,7 @@ internal sealed class GameShaders
 
     public void Unload()
     {
-        foreach (Shader s in new[] { Lit, Water, Pattern, PatternSetup, Soften })
+        foreach (Shader s in new[] { Lit, Water, Pattern, Soften })
         {
             Raylib.UnloadShader(s);
         }

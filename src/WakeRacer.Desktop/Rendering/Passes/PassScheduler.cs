@@ -100,24 +100,19 @@ internal sealed class PassScheduler
         ShaderProgram shader = _shaders.Get(material.ShaderName);
         ShaderProgram program = shader.For(material);
         program.SetColor(material.Color);
-        Rlgl.DrawRenderBatchActive();
-        SetupPass? setup = _shaders.SetupOf(shader);
-        if (setup != null)
+        _stats.CountPass(gpu.Width, gpu.Height);
+        CellPatternPass? cells = _shaders.CellsOf(shader);
+        if (cells != null)
         {
-            _binder.CheckReadsNoGlobal(setup.Program);
-            _binder.Bind(setup.Program, material);
-            setup.Draw(_clock.Time);
+            cells.Draw(into, material.GetFloat("_WaveScale"), _clock.Time);
+            return;
         }
+        Rlgl.DrawRenderBatchActive();
         _binder.CheckReadsNoGlobal(program);
         program.Set(program.Time, _clock.Time);
         _binder.Bind(program, material);
-        _stats.CountPass(gpu.Width, gpu.Height);
         Raylib.BeginTextureMode(into);
         Raylib.BeginShaderMode(program.Shader);
-        if (setup != null)
-        {
-            Raylib.SetShaderValueTexture(program.Shader, program.Location(SetupPass.SamplerName), setup.Texture);
-        }
         // Bind the source unless it is the target being drawn.
         Texture2D texture = source != null && !ReferenceEquals(source, destination)
             ? GpuRenderTarget.For(source, _targets).Target.Texture

@@ -6,7 +6,7 @@ namespace WakeRacer.Desktop.Rendering.Passes;
 /// <summary>
 /// Full-target passes drawn when the frame begins instead of at their turn. A software rasterizer shades the
 /// passes of a frame one after another, each once it is handed over, while the game's thread waits or sends the
-/// next; a pure pass (<see cref="Shading.ShaderProgram.IsPass"/>) that reads no other image (the water's pattern: its material, its setup and the clock) can be
+/// next; a pure pass (<see cref="Shading.ShaderProgram.IsPass"/>) that reads no other image (the water's pattern: its material and the clock) can be
 /// shaded while the game's thread still sends the cameras before it. A pass the game asked for in the frame before
 /// is drawn ahead into a second image of its target (<see cref="GpuRenderTarget.AheadImage"/>). When the game asks
 /// for it again, with the material unchanged since and at the same time, that image becomes the target; otherwise

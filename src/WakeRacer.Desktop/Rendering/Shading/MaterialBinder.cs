@@ -95,7 +95,7 @@ internal sealed class MaterialBinder
         {
             if (pass.GlobalLocation(_globals, g) >= 0)
             {
-                throw new InvalidOperationException($"The pass shader \"{pass.Name}\" reads the global \"{_globals.NameOf(g)}\"; a pass reads only its material, its setup and the clock.");
+                throw new InvalidOperationException($"The pass shader \"{pass.Name}\" reads the global \"{_globals.NameOf(g)}\"; a pass reads only its material and the clock.");
             }
         }
     }

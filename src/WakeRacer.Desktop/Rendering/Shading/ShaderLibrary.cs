@@ -9,9 +9,9 @@ namespace WakeRacer.Desktop.Rendering.Shading;
 /// Shaders by the names materials use. "Lit" and "Unlit" are built in; any other name N is looked up as
 /// Shaders/n.fs (lower case, other characters than letters and digits as "_") with an optional n.vs, else pass.vs for
 /// a full-target pass (a name starting "Hidden/"), else lit.vs.
-/// A name with no file falls back to Lit, logged once. A pass shader (and its setup) is a pure pass
+/// A name with no file falls back to Lit, logged once. A pass shader is a pure pass
 /// (<see cref="ShaderProgram.IsPass"/>): one that declares a camera uniform does not load. A vertex shader that tests "#ifdef INSTANCED" is also built
-/// to draw many copies at once; a pass shader n.fs may come with n.setup.fs (see <see cref="SetupPass"/>).
+/// to draw many copies at once; a pass shader whose n.vs takes the pattern's cell regions is drawn from them (see <see cref="CellPatternPass"/>).
 /// A fragment shader that tests "#ifdef P_ON" for a material float P (as "_PlanarReflections_ON") is built for
 /// every combination of its toggles, and a draw takes the build that matches its material (see
 /// <see cref="ShaderProgram.For"/>): the software rasterizer runs both sides of a branch on a uniform, and the
@@ -35,7 +35,7 @@ internal sealed class ShaderLibrary
     private readonly ILog _log;
     private readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
     private readonly List<ShaderProgram> _loaded = new();
-    private readonly Dictionary<ShaderProgram, SetupPass?> _setups = new();
+    private readonly Dictionary<ShaderProgram, CellPatternPass?> _cells = new();
 
     public ShaderLibrary(string directory, ILog log)
     {
@@ -76,27 +76,25 @@ internal sealed class ShaderLibrary
         return program;
     }
 
-    /// <summary>The setup pass of a pass shader, made on first ask; null when it has none.</summary>
-    public SetupPass? SetupOf(ShaderProgram program)
+    /// <summary>The drawing of a pass shader from the pattern's cell regions, made on first ask; null for a pass drawn as one rectangle.</summary>
+    public CellPatternPass? CellsOf(ShaderProgram program)
     {
-        if (_setups.TryGetValue(program, out SetupPass? setup))
+        if (_cells.TryGetValue(program, out CellPatternPass? cells))
         {
-            return setup;
+            return cells;
         }
-        string file = FileKey(program.Name) + ".setup.fs";
-        ShaderProgram? setupProgram = File.Exists(Path.Combine(_directory, file)) ? Load(program.Name + " setup", file, VertexFileFor(program.Name)) : null;
-        setup = setupProgram != null ? new SetupPass(setupProgram) : null;
-        _setups[program] = setup;
-        return setup;
+        cells = program.IsPass && CellPatternPass.Draws(program.Shader) ? new CellPatternPass(program.Shader, program.Name) : null;
+        _cells[program] = cells;
+        return cells;
     }
 
     public void Unload()
     {
-        foreach (SetupPass? setup in _setups.Values)
+        foreach (CellPatternPass? cells in _cells.Values)
         {
-            setup?.Unload();
+            cells?.Dispose();
         }
-        _setups.Clear();
+        _cells.Clear();
         for (int i = 0; i < _loaded.Count; i++)
         {
             _loaded[i].Unload();
@@ -198,7 +196,7 @@ internal sealed class ShaderLibrary
         if (program.IsPass && string.Join(", ", program.CameraUniformsDeclared()) is { Length: > 0 } declared)
         {
             // A pass is drawn before any camera and takes none of a camera's values: it would read stale ones.
-            throw new InvalidOperationException($"The pass shader \"{name}\" ({fragmentFile}) declares camera uniforms ({declared}); a pass reads only its material, its setup and the clock.");
+            throw new InvalidOperationException($"The pass shader \"{name}\" ({fragmentFile}) declares camera uniforms ({declared}); a pass reads only its material and the clock.");
         }
         return program;
     }

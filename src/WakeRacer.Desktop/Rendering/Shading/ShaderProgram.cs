@@ -15,7 +15,7 @@ internal sealed unsafe class ShaderProgram
     private ShaderProgram[] _builds = [];
     private int[] _globalLocations = [];
 
-    /// <param name="pass">A full-target pass or its setup (<see cref="IsPass"/>).</param>
+    /// <param name="pass">A full-target pass (<see cref="IsPass"/>).</param>
     public ShaderProgram(string name, Shader shader, bool pass)
     {
         Name = name;
@@ -39,7 +39,7 @@ internal sealed unsafe class ShaderProgram
     public string Name { get; }
 
     /// <summary>
-    /// A pure pass: a full-target pass (or its setup) whose pixels follow from its material's values, its setup
+    /// A pure pass: a full-target pass whose pixels follow from its material's values
     /// and the clock alone. It takes no camera uniforms and no globals, so it may be drawn before any camera
     /// (<see cref="PassesAhead"/>); <see cref="ShaderLibrary"/> refuses a pass shader that declares one.
     /// </summary>
