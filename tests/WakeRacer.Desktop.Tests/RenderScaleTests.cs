@@ -2,39 +2,95 @@ using WakeRacer.Desktop.Rendering;
 
 namespace WakeRacer.Desktop.Tests;
 
-/// <summary>The 3D view's scale follows the frame times: down when over the budget, up when well under, steady between.</summary>
+/// <summary>
+/// The 3D view's scale follows the frame times: down when the median frame runs over its budget or frames miss
+/// the 60 Hz slot, up when well under, steady between. Each run is a machine whose frame costs a fixed part and a
+/// part that goes with the view's pixels, as a window's frames do.
+/// </summary>
 public sealed class RenderScaleTests
 {
-    public static TheoryData<string, int?, double[], int, int, int> Runs => new()
+    public static TheoryData<string, int?, double, double, int, int, int> Runs => new()
     {
-        // name, fixed scale, frame times (ms) one second each, scale after, fewest and most seen on the way
-        { "fast frames stay at full size", null, new[] { 7.8, 9.9, 12.0 }, 100, 100, 100 },
-        // A second at 20 ms: the view's pixels cut to what fits (0.85 squared of 20 ms is about 15 ms).
-        { "slow frames step down to what fits", null, new[] { 20.0, 20.0 }, 85, 85, 100 },
-        { "very slow frames go no lower than half", null, new[] { 80.0, 80.0, 80.0, 80.0 }, 50, 50, 100 },
-        // At 75% a 14 ms frame would take about 18 ms at 85%: over the budget, so the scale stays where it is.
-        { "near the budget it holds", null, new[] { 26.0, 14.0, 14.0, 14.0, 14.0 }, 75, 75, 100 },
-        { "fast again climbs back to full size a step at a time", null, new[] { 40.0, 5.0, 5.0, 5.0, 5.0, 5.0, 5.0 }, 100, 60, 100 },
-        { "a fixed scale never moves", 70, new[] { 80.0, 2.0, 80.0 }, 70, 70, 70 },
+        // name, fixed scale, fixed ms, ms of the full view's pixels, scale after ten seconds, fewest and most seen
+        { "a machine with room stays at full size", null, 2.0, 5.0, 100, 100, 100 },
+        // 4 + 14 p^2 stays within 11 ms up to 70%.
+        { "a slow machine settles where its frames fit", null, 4.0, 14.0, 70, 70, 100 },
+        { "a very slow one goes no lower than half", null, 10.0, 40.0, 50, 50, 100 },
+        { "a fixed scale never moves", 70, 10.0, 40.0, 70, 70, 70 },
     };
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void The_scale_follows_a_second_of_frames_at_a_time(string name, int? fixedPercent, double[] seconds, int after, int fewest, int most)
+    public void The_scale_settles_where_the_machine_holds_the_budget(string name, int? fixedPercent, double fixedMs, double pixelsMs, int after, int fewest, int most)
     {
         var scale = new RenderScale(fixedPercent);
         int least = scale.Percent, largest = scale.Percent;
-        foreach (double ms in seconds)
+        for (int frame = 0; frame < 600; frame++)
         {
-            for (int frame = 0; frame < 60; frame++)
+            scale.Note(Frame(fixedMs, pixelsMs, scale.Percent, frame));
+            least = Math.Min(least, scale.Percent);
+            largest = Math.Max(largest, scale.Percent);
+        }
+
+        Assert.True((after, least, largest) == (scale.Percent, fewest, most), $"{name}: ended at {scale.Percent}%, {least}% to {largest}%");
+    }
+
+    [Fact]
+    public void A_machine_too_slow_for_the_full_view_misses_few_frames_before_it_fits()
+    {
+        var scale = new RenderScale(null);
+        int missed = 0;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            double ms = Frame(3.0, 20.0, scale.Percent, frame);
+            missed += ms > RenderScale.BudgetMilliseconds ? 1 : 0;
+            scale.Note(ms);
+        }
+
+        // Twenty frames over at full size before the first step, at most as many again on the way down.
+        Assert.True(missed <= 40, $"{missed} frames over the budget, ending at {scale.Percent}%");
+        Assert.True(scale.Percent >= 60, $"ended at {scale.Percent}%, lower than 3 + 20 p^2 needs");
+    }
+
+    [Fact]
+    public void Long_frames_now_and_then_do_not_move_it_but_a_run_of_them_does()
+    {
+        var scale = new RenderScale(null);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            // A segment laid every half second costs one frame three times the rest.
+            scale.Note(frame % 30 == 0 ? 21.0 : 7.0);
+        }
+        Assert.Equal(100, scale.Percent);
+
+        for (int frame = 0; frame < 20; frame++)
+        {
+            scale.Note(frame % 5 < 2 ? 21.0 : 7.0);
+        }
+        Assert.True(scale.Percent < 100, "two frames in five over the 60 Hz slot kept the full view");
+    }
+
+    [Fact]
+    public void Climbs_back_to_full_size_a_step_at_a_time_when_the_load_goes()
+    {
+        var scale = new RenderScale(null);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            scale.Note(Frame(2.0, 60.0, scale.Percent, frame));
+        }
+        int low = scale.Percent;
+        var seen = new List<int> { low };
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            scale.Note(Frame(1.0, 3.0, scale.Percent, frame));
+            if (scale.Percent != seen[^1])
             {
-                scale.Note(ms);
-                least = Math.Min(least, scale.Percent);
-                largest = Math.Max(largest, scale.Percent);
+                seen.Add(scale.Percent);
             }
         }
 
-        Assert.True((after, fewest, most) == (scale.Percent, least, largest), $"{name}: ended at {scale.Percent}%, {least}% to {largest}%");
+        Assert.Equal(50, low);
+        Assert.Equal(new[] { 50, 60, 70, 80, 90, 100 }, seen);
     }
 
     [Fact]
@@ -54,7 +110,8 @@ public sealed class RenderScaleTests
             scale.Note(3.0);
         }
         Assert.Null(scale.Fixed);
-        Assert.Equal(80, scale.Percent);
+        // A step up for each second of fast frames.
+        Assert.Equal(90, scale.Percent);
     }
 
     [Fact]
@@ -64,8 +121,9 @@ public sealed class RenderScaleTests
         int changes = 0, last = scale.Percent;
         for (int frame = 0; frame < 60 * 60; frame++)
         {
-            // A minute of frames wandering either side of 15 ms.
-            scale.Note(frame % 7 < 3 ? 18.0 : 13.0);
+            // A minute on a machine whose frames at 80% wander either side of 10 ms.
+            double ms = Frame(4.0, 9.5, scale.Percent, frame) * (frame % 7 < 3 ? 1.2 : 0.9);
+            scale.Note(ms);
             if (scale.Percent != last)
             {
                 changes++;
@@ -75,4 +133,8 @@ public sealed class RenderScaleTests
 
         Assert.True(changes <= 2, $"{changes} changes, ending at {scale.Percent}%");
     }
+
+    /// <summary>A frame of a machine that takes <paramref name="fixedMs"/> whatever the scale and <paramref name="pixelsMs"/> for the full view's pixels, with a little jitter.</summary>
+    private static double Frame(double fixedMs, double pixelsMs, int percent, int frame) =>
+        (fixedMs + pixelsMs * percent * percent / 10000.0) * (1.0 + 0.02 * ((frame * 7919) % 5 - 2) / 2.0);
 }
