@@ -36,6 +36,21 @@ public sealed class RenderScaleTests
     }
 
     [Fact]
+    public void A_machine_where_the_smaller_view_costs_a_stretch_over_the_window_settles_where_it_fits_not_at_half()
+    {
+        var scale = new RenderScale(null);
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            // 2 ms whatever the scale, 9.5 ms for the full view's pixels, 2.5 ms more to stretch a smaller one:
+            // 11.5 ms at 100%, 12.2 ms at 90%, 10.6 ms at 80%.
+            double ms = Frame(2.0, 9.5, scale.Percent, frame) + (scale.Percent < 100 ? 2.5 : 0.0);
+            scale.Note(ms);
+        }
+
+        Assert.Equal(80, scale.Percent);
+    }
+
+    [Fact]
     public void A_machine_too_slow_for_the_full_view_misses_few_frames_before_it_fits()
     {
         var scale = new RenderScale(null);

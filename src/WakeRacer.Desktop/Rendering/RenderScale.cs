@@ -8,7 +8,9 @@ namespace WakeRacer.Desktop.Rendering;
 /// and hardly a frame over a 60 Hz frame. It steps down as soon as a third of a second of frames runs over either,
 /// so a machine too slow for the full view loses few frames before it fits; and back up only when a second runs so
 /// far under both that the larger view would still fit with room. Between the two it stays, so frame times near
-/// the budget do not make the view flicker between sizes.
+/// the budget do not make the view flicker between sizes. What the scales cost is learnt as it goes: below 100%
+/// a frame also stretches the view over the window, and part of it does not shrink with the view at all, so
+/// once two smaller scales were seen the next choice comes from what they cost rather than from their pixels.
 /// </summary>
 internal sealed class RenderScale
 {
@@ -32,12 +34,20 @@ internal sealed class RenderScale
 
     private const int Step = 10;
 
+    /// <summary>How long, in frames, what a scale was seen to cost is trusted: ten seconds, about one stretch of a world.</summary>
+    private const int Memory = 600;
+
     /// <summary>Stepping up needs the bigger view's projected frames to fit within this share of the budgets.</summary>
     private const double UpRoom = 0.8;
 
     private readonly double[] _recent = new double[UpWindow];
     private readonly double[] _sorted = new double[UpWindow];
     private readonly long[] _framesAt = new long[MaxPercent + 1];
+
+    /// <summary>The median frame each scale was last seen at, and when (in frames noted; 0 for never).</summary>
+    private readonly double[] _costAt = new double[MaxPercent + 1];
+    private readonly long[] _costSeenAt = new long[MaxPercent + 1];
+    private long _noted;
     private int _count;
     private int _next;
 
@@ -71,6 +81,7 @@ internal sealed class RenderScale
         {
             return;
         }
+        _noted++;
         _recent[_next] = milliseconds;
         _next = (_next + 1) % UpWindow;
         _count = Math.Min(_count + 1, UpWindow);
@@ -80,19 +91,21 @@ internal sealed class RenderScale
         }
         int chosen = Percent;
         (double median, double long90) = Figures(DownWindow);
+        _costAt[Percent] = median;
+        _costSeenAt[Percent] = _noted;
         if ((median > AimMilliseconds || long90 > BudgetMilliseconds) && Percent > MinPercent)
         {
-            // The 3D view's cost goes with its pixels: aim for the scale whose frames would fit, at least a little lower.
-            double share = Math.Min(AimMilliseconds * 0.9 / median, BudgetMilliseconds * 0.9 / long90);
-            int fit = (int)(Percent * Math.Sqrt(share));
+            // Frames that spread widely need a lower median to keep the long ones within the frame.
+            double goal = Math.Min(AimMilliseconds * 0.9, BudgetMilliseconds * 0.9 * median / long90);
+            int fit = ScaleCosting(goal, median);
             chosen = Math.Clamp(Math.Min(fit - fit % 5, Percent - 5), MinPercent, MaxPercent);
         }
         else if (_count == UpWindow && Percent < MaxPercent)
         {
             (median, long90) = Figures(UpWindow);
             int up = Math.Min(Percent + Step, MaxPercent);
-            double growth = (double)up / Percent * up / Percent;
-            if (median * growth < AimMilliseconds * UpRoom && long90 * growth < BudgetMilliseconds * UpRoom)
+            double expected = ExpectedCost(up, median);
+            if (expected < AimMilliseconds * UpRoom && long90 * expected / median < BudgetMilliseconds * UpRoom)
             {
                 chosen = up;
             }
@@ -104,6 +117,69 @@ internal sealed class RenderScale
             _count = 0;
         }
     }
+
+    /// <summary>
+    /// The largest scale whose median frame would be <paramref name="goal"/>: from what the scales under 100% were
+    /// seen to cost lately, when two of them were, else as if the whole frame went with the view's pixels.
+    /// </summary>
+    private int ScaleCosting(double goal, double median)
+    {
+        if (FitCosts(out double fixedPart, out double pixelPart))
+        {
+            return pixelPart <= 0.0 || goal <= fixedPart ? MinPercent : (int)(MaxPercent * Math.Sqrt((goal - fixedPart) / pixelPart));
+        }
+        return (int)(Percent * Math.Sqrt(goal / median));
+    }
+
+    /// <summary>The median frame expected at <paramref name="percent"/>, a step above the current scale.</summary>
+    private double ExpectedCost(int percent, double median)
+    {
+        if (Recent(percent) && percent == MaxPercent)
+        {
+            // The full view is drawn straight into the window: it costs what it was seen to, not what the scales below predict.
+            return _costAt[percent];
+        }
+        if (percent < MaxPercent && FitCosts(out double fixedPart, out double pixelPart))
+        {
+            double share = (double)percent / MaxPercent;
+            return Math.Max(fixedPart + pixelPart * share * share, median);
+        }
+        double growth = (double)percent / Percent * percent / Percent;
+        return median * growth;
+    }
+
+    /// <summary>
+    /// A frame under 100% as a fixed part (the game, the passes, stretching the view over the window, the interface)
+    /// and a part that goes with the view's pixels, fitted to what the scales under 100% were seen to cost in the
+    /// last ten seconds; false until two of them were.
+    /// </summary>
+    private bool FitCosts(out double fixedPart, out double pixelPart)
+    {
+        double n = 0, sx = 0, sy = 0, sxx = 0, sxy = 0;
+        for (int p = MinPercent; p < MaxPercent; p++)
+        {
+            if (Recent(p))
+            {
+                double x = (double)p / MaxPercent * p / MaxPercent;
+                n++;
+                sx += x;
+                sy += _costAt[p];
+                sxx += x * x;
+                sxy += x * _costAt[p];
+            }
+        }
+        double spread = n * sxx - sx * sx;
+        if (n < 2 || spread <= 1e-9)
+        {
+            fixedPart = pixelPart = 0.0;
+            return false;
+        }
+        pixelPart = (n * sxy - sx * sy) / spread;
+        fixedPart = (sy - pixelPart * sx) / n;
+        return true;
+    }
+
+    private bool Recent(int percent) => _costSeenAt[percent] > 0 && _noted - _costSeenAt[percent] <= Memory;
 
     /// <summary>The median scale over the noted frames, for <c>--stats</c>.</summary>
     public int MedianPercent()
