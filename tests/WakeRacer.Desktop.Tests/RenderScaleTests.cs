@@ -58,13 +58,34 @@ public sealed class RenderScaleTests
         for (int frame = 0; frame < 600; frame++)
         {
             double ms = Frame(3.0, 20.0, scale.Percent, frame);
-            missed += ms > RenderScale.BudgetMilliseconds ? 1 : 0;
+            // The screen's first half second is not looked at (see the test below).
+            missed += frame >= 30 && ms > RenderScale.BudgetMilliseconds ? 1 : 0;
             scale.Note(ms);
         }
 
         // Twenty frames over at full size before the first step, at most as many again on the way down.
         Assert.True(missed <= 40, $"{missed} frames over the budget, ending at {scale.Percent}%");
         Assert.True(scale.Percent >= 60, $"ended at {scale.Percent}%, lower than 3 + 20 p^2 needs");
+    }
+
+    [Fact]
+    public void The_slow_first_frames_of_a_screen_do_not_send_it_down()
+    {
+        var scale = new RenderScale(null);
+        for (int round = 0; round < 2; round++)
+        {
+            // Loading and first draws: a screen's first half second is slow on any machine.
+            for (int frame = 0; frame < 30; frame++)
+            {
+                scale.Note(frame < 10 ? 60.0 : 25.0);
+            }
+            for (int frame = 0; frame < 120; frame++)
+            {
+                scale.Note(7.0);
+            }
+            Assert.Equal(100, scale.Percent);
+            scale.ScreenChanged();
+        }
     }
 
     [Fact]

@@ -7,6 +7,9 @@ namespace WakeRacer.Desktop.Rendering;
 /// An opaque outlined text drawn once into a picture of its own and copied to the screen while it stays the same:
 /// the outline is eight copies of the text around the fill, nine blended draws of every glyph each frame otherwise.
 /// The font's texels are either clear or solid, so the copy is the same pixels the nine draws would give.
+/// A text that changed is drawn the nine-draw way that frame, and its picture drawn anew when the next frame
+/// begins (<see cref="RedrawPending"/>): drawn in the middle of the interface, the picture would have a software
+/// GL finish the frame's 3D view first, the longest frames of a race where the score counts up.
 /// </summary>
 internal sealed unsafe class OutlinedText
 {
@@ -18,10 +21,22 @@ internal sealed unsafe class OutlinedText
     private float _size;
     private Color _fill;
     private Color _outline;
+    private bool _pending;
+    private byte[] _pendingText = new byte[32];
+    private int _pendingVersion;
+    private int _pendingWidth;
+    private int _pendingHeight;
+    private int _pendingPad;
+    private float _pendingSize;
+    private float _pendingSpacing;
+    private int _pendingOffset;
+    private Color _pendingFill;
+    private Color _pendingOutline;
 
     /// <summary>
     /// Draws <paramref name="text"/> at the whole-pixel point <paramref name="at"/>, outlined <paramref name="offset"/>
-    /// pixels out, drawing its picture again first when the text, its size or its colours changed.
+    /// pixels out: a copy of its picture while the text, its size and its colours are those the picture shows,
+    /// else the nine draws, and the picture is due again.
     /// </summary>
     public void Draw(Font font, sbyte* text, int version, Vector2 measured, Vector2 at, float size, float spacing, int offset, Color fill, Color outline)
     {
@@ -31,14 +46,33 @@ internal sealed unsafe class OutlinedText
         // The measure, the outline's offset and so the picture's size all follow from the text and its size.
         if (version != _version || size != _size || !Same(fill, _fill) || !Same(outline, _outline))
         {
-            Redraw(font, text, width, height, pad, size, spacing, offset, fill, outline);
-            _version = version;
-            _size = size;
-            _fill = fill;
-            _outline = outline;
+            DrawCopies(font, text, at, size, spacing, offset, fill, outline);
+            Pend(text, version, width, height, pad, size, spacing, offset, fill, outline);
+            return;
         }
         // A render target's rows run bottom up: the negative height turns it the right way up.
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, width, -height), at - new Vector2(pad, pad), Color.White);
+    }
+
+    /// <summary>
+    /// Draws the picture of the text last drawn the nine-draw way, if any: when a frame begins, before anything of
+    /// it is sent, so nothing waits for it.
+    /// </summary>
+    public void RedrawPending(Font font)
+    {
+        if (!_pending)
+        {
+            return;
+        }
+        _pending = false;
+        fixed (byte* bytes = _pendingText)
+        {
+            Redraw(font, (sbyte*)bytes, _pendingWidth, _pendingHeight, _pendingPad, _pendingSize, _pendingSpacing, _pendingOffset, _pendingFill, _pendingOutline);
+        }
+        _version = _pendingVersion;
+        _size = _pendingSize;
+        _fill = _pendingFill;
+        _outline = _pendingOutline;
     }
 
     public void Unload()
@@ -81,6 +115,30 @@ internal sealed unsafe class OutlinedText
             }
         }
         Raylib.DrawTextEx(font, text, at, size, spacing, fill);
+    }
+
+    private void Pend(sbyte* text, int version, int width, int height, int pad, float size, float spacing, int offset, Color fill, Color outline)
+    {
+        int length = 0;
+        while (text[length] != 0)
+        {
+            length++;
+        }
+        if (_pendingText.Length < length + 1)
+        {
+            _pendingText = new byte[Math.Max(length + 1, 2 * _pendingText.Length)];
+        }
+        new ReadOnlySpan<byte>(text, length + 1).CopyTo(_pendingText);
+        _pending = true;
+        _pendingVersion = version;
+        _pendingWidth = width;
+        _pendingHeight = height;
+        _pendingPad = pad;
+        _pendingSize = size;
+        _pendingSpacing = spacing;
+        _pendingOffset = offset;
+        _pendingFill = fill;
+        _pendingOutline = outline;
     }
 
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;

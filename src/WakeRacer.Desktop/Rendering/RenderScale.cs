@@ -37,6 +37,9 @@ internal sealed class RenderScale
     /// <summary>How long, in frames, what a scale was seen to cost is trusted: ten seconds, about one stretch of a world.</summary>
     private const int Memory = 600;
 
+    /// <summary>Frames after the start or a change of screen that are not looked at: loading and first draws, not what the screen costs.</summary>
+    private const int SettleFrames = 30;
+
     /// <summary>Stepping up needs the bigger view's projected frames to fit within this share of the budgets.</summary>
     private const double UpRoom = 0.8;
 
@@ -48,6 +51,7 @@ internal sealed class RenderScale
     private readonly double[] _costAt = new double[MaxPercent + 1];
     private readonly long[] _costSeenAt = new long[MaxPercent + 1];
     private long _noted;
+    private int _settling = SettleFrames;
     private int _count;
     private int _next;
 
@@ -73,10 +77,23 @@ internal sealed class RenderScale
     /// <summary>The scale the next frame's 3D view is drawn at.</summary>
     public int Percent { get; private set; }
 
+    /// <summary>Another screen is drawn from now on: what the last one cost says nothing about it, nor do its first frames.</summary>
+    public void ScreenChanged()
+    {
+        _count = 0;
+        _settling = SettleFrames;
+        Array.Clear(_costSeenAt);
+    }
+
     /// <summary>Notes the last frame's wall time and chooses the next frame's scale.</summary>
     public void Note(double milliseconds)
     {
         _framesAt[Percent]++;
+        if (_settling > 0)
+        {
+            _settling--;
+            return;
+        }
         if (Fixed != null)
         {
             return;

@@ -55,6 +55,11 @@ internal sealed unsafe class UiRenderer : IDisposable
             ForgetTexts();
             _scene = scene;
         }
+        // Before anything of the frame is sent: see OutlinedText.
+        foreach (TextBuffer buffer in _texts.Values)
+        {
+            buffer.Outlined?.RedrawPending(_font);
+        }
     }
 
     public void Draw(Scene scene, int windowWidth, int windowHeight)
