@@ -3,7 +3,10 @@ using WakeRacer.Desktop.Tests.Support;
 
 namespace WakeRacer.Desktop.Tests;
 
-/// <summary>The real executable draws the race's 3D view at a fixed render scale, stretched over the window, the interface at full size.</summary>
+/// <summary>
+/// The real executable draws the race's 3D view at a fixed render scale, stretched over the window, the interface
+/// at full size; below 100% the water's mirror every other frame.
+/// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class RenderScaleWindowTests
 {
@@ -34,6 +37,9 @@ public sealed class RenderScaleWindowTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Screenshot.KeepCopy(png, $"render-scale-{percent}.png");
         Assert.Matches(new Regex($@"^render scale: median {percent}%, min {percent}%, max {percent}% over [0-9]+ frames \({percent}% fixed\)", RegexOptions.Multiline), run.StandardOutput);
+        Match mirrors = Regex.Match(run.StandardOutput, @"^targets: .*, reflection 256x256 drawn (?<share>[0-9.]+) per frame", RegexOptions.Multiline);
+        Assert.True(mirrors.Success, run.StandardOutput);
+        Assert.Equal(percent < 100 ? "0.50" : "1.00", mirrors.Groups["share"].Value);
         Screenshot shot = Screenshot.Load(png);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         // The view reaches every edge: water across the bottom, no black band right or below where a smaller

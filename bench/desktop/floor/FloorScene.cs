@@ -9,7 +9,8 @@ namespace WakeRacer.Floor;
 /// its softened copy), and the main view: a water plane, shaded with the game's water build, covering the share
 /// of the view the race's water covered, drawn first and handed over as the race does on a software GL, then
 /// walls of lit patches along both sides. Every draw has an even share of its pass's triangles. At a render scale
-/// under 100% the main view is drawn into a smaller target and stretched over the window, as the race does.
+/// under 100% the main view is drawn into a smaller target and stretched over the window, as the race does, and
+/// the mirror drawn every other frame when the race drew it so.
 /// </summary>
 internal sealed unsafe class FloorScene
 {
@@ -46,10 +47,15 @@ internal sealed unsafe class FloorScene
     private Camera3D _camera;
     private Camera3D _mirrorCamera;
     private float _time;
+    private readonly int _mirrorEvery;
+    private int _frame;
 
     public FloorScene(string shaderDirectory, DrawLoad main, DrawLoad mirror, RaceReport race, int width, int height)
     {
         _main = main;
+        // A race that drew its mirror every other frame sent that pass's load on half of them.
+        _mirrorEvery = race.MirrorsPerFrame > 0.0 && race.MirrorsPerFrame < 0.75 ? 2 : 1;
+        mirror = new DrawLoad(mirror.Draws * _mirrorEvery, mirror.Triangles * _mirrorEvery);
         _mirror = mirror;
         _shaders = new GameShaders(shaderDirectory, mirror.Draws > 0);
         int scale = Math.Clamp(race.RenderScalePercent, 50, 100);
@@ -95,7 +101,7 @@ internal sealed unsafe class FloorScene
     {
         _time += 1f / 60f;
         DrawPattern();
-        if (_mirror.Draws > 0)
+        if (_mirror.Draws > 0 && _frame++ % _mirrorEvery == 0)
         {
             Raylib.BeginTextureMode(_mirrorTarget);
             Raylib.ClearBackground(Sky);

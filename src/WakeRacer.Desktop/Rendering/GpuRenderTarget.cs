@@ -21,6 +21,9 @@ internal sealed class GpuRenderTarget : IDisposable
 
     public int Height { get; private set; }
 
+    /// <summary>The renderer's frame in which a camera last drew into this target.</summary>
+    public long DrawnInFrame { get; set; } = -1;
+
     /// <summary>Set once a shader samples this target softened (<see cref="SoftenPass"/>): each drawing of it is softened after.</summary>
     public bool SampledSoftened { get; set; }
 

@@ -40,6 +40,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly ScaledView _view = new();
     private DrawCuller _culler;
     private Scene? _scene;
+    private long _frame;
 
     /// <param name="softwareRasterizer">The GL shades on the processor (see <see cref="DrawList.DrawOpaque"/>).</param>
     /// <param name="scale">The share of the window the 3D view is drawn at.</param>
@@ -70,6 +71,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             _passes.Forget();
             _binder.Forget();
         }
+        _frame++;
         _ui.BeginFrame(scene);
         _passes.BeginFrame();
         _view.BeginFrame(_scale.Percent);
@@ -77,13 +79,24 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void DrawCamera(Scene scene, GameCamera camera)
     {
-        long began = PhaseTimes.Begin();
         GameRenderTexture? target = camera.TargetTexture;
+        // A pass culled against another camera's view is the water's mirror (see below).
+        bool mirror = target != null && camera.CullingMatrix != null;
+        if (mirror && SkipsMirror(target!))
+        {
+            return;
+        }
+        long began = PhaseTimes.Begin();
         GpuRenderTarget? gpu = null;
         int width, height;
         if (target != null)
         {
             gpu = GpuRenderTarget.For(target, _targets);
+            gpu.DrawnInFrame = _frame;
+            if (mirror)
+            {
+                Stats.MirrorsDrawn++;
+            }
             Raylib.BeginTextureMode(gpu.Target);
             width = gpu.Width;
             height = gpu.Height;
@@ -110,9 +123,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         // A mirrored view (negative determinant) bends the world the other way, so the bend happens in the
         // mirror image: the reflection of a curved course is curved like the course.
         float curveSign = worldToCamera.GetDeterminant() < 0f ? -1f : 1f;
-        // A pass culled against another camera's view is the water's mirror: its oblique near plane is the water,
-        // which the world shaders also clip at before the bend (GlClipDistance).
-        bool clipsAtWater = camera.CullingMatrix != null && GlClipDistance.Available;
+        // The mirror's oblique near plane is the water, which the world shaders also clip at before the bend
+        // (GlClipDistance).
+        bool clipsAtWater = mirror && GlClipDistance.Available;
         Vector4 clipPlane = clipsAtWater ? WorldClipPlane(worldToCamera * projection) : default;
         _binder.BeginCamera(scene.RenderSettings, eye, curveSign, new Vector2(width, height), clipPlane);
         _culler.Begin(worldToCamera * projection, camera.CullingMatrix, eye, _globals.CurveStrength, curveSign, scene.RenderSettings.FogEnd, new Vector2(width, height), gpu?.SampledSoftened ?? false);
@@ -161,6 +174,14 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         Stats.Phases.End(gpu != null ? FramePhase.TexturePasses : FramePhase.Screen, began);
     }
+
+    /// <summary>
+    /// A machine that cannot hold the full view (the render scale is below 100%) draws the water's mirror every
+    /// other frame, and the water shows the one of the frame before: softened, wobbled and faded as the water
+    /// shows it, a mirror a frame old does not show, where its cost is about a tenth of such a machine's frame.
+    /// </summary>
+    private bool SkipsMirror(GameRenderTexture target) =>
+        _scale.Percent < RenderScale.MaxPercent && target.BackendHandle is GpuRenderTarget drawn && drawn.DrawnInFrame == _frame - 1;
 
     public void Blit(GameRenderTexture? source, GameRenderTexture destination, GameMaterial material) =>
         _passes.Blit(source, destination, material);

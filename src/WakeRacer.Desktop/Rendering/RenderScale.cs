@@ -41,7 +41,7 @@ internal sealed class RenderScale
     private const int SettleFrames = 30;
 
     /// <summary>Stepping up needs the bigger view's projected frames to fit within this share of the budgets.</summary>
-    private const double UpRoom = 0.8;
+    private const double UpRoom = 0.9;
 
     private readonly double[] _recent = new double[UpWindow];
     private readonly double[] _sorted = new double[UpWindow];

@@ -30,6 +30,10 @@ internal sealed class RenderStats
 
     private long _passes;
     private long _countedPasses;
+    private long _countedMirrors;
+
+    /// <summary>Water mirrors drawn this frame (see <see cref="RaylibRenderer"/>: a slow machine draws one every other frame).</summary>
+    public int MirrorsDrawn { get; set; }
 
     /// <summary>A full-target pass of this size was drawn (now or ahead of its frame).</summary>
     public void CountPass(int width, int height)
@@ -54,13 +58,16 @@ internal sealed class RenderStats
         if (counted)
         {
             _countedPasses += _passes;
+            _countedMirrors += MirrorsDrawn;
         }
         _passes = 0;
+        MirrorsDrawn = 0;
     }
 
     public string Summary() => Main.Summary() + Environment.NewLine + Reflection.Summary() + Environment.NewLine + Phases.Summary()
         + Environment.NewLine + string.Format(CultureInfo.InvariantCulture, "passes drawn ahead: {0}, used {1}", PassesDrawnAhead, PassesTakenAhead)
         + Environment.NewLine + Water.Summary()
-        + Environment.NewLine + string.Format(CultureInfo.InvariantCulture, "targets: full-target passes {0:0.00} per frame at {1}x{2}, reflection {3}x{4}",
-            _countedPasses / (double)Math.Max(_frames - WarmUpFrames, 1), PassSize.Width, PassSize.Height, ReflectionSize.Width, ReflectionSize.Height);
+        + Environment.NewLine + string.Format(CultureInfo.InvariantCulture, "targets: full-target passes {0:0.00} per frame at {1}x{2}, reflection {3}x{4} drawn {5:0.00} per frame",
+            _countedPasses / (double)Math.Max(_frames - WarmUpFrames, 1), PassSize.Width, PassSize.Height, ReflectionSize.Width, ReflectionSize.Height,
+            _countedMirrors / (double)Math.Max(_frames - WarmUpFrames, 1));
 }
