@@ -88,22 +88,25 @@ public sealed class RenderScaleTests
         }
     }
 
-    [Fact]
-    public void Long_frames_now_and_then_do_not_move_it_but_a_run_of_them_does()
+    [Theory]
+    [InlineData(7.0, false)]
+    [InlineData(10.0, true)]
+    public void Long_frames_now_and_then_do_not_move_it_but_a_run_of_them_does_where_the_frame_is_not_quick(double usual, bool shrinks)
     {
         var scale = new RenderScale(null);
         for (int frame = 0; frame < 600; frame++)
         {
-            // A segment laid every half second costs one frame three times the rest.
-            scale.Note(frame % 30 == 0 ? 21.0 : 7.0);
+            // A segment laid every half second costs one frame twice the budget.
+            scale.Note(frame % 30 == 0 ? 33.0 : usual);
         }
         Assert.Equal(100, scale.Percent);
 
         for (int frame = 0; frame < 20; frame++)
         {
-            scale.Note(frame % 5 < 2 ? 21.0 : 7.0);
+            scale.Note(frame % 5 < 2 ? 21.0 : usual);
         }
-        Assert.True(scale.Percent < 100, "two frames in five over the 60 Hz slot kept the full view");
+        // Two frames in five over the 60 Hz slot: a smaller view for frames of 10 ms, hiccups for frames of 7 ms.
+        Assert.True(shrinks == scale.Percent < 100, $"frames of {usual} ms with long ones among them: {scale.Percent}%");
     }
 
     [Fact]

@@ -5,7 +5,8 @@ namespace WakeRacer.Desktop.Rendering;
 /// <summary>
 /// The share of the window's width and height the 3D view is drawn at, 50 to 100 percent: fixed, or chosen from
 /// the recent frame times to hold the frame budget: the median frame within <see cref="MedianBudgetMilliseconds"/>
-/// and hardly a frame over a 60 Hz frame. It steps down as soon as a third of a second of frames runs over either,
+/// and hardly a frame over a 60 Hz frame (where the median frame takes half of one or more: a quicker machine's
+/// long frames are hiccups a smaller view does not cure). It steps down as soon as a third of a second of frames runs over either,
 /// so a machine too slow for the full view loses few frames before it fits; and back up only when a second runs so
 /// far under both that the larger view would still fit with room. Between the two it stays, so frame times near
 /// the budget do not make the view flicker between sizes. What the scales cost is learnt as it goes: below 100%
@@ -110,7 +111,9 @@ internal sealed class RenderScale
         (double median, double long90) = Figures(DownWindow);
         _costAt[Percent] = median;
         _costSeenAt[Percent] = _noted;
-        if ((median > AimMilliseconds || long90 > BudgetMilliseconds) && Percent > MinPercent)
+        // Long frames on a machine whose frames are quick are hiccups a smaller view does not cure.
+        bool longFrames = long90 > BudgetMilliseconds && median > BudgetMilliseconds / 2;
+        if ((median > AimMilliseconds || longFrames) && Percent > MinPercent)
         {
             // Frames that spread widely need a lower median to keep the long ones within the frame.
             double goal = Math.Min(AimMilliseconds * 0.9, BudgetMilliseconds * 0.9 * median / long90);
@@ -122,7 +125,7 @@ internal sealed class RenderScale
             (median, long90) = Figures(UpWindow);
             int up = Math.Min(Percent + Step, MaxPercent);
             double expected = ExpectedCost(up, median);
-            if (expected < AimMilliseconds * UpRoom && long90 * expected / median < BudgetMilliseconds * UpRoom)
+            if (expected < AimMilliseconds * UpRoom && (expected < BudgetMilliseconds / 2 || long90 * expected / median < BudgetMilliseconds * UpRoom))
             {
                 chosen = up;
             }
