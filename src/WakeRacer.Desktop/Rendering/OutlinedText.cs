@@ -17,21 +17,10 @@ internal sealed unsafe class OutlinedText
     private const int Margin = 1;
 
     private RenderTexture2D _target;
-    private int _version = -1;
-    private float _size;
-    private Color _fill;
-    private Color _outline;
+    private TextPicture _shown = TextPicture.None;
+    private TextPicture _due;
     private bool _pending;
-    private byte[] _pendingText = new byte[32];
-    private int _pendingVersion;
-    private int _pendingWidth;
-    private int _pendingHeight;
-    private int _pendingPad;
-    private float _pendingSize;
-    private float _pendingSpacing;
-    private int _pendingOffset;
-    private Color _pendingFill;
-    private Color _pendingOutline;
+    private byte[] _dueText = new byte[32];
 
     /// <summary>
     /// Draws <paramref name="text"/> at the whole-pixel point <paramref name="at"/>, outlined <paramref name="offset"/>
@@ -41,17 +30,16 @@ internal sealed unsafe class OutlinedText
     public void Draw(Font font, sbyte* text, int version, Vector2 measured, Vector2 at, float size, float spacing, int offset, Color fill, Color outline)
     {
         int pad = offset + Margin;
-        int width = (int)MathF.Ceiling(measured.X) + 2 * pad;
-        int height = (int)MathF.Ceiling(measured.Y) + 2 * pad;
-        // The measure, the outline's offset and so the picture's size all follow from the text and its size.
-        if (version != _version || size != _size || !Same(fill, _fill) || !Same(outline, _outline))
+        var wanted = new TextPicture(version, size, fill, outline,
+            (int)MathF.Ceiling(measured.X) + 2 * pad, (int)MathF.Ceiling(measured.Y) + 2 * pad, pad, spacing, offset);
+        if (!_shown.Shows(wanted))
         {
             DrawCopies(font, text, at, size, spacing, offset, fill, outline);
-            Pend(text, version, width, height, pad, size, spacing, offset, fill, outline);
+            Pend(text, wanted);
             return;
         }
         // A render target's rows run bottom up: the negative height turns it the right way up.
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, width, -height), at - new Vector2(pad, pad), Color.White);
+        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, _shown.Width, -_shown.Height), at - new Vector2(pad, pad), Color.White);
     }
 
     /// <summary>
@@ -65,14 +53,11 @@ internal sealed unsafe class OutlinedText
             return;
         }
         _pending = false;
-        fixed (byte* bytes = _pendingText)
+        fixed (byte* bytes = _dueText)
         {
-            Redraw(font, (sbyte*)bytes, _pendingWidth, _pendingHeight, _pendingPad, _pendingSize, _pendingSpacing, _pendingOffset, _pendingFill, _pendingOutline);
+            Redraw(font, (sbyte*)bytes, _due);
         }
-        _version = _pendingVersion;
-        _size = _pendingSize;
-        _fill = _pendingFill;
-        _outline = _pendingOutline;
+        _shown = _due;
     }
 
     public void Unload()
@@ -82,22 +67,23 @@ internal sealed unsafe class OutlinedText
             Raylib.UnloadRenderTexture(_target);
         }
         _target = default;
-        _version = -1;
+        _shown = TextPicture.None;
     }
 
-    private void Redraw(Font font, sbyte* text, int width, int height, int pad, float size, float spacing, int offset, Color fill, Color outline)
+    private void Redraw(Font font, sbyte* text, in TextPicture picture)
     {
         // The picture only grows, so a text that grows and shrinks back (a pressed button) keeps one target.
-        if (_target.Id == 0 || _target.Texture.Width < width || _target.Texture.Height < height)
+        if (_target.Id == 0 || _target.Texture.Width < picture.Width || _target.Texture.Height < picture.Height)
         {
-            int w = Math.Max(width, _target.Texture.Width), h = Math.Max(height, _target.Texture.Height);
+            int w = Math.Max(picture.Width, _target.Texture.Width), h = Math.Max(picture.Height, _target.Texture.Height);
             Unload();
             _target = Raylib.LoadRenderTexture(w, h);
         }
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Color.Blank);
         // Drawn where it lands in the bottom-left corner of the picture, which the copy takes from.
-        DrawCopies(font, text, new Vector2(pad, pad + _target.Texture.Height - height), size, spacing, offset, fill, outline);
+        var at = new Vector2(picture.Pad, picture.Pad + _target.Texture.Height - picture.Height);
+        DrawCopies(font, text, at, picture.Size, picture.Spacing, picture.Offset, picture.Fill, picture.Outline);
         Raylib.EndTextureMode();
     }
 
@@ -117,29 +103,20 @@ internal sealed unsafe class OutlinedText
         Raylib.DrawTextEx(font, text, at, size, spacing, fill);
     }
 
-    private void Pend(sbyte* text, int version, int width, int height, int pad, float size, float spacing, int offset, Color fill, Color outline)
+    /// <summary>Keeps a copy of the text and what its picture is to show, for <see cref="RedrawPending"/>.</summary>
+    private void Pend(sbyte* text, in TextPicture wanted)
     {
         int length = 0;
         while (text[length] != 0)
         {
             length++;
         }
-        if (_pendingText.Length < length + 1)
+        if (_dueText.Length < length + 1)
         {
-            _pendingText = new byte[Math.Max(length + 1, 2 * _pendingText.Length)];
+            _dueText = new byte[Math.Max(length + 1, 2 * _dueText.Length)];
         }
-        new ReadOnlySpan<byte>(text, length + 1).CopyTo(_pendingText);
+        new ReadOnlySpan<byte>(text, length + 1).CopyTo(_dueText);
+        _due = wanted;
         _pending = true;
-        _pendingVersion = version;
-        _pendingWidth = width;
-        _pendingHeight = height;
-        _pendingPad = pad;
-        _pendingSize = size;
-        _pendingSpacing = spacing;
-        _pendingOffset = offset;
-        _pendingFill = fill;
-        _pendingOutline = outline;
     }
-
-    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 }
