@@ -55,7 +55,7 @@ internal sealed unsafe class FloorScene
         _main = main;
         // A race that drew its mirror every other frame sent that pass's load on half of them.
         _mirrorEvery = race.MirrorsPerFrame > 0.0 && race.MirrorsPerFrame < 0.75 ? 2 : 1;
-        mirror = new DrawLoad(mirror.Draws * _mirrorEvery, mirror.Triangles * _mirrorEvery);
+        mirror = new DrawLoad(mirror.Draws * _mirrorEvery, mirror.Triangles * _mirrorEvery, mirror.Corners * _mirrorEvery);
         _mirror = mirror;
         _shaders = new GameShaders(shaderDirectory, mirror.Draws > 0);
         int scale = Math.Clamp(race.RenderScalePercent, 50, 100);
@@ -66,8 +66,8 @@ internal sealed unsafe class FloorScene
 
         // The water is one of the main view's draws; its triangles are few in the race (one long strip).
         _water = WaterPlane();
-        _mainPatch = Patch(main.TrianglesPerDraw, PatchSide, PatchSide);
-        _mirrorPatch = Patch(Math.Max(1, mirror.TrianglesPerDraw), PatchSide, PatchSide);
+        _mainPatch = Patch(main.TrianglesPerDraw, main.CornersPerDraw, PatchSide, PatchSide);
+        _mirrorPatch = Patch(Math.Max(1, mirror.TrianglesPerDraw), mirror.CornersPerDraw, PatchSide, PatchSide);
         _lit = Raylib.LoadMaterialDefault();
         _lit.Shader = _shaders.Lit;
         _waterMaterial = Raylib.LoadMaterialDefault();
@@ -307,12 +307,82 @@ internal sealed unsafe class FloorScene
     }
 
     /// <summary>A flat patch of about <paramref name="triangles"/> triangles (a grid of near-square cells).</summary>
-    private static Mesh Patch(int triangles, float width, float length)
+    private static Mesh Patch(int triangles, int corners, float width, float length)
     {
         int cells = Math.Max(1, triangles / 2);
         int across = Math.Max(1, (int)MathF.Sqrt(cells * width / length));
         int along = Math.Max(1, cells / across);
-        return Raylib.GenMeshPlane(width, length, across, along);
+        // The GPU works out each corner once per draw: rows of cells with corners of their own (four for two
+        // triangles) and a grid that shares them (about one for two) give the race's corners for its triangles.
+        int ownRows = 0;
+        for (int rows = 1; rows <= along; rows++)
+        {
+            if (Math.Abs(CornersWith(rows, across, along) - corners) < Math.Abs(CornersWith(ownRows, across, along) - corners))
+            {
+                ownRows = rows;
+            }
+        }
+        float rowLength = length / along;
+        var positions = new List<Vector3>();
+        var indices = new List<ushort>();
+        Mesh cell = Raylib.GenMeshPlane(width / across, rowLength, 1, 1);
+        for (int row = 0; row < ownRows; row++)
+        {
+            for (int column = 0; column < across; column++)
+            {
+                var offset = new Vector3(-width / 2f + (column + 0.5f) * width / across, 0f, -length / 2f + (row + 0.5f) * rowLength);
+                Append(cell, offset, positions, indices);
+            }
+        }
+        if (ownRows < along)
+        {
+            Mesh rest = Raylib.GenMeshPlane(width, rowLength * (along - ownRows), across, along - ownRows);
+            Append(rest, new Vector3(0f, 0f, -length / 2f + rowLength * (ownRows + (along - ownRows) / 2f)), positions, indices);
+            Raylib.UnloadMesh(rest);
+        }
+        Raylib.UnloadMesh(cell);
+        return Build(positions, indices);
+    }
+
+    private static int CornersWith(int ownRows, int across, int along) =>
+        4 * across * ownRows + (ownRows < along ? (across + 1) * (along - ownRows + 1) : 0);
+
+    private static unsafe void Append(Mesh part, Vector3 offset, List<Vector3> positions, List<ushort> indices)
+    {
+        int first = positions.Count;
+        for (int i = 0; i < part.VertexCount; i++)
+        {
+            positions.Add(new Vector3(part.Vertices[3 * i], part.Vertices[3 * i + 1], part.Vertices[3 * i + 2]) + offset);
+        }
+        for (int i = 0; i < part.TriangleCount * 3; i++)
+        {
+            indices.Add((ushort)(first + part.Indices[i]));
+        }
+    }
+
+    /// <summary>An upward-facing mesh of these corners and triangles, in the plane's winding.</summary>
+    private static unsafe Mesh Build(List<Vector3> positions, List<ushort> indices)
+    {
+        var mesh = new Mesh(positions.Count, indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        for (int i = 0; i < positions.Count; i++)
+        {
+            mesh.Vertices[3 * i] = positions[i].X;
+            mesh.Vertices[3 * i + 1] = positions[i].Y;
+            mesh.Vertices[3 * i + 2] = positions[i].Z;
+            mesh.Normals[3 * i + 1] = 1f;
+            mesh.TexCoords[2 * i] = positions[i].X;
+            mesh.TexCoords[2 * i + 1] = positions[i].Z;
+        }
+        for (int i = 0; i < indices.Count; i++)
+        {
+            mesh.Indices[i] = indices[i];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     /// <summary>

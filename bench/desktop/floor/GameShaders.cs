@@ -58,6 +58,12 @@ internal sealed class GameShaders
         Set(Water, "_ShallowColor", new Vector4(Rgb(0x2BB3C4), 1f));
         Set(Water, "_CrestColor", new Vector4(Rgb(0x7FDDE0), 1f));
         Set(Water, "_FoamColor", new Vector4(Rgb(0xEAFBFF), 1f));
+        // The Ice world's water: where its bands begin, how strongly crests, foam and the mirror show, and one
+        // pattern tile per 40 units of surface, so the pattern and the mirror are read across the view as the
+        // race reads them.
+        Set(Water, "_BandLevels", new Vector4(0.36f, 0.62f, 0.55f, 0.9f));
+        Set(Water, "_FoamShape", new Vector4(1f, 0f, 0.38f, 0f));
+        Set(Water, "_PatternTransform", new Vector4(1f, 1f, 0f, 0f));
     }
 
     public Shader Lit { get; }

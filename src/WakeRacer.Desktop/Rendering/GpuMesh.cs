@@ -29,6 +29,9 @@ internal sealed unsafe class GpuMesh
     /// <summary>Draw calls one draw of the whole mesh takes: one per part.</summary>
     public int Parts => (_closed.TriangleCount > 0 ? 1 : 0) + (_open.TriangleCount > 0 ? 1 : 0);
 
+    /// <summary>Corners the GPU works out for one draw of the whole mesh, after the corners were shared (<see cref="FlatCorners"/>).</summary>
+    public int VertexCount => _closed.VertexCount + _open.VertexCount;
+
     /// <summary>One that holds no mesh yet, for <see cref="Upload"/>.</summary>
     public static GpuMesh Spare() => new();
 

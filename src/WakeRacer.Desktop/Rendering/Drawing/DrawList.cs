@@ -196,7 +196,7 @@ internal sealed class DrawList
                 instanced.SetColor(batch.Material.Color);
                 gpu.DrawInstanced(instanced.Material, batch.Transforms, batch.Count);
                 Counting.CountObjects(batch.Count);
-                Counting.CountDraws(gpu.Parts, batch.Mesh.TriangleCount * batch.Count);
+                Counting.CountDraws(gpu.Parts, batch.Mesh.TriangleCount * batch.Count, gpu.VertexCount * batch.Count);
             }
             batch.Clear();
         }
@@ -268,6 +268,6 @@ internal sealed class DrawList
         }
         gpu.Draw(program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix), IsSeeThrough(renderer));
         Counting.CountObject();
-        Counting.CountDraws(gpu.Parts, mesh.TriangleCount);
+        Counting.CountDraws(gpu.Parts, mesh.TriangleCount, gpu.VertexCount);
     }
 }
