@@ -58,8 +58,8 @@ public sealed class RenderScaleTests
         for (int frame = 0; frame < 600; frame++)
         {
             double ms = Frame(3.0, 20.0, scale.Percent, frame);
-            // The screen's first second is not looked at (see the test below).
-            missed += frame >= 60 && ms > RenderScale.BudgetMilliseconds ? 1 : 0;
+            // The screen's first half second is not looked at (see the test below).
+            missed += frame >= 30 && ms > RenderScale.BudgetMilliseconds ? 1 : 0;
             scale.Note(ms);
         }
 
@@ -74,8 +74,8 @@ public sealed class RenderScaleTests
         var scale = new RenderScale(null);
         for (int round = 0; round < 2; round++)
         {
-            // Loading and first draws: a screen's first second is slow on any machine.
-            for (int frame = 0; frame < 60; frame++)
+            // Loading and first draws: a screen's first half second is slow on any machine.
+            for (int frame = 0; frame < 30; frame++)
             {
                 scale.Note(frame < 10 ? 60.0 : 25.0);
             }

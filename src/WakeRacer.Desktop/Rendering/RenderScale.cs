@@ -9,7 +9,7 @@ namespace WakeRacer.Desktop.Rendering;
 /// long frames are hiccups a smaller view does not cure). It steps down as soon as a third of a second of frames runs over either,
 /// so a machine too slow for the full view loses few frames before it fits; and back up only when a second runs so
 /// far under both that the larger view would still fit with room. Between the two it stays, so frame times near
-/// the budget do not make the view flicker between sizes. A screen's first second is not looked at. What the scales cost is learnt as it goes: below 100%
+/// the budget do not make the view flicker between sizes. A screen's first half second is not looked at. What the scales cost is learnt as it goes: below 100%
 /// a frame also stretches the view over the window, and part of it does not shrink with the view at all, so
 /// once two smaller scales were seen the next choice comes from what they cost rather than from their pixels.
 /// </summary>
@@ -39,10 +39,10 @@ internal sealed class RenderScale
     private const int Memory = 600;
 
     /// <summary>
-    /// Frames after the start or a change of screen that are not looked at: a second of loading, first draws and,
-    /// in a race, the loading card fading over the countdown, not what the screen costs.
+    /// Frames after the start or a change of screen that are not looked at: loading and first draws, not what the
+    /// screen costs. Longer, and a machine too slow for the full view would miss that many more frames at it.
     /// </summary>
-    private const int SettleFrames = 60;
+    private const int SettleFrames = 30;
 
     /// <summary>Stepping up needs the bigger view's projected frames to fit within this share of the budgets.</summary>
     private const double UpRoom = 0.9;
