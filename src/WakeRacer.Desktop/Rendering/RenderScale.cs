@@ -25,7 +25,7 @@ internal sealed class RenderScale
     public const double MedianBudgetMilliseconds = 12.0;
 
     /// <summary>The median aimed at: under its budget by the spread of a median over a third of a second.</summary>
-    private const double AimMilliseconds = 11.0;
+    private const double AimMilliseconds = MedianBudgetMilliseconds - 1.0;
 
     /// <summary>Frames looked at before stepping down, and since the last change.</summary>
     private const int DownWindow = 20;
