@@ -70,6 +70,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             _draws.Forget();
             _passes.Forget();
             _binder.Forget();
+            _scale.ScreenChanged();
         }
         _frame++;
         _ui.BeginFrame(scene);
