@@ -94,6 +94,9 @@ internal sealed unsafe class FloorScene
         WaterShare = ShareAt(pitch, aspect);
     }
 
+    /// <summary>Mirrors the floor draws per frame: one, a half when the race drew its own every other frame, none without one.</summary>
+    public double MirrorsPerFrame => _mirror.Draws > 0 ? 1.0 / _mirrorEvery : 0.0;
+
     /// <summary>The share of the view the floor's water covers (from the pitch of its camera).</summary>
     public double WaterShare { get; }
 
