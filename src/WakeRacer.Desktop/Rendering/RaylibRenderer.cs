@@ -41,6 +41,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private DrawCuller _culler;
     private Scene? _scene;
     private long _frame;
+    private bool _windowCovered;
 
     /// <param name="softwareRasterizer">The GL shades on the processor (see <see cref="DrawList.DrawOpaque"/>).</param>
     /// <param name="scale">The share of the window the 3D view is drawn at.</param>
@@ -61,7 +62,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void BeginFrame(Scene scene)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The window is cleared by what first covers it (a camera's clear, the stretched view) or, where nothing
+        // does, just before the interface: a clear of the whole window is a frame's worth of writes on a GL that
+        // works on the processor, wasted under a view that covers it anyway.
+        _windowCovered = false;
         if (!ReferenceEquals(scene, _scene))
         {
             // A screen that is gone may have left pictures behind.
@@ -112,6 +116,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             width = Raylib.GetScreenWidth();
             height = Raylib.GetScreenHeight();
+            if (!_windowCovered && camera.ClearMode is CameraClearMode.DepthOnly or CameraClearMode.Nothing)
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+            }
+            _windowCovered = true;
         }
 
         Clear(camera, scene.RenderSettings);
@@ -213,7 +222,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void DrawUi(Scene scene)
     {
         long began = PhaseTimes.Begin();
-        _view.Present();
+        if (!_view.Present() && !_windowCovered)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+        _windowCovered = true;
         _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Stats.Phases.End(FramePhase.Ui, began);
     }

@@ -51,12 +51,15 @@ internal sealed class ScaledView : IDisposable
         _drawn = true;
     }
 
-    /// <summary>Stretches what the cameras drew over the window, replacing what is there (see-through draws left its alpha below one).</summary>
-    public void Present()
+    /// <summary>
+    /// Stretches what the cameras drew over the window, replacing what is there (see-through draws left its alpha
+    /// below one); false where no camera drew this frame and the window is as it was.
+    /// </summary>
+    public bool Present()
     {
         if (!_drawn)
         {
-            return;
+            return false;
         }
         _drawn = false;
         Rlgl.DrawRenderBatchActive();
@@ -66,6 +69,7 @@ internal sealed class ScaledView : IDisposable
             Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        return true;
     }
 
     public void Dispose() => Unload();
