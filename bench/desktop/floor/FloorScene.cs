@@ -8,9 +8,11 @@ namespace WakeRacer.Floor;
 /// 512 x 512 tile, laid out as the game lays it out), the mirror (walls of lit patches below the ground into the reflection target, then
 /// its softened copy), and the main view: a water plane, shaded with the game's water build, covering the share
 /// of the view the race's water covered, drawn first and handed over as the race does on a software GL, then
-/// walls of lit patches along both sides. Every draw has an even share of its pass's triangles. At a render scale
-/// under 100% the main view is drawn into a smaller target and stretched over the window, as the race does, and
-/// the mirror drawn every other frame when the race drew it so.
+/// walls of lit patches along both sides, and the sky behind them at the far depth. Every draw has an even share
+/// of its pass's triangles. At a render scale under 100% the main view is drawn into a smaller target and
+/// stretched over the window, as the race does, and the mirror drawn every other frame when the race drew it so.
+/// Over it all, at the window's full size, the interface: as many blended pieces over as many pixels as the
+/// race's.
 /// </summary>
 internal sealed unsafe class FloorScene
 {
@@ -24,6 +26,9 @@ internal sealed unsafe class FloorScene
     private const float PatternTileWidth = 40f;
 
     private static readonly Color Sky = new(0xC4, 0xE9, 0xF6, 0xFF);
+    private static readonly Color SkyTop = new(0x4A, 0x9E, 0xE0, 0xFF);
+    // The race's panels are a see-through slate.
+    private static readonly Color Panel = new(0x0A, 0x1E, 0x30, 0xA0);
 
     private readonly GameShaders _shaders;
     private readonly DrawLoad _main;
@@ -41,6 +46,7 @@ internal sealed unsafe class FloorScene
     private readonly Texture2D _noise;
     private readonly Matrix4x4[] _mainPlaces;
     private readonly Matrix4x4[] _mirrorPlaces;
+    private readonly Rectangle[] _interface;
     private readonly int _viewWidth;
     private readonly int _viewHeight;
     private readonly bool _scaled;
@@ -82,6 +88,7 @@ internal sealed unsafe class FloorScene
         Bind(ref _waterMaterial, 1, "_ReflectionTexSoftened", _softened.Texture);
         Bind(ref _waterMaterial, 2, "_NoiseTex", _noise);
 
+        _interface = InterfacePieces(race.InterfacePieces, race.InterfacePixels, width, height);
         _mainPlaces = Walls(main.Draws - 1, up: true);
         _mirrorPlaces = Walls(mirror.Draws, up: false);
         // Pitched down so the water's far edge, near the horizon, stands where the race's share puts it.
@@ -114,6 +121,7 @@ internal sealed unsafe class FloorScene
             {
                 Raylib.DrawMesh(_mirrorPatch, _lit, _mirrorPlaces[i]);
             }
+            SkyBehind();
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
             FullTarget(_softened, _shaders.Soften, _mirrorTarget.Texture);
@@ -136,6 +144,7 @@ internal sealed unsafe class FloorScene
         {
             Raylib.DrawMesh(_mainPatch, _lit, _mainPlaces[i]);
         }
+        SkyBehind();
         Raylib.EndMode3D();
         if (_scaled)
         {
@@ -143,9 +152,72 @@ internal sealed unsafe class FloorScene
             Raylib.BeginDrawing();
             var source = new Rectangle(0f, 0f, _viewWidth, -_viewHeight);
             var whole = new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(_view.Texture, source, whole, Vector2.Zero, 0f, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        for (int i = 0; i < _interface.Length; i++)
+        {
+            Raylib.DrawRectangleRec(_interface[i], Panel);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The sky as the race draws it: a gradient over the whole view at the farthest depth, after the opaque draws,
+    /// so the depth test leaves only the open sky to shade.
+    /// </summary>
+    private static void SkyBehind()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 view = Rlgl.GetMatrixModelview(), projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(SkyTop.R, SkyTop.G, SkyTop.B, 255);
+        Rlgl.Vertex3f(-1f, 1f, 1f);
+        Rlgl.Color4ub(Sky.R, Sky.G, Sky.B, 255);
+        Rlgl.Vertex3f(-1f, -1f, 1f);
+        Rlgl.Vertex3f(1f, -1f, 1f);
+        Rlgl.Color4ub(SkyTop.R, SkyTop.G, SkyTop.B, 255);
+        Rlgl.Vertex3f(1f, 1f, 1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    /// <summary>
+    /// <paramref name="pieces"/> rectangles of <paramref name="pixels"/> together, two wide for one high, in rows
+    /// down from the window's top-left corner.
+    /// </summary>
+    private static Rectangle[] InterfacePieces(int pieces, double pixels, int width, int height)
+    {
+        var rects = new Rectangle[Math.Max(0, pieces)];
+        if (rects.Length == 0 || pixels <= 0)
+        {
+            return rects;
+        }
+        float area = (float)(pixels / rects.Length);
+        float h = MathF.Max(1f, MathF.Min(MathF.Sqrt(area / 2f), height));
+        float w = MathF.Min(area / h, width);
+        float x = 0f, y = 0f;
+        for (int i = 0; i < rects.Length; i++)
+        {
+            if (x + w > width)
+            {
+                x = 0f;
+                y = y + h > height - h ? 0f : y + h;
+            }
+            rects[i] = new Rectangle(x, y, w, h);
+            x += w;
+        }
+        return rects;
     }
 
     public void Unload()

@@ -81,8 +81,9 @@ internal static class Program
 
         Console.WriteLine($"floor draws main: calls {main.Draws}, triangles {main.TrianglesPerDraw * main.Draws}; reflection: calls {mirror.Draws}, triangles {mirror.TrianglesPerDraw * mirror.Draws}");
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "floor shading: the game's shaders from {0}; water over {1:0.0}% of the view, pattern {2}x{2}, reflection {3}x{3} drawn {4:0.00} per frame, render scale {5}%",
-            shaders, 100 * scene.WaterShare, race.PatternSize, race.ReflectionSize, scene.MirrorsPerFrame, race.RenderScalePercent));
+            "floor shading: the game's shaders from {0}; water over {1:0.0}% of the view, pattern {2}x{2}, reflection {3}x{3} drawn {4:0.00} per frame, render scale {5}%; interface {6} pieces over {7:0} pixels",
+            shaders, 100 * scene.WaterShare, race.PatternSize, race.ReflectionSize, scene.MirrorsPerFrame, race.RenderScalePercent,
+            race.InterfacePieces, race.InterfacePixels));
         Console.WriteLine(Summary(times, cpu));
         return 0;
     }

@@ -16,6 +16,9 @@ internal sealed unsafe class OutlinedText
     /// <summary>Room around the text for the outline, and a pixel for glyphs that reach past their measure.</summary>
     private const int Margin = 1;
 
+    /// <summary>Draws of the text an outlined text takes the direct way: eight outline copies and the fill.</summary>
+    public const int Draws = 9;
+
     private RenderTexture2D _target;
     private TextPicture _shown = TextPicture.None;
     private TextPicture _due;
@@ -24,10 +27,10 @@ internal sealed unsafe class OutlinedText
 
     /// <summary>
     /// Draws <paramref name="text"/> at the whole-pixel point <paramref name="at"/>, outlined <paramref name="offset"/>
-    /// pixels out: a copy of its picture while the text, its size and its colours are those the picture shows,
-    /// else the nine draws, and the picture is due again.
+    /// pixels out: a copy of its picture while the text, its size and its colours are those the picture shows
+    /// (true), else the nine draws, and the picture is due again (false).
     /// </summary>
-    public void Draw(Font font, sbyte* text, int version, Vector2 measured, Vector2 at, float size, float spacing, int offset, Color fill, Color outline)
+    public bool Draw(Font font, sbyte* text, int version, Vector2 measured, Vector2 at, float size, float spacing, int offset, Color fill, Color outline)
     {
         int pad = offset + Margin;
         var wanted = new TextPicture(version, size, fill, outline,
@@ -36,21 +39,28 @@ internal sealed unsafe class OutlinedText
         {
             DrawCopies(font, text, at, size, spacing, offset, fill, outline);
             Pend(text, wanted);
-            return;
+            return false;
         }
         // A render target's rows run bottom up: the negative height turns it the right way up.
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, _shown.Width, -_shown.Height), at - new Vector2(pad, pad), Color.White);
+        return true;
     }
 
+    /// <summary>The size of the picture shown, margins and outline included.</summary>
+    public Vector2 PictureSize => new(_shown.Width, _shown.Height);
+
+    /// <summary>Where the picture shown lands for a text drawn at <paramref name="at"/>.</summary>
+    public Rectangle PictureAt(Vector2 at) => new(at.X - _shown.Pad, at.Y - _shown.Pad, _shown.Width, _shown.Height);
+
     /// <summary>
-    /// Draws the picture of the text last drawn the nine-draw way, if any: when a frame begins, before anything of
-    /// it is sent, so nothing waits for it.
+    /// Draws the picture of the text last drawn the nine-draw way, if any (true): when a frame begins, before
+    /// anything of it is sent, so nothing waits for it.
     /// </summary>
-    public void RedrawPending(Font font)
+    public bool RedrawPending(Font font)
     {
         if (!_pending)
         {
-            return;
+            return false;
         }
         _pending = false;
         fixed (byte* bytes = _dueText)
@@ -58,6 +68,7 @@ internal sealed unsafe class OutlinedText
             Redraw(font, (sbyte*)bytes, _due);
         }
         _shown = _due;
+        return true;
     }
 
     public void Unload()

@@ -50,8 +50,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _scale = scale;
         _shaders = new ShaderLibrary(shaderDirectory, log);
         _globals = globals;
-        _ui = new UiRenderer(_textures, _targets);
-        _overlayUi = new UiRenderer(_textures, _targets);
+        _ui = new UiRenderer(_textures, _targets, Stats.Interface);
+        _overlayUi = new UiRenderer(_textures, _targets, Stats.Interface);
         _binder = new MaterialBinder(_shaders, globals, clock, _textures, _targets);
         _draws = new DrawList(_shaders, _binder, softwareRasterizer, Stats.Main);
         _passes = new PassScheduler(_shaders, _binder, clock, _targets, Stats);
@@ -241,7 +241,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         Stats.Phases.End(FramePhase.Ui, began);
     }
 
-    public void EndFrame(Scene scene) => Stats.EndFrame();
+    public void EndFrame(Scene scene) => Stats.EndFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void Dispose()
     {

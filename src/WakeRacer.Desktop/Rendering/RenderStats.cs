@@ -20,6 +20,9 @@ internal sealed class RenderStats
 
     public PhaseTimes Phases { get; } = new();
 
+    /// <summary>What the interface blends over the window.</summary>
+    public InterfaceLoad Interface { get; } = new();
+
     /// <summary>The share of the window's view the water covers.</summary>
     public ShadedShare Water { get; } = new();
 
@@ -47,7 +50,7 @@ internal sealed class RenderStats
 
     public int PassesTakenAhead { get; set; }
 
-    public void EndFrame()
+    public void EndFrame(int windowWidth, int windowHeight)
     {
         _frames++;
         bool counted = _frames > WarmUpFrames;
@@ -55,6 +58,7 @@ internal sealed class RenderStats
         Reflection.EndFrame(counted);
         Phases.EndFrame(counted);
         Water.EndFrame(counted);
+        Interface.EndFrame(counted, windowWidth, windowHeight);
         if (counted)
         {
             _countedPasses += _passes;
@@ -67,6 +71,7 @@ internal sealed class RenderStats
     public string Summary() => Main.Summary() + Environment.NewLine + Reflection.Summary() + Environment.NewLine + Phases.Summary()
         + Environment.NewLine + string.Format(CultureInfo.InvariantCulture, "passes drawn ahead: {0}, used {1}", PassesDrawnAhead, PassesTakenAhead)
         + Environment.NewLine + Water.Summary()
+        + Environment.NewLine + Interface.Summary()
         + Environment.NewLine + string.Format(CultureInfo.InvariantCulture, "targets: full-target passes {0:0.00} per frame at {1}x{2}, reflection {3}x{4} drawn {5:0.00} per frame",
             _countedPasses / (double)Math.Max(_frames - WarmUpFrames, 1), PassSize.Width, PassSize.Height, ReflectionSize.Width, ReflectionSize.Height,
             _countedMirrors / (double)Math.Max(_frames - WarmUpFrames, 1));

@@ -36,11 +36,15 @@ internal sealed unsafe class UiRenderer : IDisposable
     private bool _fontLoaded;
     private float _scale;
     private UiRect _screen;
+    private readonly InterfaceLoad _load;
+    private int _width;
+    private int _height;
 
-    public UiRenderer(List<GpuTexture> textures, List<GpuRenderTarget> targets)
+    public UiRenderer(List<GpuTexture> textures, List<GpuRenderTarget> targets, InterfaceLoad load)
     {
         _textures = textures;
         _targets = targets;
+        _load = load;
         for (int i = 0; i < MaxDepth; i++)
         {
             _siblings[i] = new List<Transform>();
@@ -58,7 +62,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         // Before anything of the frame is sent: see OutlinedText.
         foreach (TextBuffer buffer in _texts.Values)
         {
-            buffer.Outlined?.RedrawPending(_font);
+            if (buffer.Outlined is OutlinedText outlined && outlined.RedrawPending(_font))
+            {
+                Vector2 picture = outlined.PictureSize;
+                _load.Add(OutlinedText.Draws, OutlinedText.Draws * (double)picture.X * picture.Y);
+            }
         }
     }
 
@@ -73,6 +81,8 @@ internal sealed unsafe class UiRenderer : IDisposable
             _font = Raylib.GetFontDefault();
             _fontLoaded = true;
         }
+        _width = windowWidth;
+        _height = windowHeight;
         _scale = UiLayout.ScaleFor(windowWidth, windowHeight);
         _screen = UiLayout.ScreenRect(windowWidth, windowHeight);
 
@@ -225,6 +235,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         // The dark line is the wider of the two, so it shows as an edge along the gold.
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, RoundedSegments, width + 2 * edge, RaylibColors.ToRaylib(FocusRingEdgeColor, alpha * 0.8f));
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, RoundedSegments, width, RaylibColors.ToRaylib(FocusRingColor, alpha));
+        _load.Add(2, 2.0 * (ring.Width + ring.Height) * (2f * width + 2f * edge));
     }
 
     private void DrawImage(Image image, Rectangle rect, Raylib_cs.Color color)
@@ -257,6 +268,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             Raylib.DrawRectangleRec(rect, color);
         }
+        _load.Add(rect, _width, _height);
     }
 
     /// <summary>The largest rectangle of the given width-to-height ratio centred inside <paramref name="outer"/>.</summary>
@@ -310,15 +322,21 @@ internal sealed unsafe class UiRenderer : IDisposable
                 if (outline.A == 255 && color.A == 255)
                 {
                     buffer.Outlined ??= new OutlinedText();
-                    buffer.Outlined.Draw(_font, s, buffer.Version, measured, at, size, spacing, o, color, outline);
+                    if (buffer.Outlined.Draw(_font, s, buffer.Version, measured, at, size, spacing, o, color, outline))
+                    {
+                        _load.Add(buffer.Outlined.PictureAt(at), _width, _height);
+                        return;
+                    }
                 }
                 else
                 {
                     OutlinedText.DrawCopies(_font, s, at, size, spacing, o, color, outline);
                 }
+                _load.Add(new Rectangle(at.X - o, at.Y - o, measured.X + 2 * o, measured.Y + 2 * o), _width, _height, OutlinedText.Draws);
                 return;
             }
             Raylib.DrawTextEx(_font, s, at, size, spacing, color);
+            _load.Add(new Rectangle(at.X, at.Y, measured.X, measured.Y), _width, _height);
         }
     }
 }
