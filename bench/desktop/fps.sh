@@ -2,7 +2,7 @@
 # The race against its floor: frame times of the race scene in a window on a virtual display (software GL, vsync
 # off, the default settings otherwise: msaa auto, reflection on, render scale auto), then of bench/desktop/floor
 # drawing the load that race run reported (draw calls and triangles, the water over the same share of the view,
-# the pattern pass and the mirror at the race's sizes) with the game's own shader files from its build output, at
+# the pattern pass and the mirror at the race's sizes, the interface's pieces and pixels) with the game's own shader files from its build output, at
 # the render scale the race ran at (its median), in alternating rounds on the same display.
 # Usage: [FPS_SIZE=WxH] [FPS_THREADS=N] bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED] [SCENE]
 #   FPS_SIZE is the window (default 1280x720); FPS_THREADS sets llvmpipe's rasterizer threads (LP_NUM_THREADS,
@@ -132,7 +132,7 @@ for r in $(seq 1 "$rounds"); do
     floor_steal=$(timed floor_round "$r")
     plain_steal=$(timed plain_round "$r")
     printf 'round %d race : %s\n' "$r" "$(grep -E '^window ' "$work/race$r.txt")"
-    grep -E '^(draws |time per frame|render scale|water: |targets: )' "$work/race$r.txt" | sed 's/^/               /'
+    grep -E '^(draws |time per frame|render scale|water: |targets: |interface: )' "$work/race$r.txt" | sed 's/^/               /'
     printf 'round %d floor: %s\n' "$r" "$(grep -E '^floor [0-9]' "$work/floor$r.txt")"
     grep -E '^floor shading' "$work/floor$r.txt" | sed 's/^/               /'
     printf 'round %d race, reflection off: %s\n' "$r" "$(grep -E '^window ' "$work/plain$r.txt")"

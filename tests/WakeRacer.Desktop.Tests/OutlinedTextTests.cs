@@ -1,10 +1,15 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using WakeRacer.Desktop.Hosting;
 using WakeRacer.Desktop.Input;
 using WakeRacer.Desktop.Tests.Support;
 
 namespace WakeRacer.Desktop.Tests;
 
-/// <summary>An opaque outlined text is drawn from a picture of itself, which follows the text when it changes.</summary>
+/// <summary>
+/// An opaque outlined text is drawn from a picture of itself, which follows the text when it changes; what it
+/// blends over the window is what <c>--stats</c> counts as the interface's load.
+/// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class OutlinedTextTests
 {
@@ -45,12 +50,38 @@ public sealed class OutlinedTextTests
             "the 7 is not upright");
     }
 
-    private static void Run(TempDirectory temp, string scene, string screenshot, params string[] script)
+    [Fact]
+    public void The_interface_load_counts_one_piece_over_the_outlined_number_s_box_each_steady_frame()
+    {
+        using var temp = new TempDirectory();
+        _display.UseInThisProcess();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
+        string shot = temp.File("seven.png");
+        // The counted frames come after the warm-up; the number changed long before them.
+        RunResult run = Run(temp, TextProbeScene.Name, shot, frames: 90, stats: true);
+
+        Match load = Regex.Match(run.StandardOutput, @"^interface: pieces (?<pieces>[0-9.]+), pixels (?<pixels>[0-9]+) per frame", RegexOptions.Multiline);
+        Assert.True(load.Success, run.ToString());
+        var drawn = Box(Screenshot.Load(shot), TextProbeScene.Outline);
+        double pieces = double.Parse(load.Groups["pieces"].Value, CultureInfo.InvariantCulture);
+        double pixels = double.Parse(load.Groups["pixels"].Value, CultureInfo.InvariantCulture);
+        double box = (drawn.X1 - drawn.X0 + 1.0) * (drawn.Y1 - drawn.Y0 + 1.0);
+        // The picture holds the glyph's whole cell, whose blank rows under the digit are blended too; the text's
+        // layout box (600 x 300 at two thirds) or the nine copies would be three times the drawn box and more.
+        Assert.True(pieces == 1.0 && pixels >= box && pixels <= 1.6 * box,
+            $"pieces {pieces}, pixels {pixels} for a number drawn over {box} pixels");
+    }
+
+    private static RunResult Run(TempDirectory temp, string scene, string screenshot, params string[] script) =>
+        Run(temp, scene, screenshot, 30, false, script);
+
+    private static RunResult Run(TempDirectory temp, string scene, string screenshot, int frames, bool stats, params string[] script)
     {
         var options = new LaunchOptions
         {
             Scene = scene,
-            Frames = 30,
+            Frames = frames,
+            Stats = stats,
             FrameTime = 1f / 60f,
             Seed = 1,
             DataDirectory = temp.File("data-" + scene),
@@ -59,6 +90,7 @@ public sealed class OutlinedTextTests
         };
         RunResult run = InProcessHost.Run(options, TextProbeScene.Register);
         InProcessHost.AssertFinished(run, scene, screenshot);
+        return run;
     }
 
     private static bool Is((byte R, byte G, byte B) p, Engine.Rendering.Color c) =>

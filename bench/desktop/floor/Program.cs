@@ -8,7 +8,7 @@ namespace WakeRacer.Floor;
 /// <summary>
 /// The least a program can do to draw what the race drew, shaded as the race shades it: as many draw calls and
 /// triangles per frame, the water over as much of the view, the pattern pass and the mirror at the race's sizes,
-/// at the race's render scale, with the game's own shader files (<c>--shaders DIR</c>, by default the game's
+/// at the race's render scale, and as much interface blended over the window, with the game's own shader files (<c>--shaders DIR</c>, by default the game's
 /// build output), in a window of the race's size (1280 x 720 unless <c>--size WxH</c>); no engine, no game.
 /// Usage: floor STATS_FILE [FRAMES] [--msaa] [--size WxH] [--shaders DIR] [--screenshot PNG], where STATS_FILE
 /// holds the race's <c>--stats</c> output.

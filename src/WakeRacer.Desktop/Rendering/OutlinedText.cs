@@ -9,7 +9,10 @@ namespace WakeRacer.Desktop.Rendering;
 /// The font's texels are either clear or solid, so the copy is the same pixels the nine draws would give.
 /// A text that changed is drawn the nine-draw way that frame, and its picture drawn anew when the next frame
 /// begins (<see cref="RedrawPending"/>): drawn in the middle of the interface, the picture would have a software
-/// GL finish the frame's 3D view first, the longest frames of a race where the score counts up.
+/// GL finish the frame's 3D view first, the longest frames of a race where the score counts up. There, with
+/// nothing of the frame sent yet, the picture is also read back and handed to the GL as a plain texture: a
+/// software GL samples a texture it drew into markedly slower than one it was given (half a millisecond a frame
+/// for the race's counters on fifteen threads), and the picture is sampled every frame it is shown.
 /// </summary>
 internal sealed unsafe class OutlinedText
 {
@@ -20,6 +23,8 @@ internal sealed unsafe class OutlinedText
     public const int Draws = 9;
 
     private RenderTexture2D _target;
+    private Texture2D _copy;
+    private bool _copied;
     private TextPicture _shown = TextPicture.None;
     private TextPicture _due;
     private bool _pending;
@@ -41,8 +46,8 @@ internal sealed unsafe class OutlinedText
             Pend(text, wanted);
             return false;
         }
-        // A render target's rows run bottom up: the negative height turns it the right way up.
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, _shown.Width, -_shown.Height), at - new Vector2(pad, pad), Color.White);
+        // A render target's rows run bottom up, and its copy's as well: the negative height turns it the right way up.
+        Raylib.DrawTextureRec(_copied ? _copy : _target.Texture, new Rectangle(0f, 0f, _shown.Width, -_shown.Height), at - new Vector2(pad, pad), Color.White);
         return true;
     }
 
@@ -54,9 +59,10 @@ internal sealed unsafe class OutlinedText
 
     /// <summary>
     /// Draws the picture of the text last drawn the nine-draw way, if any (true): when a frame begins, before
-    /// anything of it is sent, so nothing waits for it.
+    /// anything of it is sent, so nothing waits for it, and then hands it over as a plain texture where
+    /// <paramref name="handOver"/> (which waits for the picture, and for anything sent before it).
     /// </summary>
-    public bool RedrawPending(Font font)
+    public bool RedrawPending(Font font, bool handOver)
     {
         if (!_pending)
         {
@@ -67,6 +73,7 @@ internal sealed unsafe class OutlinedText
         {
             Redraw(font, (sbyte*)bytes, _due);
         }
+        _copied = handOver && CopyOut();
         _shown = _due;
         return true;
     }
@@ -77,8 +84,43 @@ internal sealed unsafe class OutlinedText
         {
             Raylib.UnloadRenderTexture(_target);
         }
+        if (_copy.Id != 0)
+        {
+            Raylib.UnloadTexture(_copy);
+        }
         _target = default;
+        _copy = default;
+        _copied = false;
         _shown = TextPicture.None;
+    }
+
+    /// <summary>The picture read back into a plain texture of the same size and row order; false where it cannot be.</summary>
+    private bool CopyOut()
+    {
+        Image image = Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8
+                || image.Width != _target.Texture.Width || image.Height != _target.Texture.Height)
+            {
+                return false;
+            }
+            if (_copy.Id == 0 || _copy.Width != image.Width || _copy.Height != image.Height)
+            {
+                if (_copy.Id != 0)
+                {
+                    Raylib.UnloadTexture(_copy);
+                }
+                _copy = Raylib.LoadTextureFromImage(image);
+                return _copy.Id != 0;
+            }
+            Raylib.UpdateTexture(_copy, image.Data);
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private void Redraw(Font font, sbyte* text, in TextPicture picture)

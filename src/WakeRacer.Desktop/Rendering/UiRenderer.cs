@@ -40,11 +40,18 @@ internal sealed unsafe class UiRenderer : IDisposable
     private int _width;
     private int _height;
 
-    public UiRenderer(List<GpuTexture> textures, List<GpuRenderTarget> targets, InterfaceLoad load)
+    private readonly bool _handsOverPictures;
+
+    /// <param name="beginsFrames">
+    /// Its <see cref="BeginFrame"/> comes before anything of the frame is drawn (the game's interface, not an
+    /// overlay begun over a drawn frame), so its texts' pictures can be read back there without waiting for the frame.
+    /// </param>
+    public UiRenderer(List<GpuTexture> textures, List<GpuRenderTarget> targets, InterfaceLoad load, bool beginsFrames)
     {
         _textures = textures;
         _targets = targets;
         _load = load;
+        _handsOverPictures = beginsFrames;
         for (int i = 0; i < MaxDepth; i++)
         {
             _siblings[i] = new List<Transform>();
@@ -62,7 +69,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         // Before anything of the frame is sent: see OutlinedText.
         foreach (TextBuffer buffer in _texts.Values)
         {
-            if (buffer.Outlined is OutlinedText outlined && outlined.RedrawPending(_font))
+            if (buffer.Outlined is OutlinedText outlined && outlined.RedrawPending(_font, _handsOverPictures))
             {
                 Vector2 picture = outlined.PictureSize;
                 _load.Add(OutlinedText.Draws, OutlinedText.Draws * (double)picture.X * picture.Y);
