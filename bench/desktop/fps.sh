@@ -2,8 +2,9 @@
 # The race against its floor: frame times of the race scene in a window on a virtual display (software GL, vsync
 # off, the default settings otherwise: msaa auto, reflection on, render scale auto), then of bench/desktop/floor
 # drawing the load that race run reported (draw calls and triangles, the water over the same share of the view,
-# the pattern pass and the mirror at the race's sizes, the interface's pieces and pixels) with the game's own shader files from its build output, at
-# the render scale the race ran at (its median), in alternating rounds on the same display.
+# the pattern pass and the mirror at the race's sizes, the interface's pieces and pixels) with the game's own
+# shader files from its build output, at the render scale the race ran at (its median), in alternating rounds on
+# the same display.
 # Usage: [FPS_SIZE=WxH] [FPS_THREADS=N] bench/desktop/fps.sh [SECONDS] [ROUNDS] [SEED] [SCENE]
 #   FPS_SIZE is the window (default 1280x720); FPS_THREADS sets llvmpipe's rasterizer threads (LP_NUM_THREADS,
 #   default: Mesa's own choice, one per core), a stand-in for a smaller machine without a GPU. FPS_SCALE fixes the
