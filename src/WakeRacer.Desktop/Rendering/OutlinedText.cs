@@ -9,10 +9,10 @@ namespace WakeRacer.Desktop.Rendering;
 /// The font's texels are either clear or solid, so the copy is the same pixels the nine draws would give.
 /// A text that changed is drawn the nine-draw way that frame, and its picture drawn anew when the next frame
 /// begins (<see cref="RedrawPending"/>): drawn in the middle of the interface, the picture would have a software
-/// GL finish the frame's 3D view first, the longest frames of a race where the score counts up. There, with
-/// nothing of the frame sent yet, the picture is also read back and handed to the GL as a plain texture: a
-/// software GL samples a texture it drew into markedly slower than one it was given (half a millisecond a frame
-/// for the race's counters on fifteen threads), and the picture is sampled every frame it is shown.
+/// GL finish the frame's 3D view first, the longest frames of a race where the score counts up. On a software GL,
+/// with nothing of the frame sent yet, the picture is also read back there and handed over as a plain texture: it
+/// samples a texture it drew into markedly slower than one it was given (half a millisecond a frame for the race's
+/// counters on fifteen threads), and the picture is sampled every frame it is shown.
 /// </summary>
 internal sealed unsafe class OutlinedText
 {

@@ -50,8 +50,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _scale = scale;
         _shaders = new ShaderLibrary(shaderDirectory, log);
         _globals = globals;
-        _ui = new UiRenderer(_textures, _targets, Stats.Interface, beginsFrames: true);
-        _overlayUi = new UiRenderer(_textures, _targets, Stats.Interface, beginsFrames: false);
+        _ui = new UiRenderer(_textures, _targets, Stats.Interface, handsOverPictures: softwareRasterizer);
+        _overlayUi = new UiRenderer(_textures, _targets, Stats.Interface, handsOverPictures: false);
         _binder = new MaterialBinder(_shaders, globals, clock, _textures, _targets);
         _draws = new DrawList(_shaders, _binder, softwareRasterizer, Stats.Main);
         _passes = new PassScheduler(_shaders, _binder, clock, _targets, Stats);

@@ -42,16 +42,18 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     private readonly bool _handsOverPictures;
 
-    /// <param name="beginsFrames">
-    /// Its <see cref="BeginFrame"/> comes before anything of the frame is drawn (the game's interface, not an
-    /// overlay begun over a drawn frame), so its texts' pictures can be read back there without waiting for the frame.
+    /// <param name="handsOverPictures">
+    /// Its texts' pictures are read back and shown from plain textures (<see cref="OutlinedText"/>): on a software
+    /// GL, for the game's interface, whose <see cref="BeginFrame"/> comes before anything of the frame is drawn. An
+    /// overlay begins over a drawn frame, and a GPU would stall for the read while it samples a drawn texture as
+    /// fast as any.
     /// </param>
-    public UiRenderer(List<GpuTexture> textures, List<GpuRenderTarget> targets, InterfaceLoad load, bool beginsFrames)
+    public UiRenderer(List<GpuTexture> textures, List<GpuRenderTarget> targets, InterfaceLoad load, bool handsOverPictures)
     {
         _textures = textures;
         _targets = targets;
         _load = load;
-        _handsOverPictures = beginsFrames;
+        _handsOverPictures = handsOverPictures;
         for (int i = 0; i < MaxDepth; i++)
         {
             _siblings[i] = new List<Transform>();
