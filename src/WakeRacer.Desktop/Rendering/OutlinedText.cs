@@ -51,10 +51,7 @@ internal sealed unsafe class OutlinedText
         return true;
     }
 
-    /// <summary>The size of the picture shown, margins and outline included.</summary>
-    public Vector2 PictureSize => new(_shown.Width, _shown.Height);
-
-    /// <summary>Where the picture shown lands for a text drawn at <paramref name="at"/>.</summary>
+    /// <summary>Where the picture shown, margins and outline included, lands for a text drawn at <paramref name="at"/>.</summary>
     public Rectangle PictureAt(Vector2 at) => new(at.X - _shown.Pad, at.Y - _shown.Pad, _shown.Width, _shown.Height);
 
     /// <summary>

@@ -37,10 +37,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private float _scale;
     private UiRect _screen;
     private readonly InterfaceLoad _load;
+    private readonly bool _handsOverPictures;
     private int _width;
     private int _height;
-
-    private readonly bool _handsOverPictures;
 
     /// <param name="handsOverPictures">
     /// Its texts' pictures are read back and shown from plain textures (<see cref="OutlinedText"/>): on a software
@@ -73,8 +72,8 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             if (buffer.Outlined is OutlinedText outlined && outlined.RedrawPending(_font, _handsOverPictures))
             {
-                Vector2 picture = outlined.PictureSize;
-                _load.Add(OutlinedText.Draws, OutlinedText.Draws * (double)picture.X * picture.Y);
+                Rectangle picture = outlined.PictureAt(Vector2.Zero);
+                _load.Add(OutlinedText.Draws, OutlinedText.Draws * (double)picture.Width * picture.Height);
             }
         }
     }
