@@ -135,7 +135,7 @@ for r in $(seq 1 "$rounds"); do
     printf 'round %d race : %s\n' "$r" "$(grep -E '^window ' "$work/race$r.txt")"
     grep -E '^(draws |time per frame|render scale|water: |targets: |interface: )' "$work/race$r.txt" | sed 's/^/               /'
     printf 'round %d floor: %s\n' "$r" "$(grep -E '^floor [0-9]' "$work/floor$r.txt")"
-    grep -E '^floor shading' "$work/floor$r.txt" | sed 's/^/               /'
+    grep -E '^floor (shading|time per frame)' "$work/floor$r.txt" | sed 's/^/               /'
     printf 'round %d race, reflection off: %s\n' "$r" "$(grep -E '^window ' "$work/plain$r.txt")"
     printf 'round %d host steal: race %s, floor %s, race with reflection off %s\n' "$r" "$race_steal" "$floor_steal" "$plain_steal"
 done

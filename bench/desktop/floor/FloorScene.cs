@@ -107,8 +107,12 @@ internal sealed unsafe class FloorScene
     /// <summary>The share of the view the floor's water covers (from the pitch of its camera).</summary>
     public double WaterShare { get; }
 
+    /// <summary>Where the frames' time goes, phase by phase.</summary>
+    public PhaseClock Phases { get; } = new();
+
     public void Draw()
     {
+        Phases.BeginFrame();
         _time += 1f / 60f;
         DrawPattern();
         if (_mirror.Draws > 0 && _frame++ % _mirrorEvery == 0)
@@ -126,6 +130,7 @@ internal sealed unsafe class FloorScene
             Raylib.EndTextureMode();
             FullTarget(_softened, _shaders.Soften, _mirrorTarget.Texture);
         }
+        Phases.Mark(PhaseClock.TexturePasses);
         if (_scaled)
         {
             Raylib.BeginTextureMode(_view);
@@ -157,11 +162,15 @@ internal sealed unsafe class FloorScene
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
+        Phases.Mark(PhaseClock.Screen);
         for (int i = 0; i < _interface.Length; i++)
         {
             Raylib.DrawRectangleRec(_interface[i], Panel);
         }
+        Phases.Mark(PhaseClock.Interface);
         Raylib.EndDrawing();
+        Phases.Mark(PhaseClock.Present);
+        Phases.EndFrame();
     }
 
     /// <summary>

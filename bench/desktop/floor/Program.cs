@@ -67,9 +67,11 @@ internal static class Program
             if (times.Count == WarmUpFrames)
             {
                 cpuAtWarmUp = ProcessorTime();
+                scene.Phases.Counting = true;
             }
         }
         TimeSpan cpu = ProcessorTime() - cpuAtWarmUp;
+        scene.Phases.Counting = false;
         int shot = Array.IndexOf(args, "--screenshot");
         if (shot >= 0 && shot + 1 < args.Length)
         {
@@ -84,6 +86,7 @@ internal static class Program
             "floor shading: the game's shaders from {0}; water over {1:0.0}% of the view, pattern {2}x{2}, reflection {3}x{3} drawn {4:0.00} per frame, render scale {5}%; interface {6} pieces over {7:0} pixels",
             shaders, 100 * scene.WaterShare, race.PatternSize, race.ReflectionSize, scene.MirrorsPerFrame, race.RenderScalePercent,
             race.InterfacePieces, race.InterfacePixels));
+        Console.WriteLine(scene.Phases.Summary());
         Console.WriteLine(Summary(times, cpu));
         return 0;
     }
