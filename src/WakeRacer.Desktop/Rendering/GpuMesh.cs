@@ -29,6 +29,9 @@ internal sealed unsafe class GpuMesh
     /// <summary>Draw calls one draw of the whole mesh takes: one per part.</summary>
     public int Parts => (_closed.TriangleCount > 0 ? 1 : 0) + (_open.TriangleCount > 0 ? 1 : 0);
 
+    /// <summary>Whether every surface of the mesh is closed: no part of it is drawn two-sided.</summary>
+    public bool IsClosed => _open.TriangleCount == 0;
+
     /// <summary>Corners the GPU works out for one draw of the whole mesh, after the corners were shared (<see cref="FlatCorners"/>).</summary>
     public int VertexCount => _closed.VertexCount + _open.VertexCount;
 
@@ -48,9 +51,10 @@ internal sealed unsafe class GpuMesh
 
     /// <summary>
     /// Draws the mesh; <paramref name="seeThrough"/> draws every side (a surface seen through shows its far side).
+    /// <paramref name="standsInForClosed"/>: the mesh is a stand-in for a closed one (see <see cref="DrawInstanced"/>).
     /// The pass's culled face is set already; this leaves face culling on or off.
     /// </summary>
-    public void Draw(Material material, System.Numerics.Matrix4x4 transform, bool seeThrough)
+    public void Draw(Material material, System.Numerics.Matrix4x4 transform, bool seeThrough, bool standsInForClosed = false)
     {
         if (_closed.TriangleCount > 0)
         {
@@ -59,13 +63,19 @@ internal sealed unsafe class GpuMesh
         }
         if (_open.TriangleCount > 0)
         {
-            SetCulling(false);
+            SetCulling(standsInForClosed && !seeThrough);
             Raylib.DrawMesh(_open, material, transform);
         }
     }
 
-    /// <summary>Draws <paramref name="count"/> opaque copies in one draw per part.</summary>
-    public void DrawInstanced(Material material, System.Numerics.Matrix4x4[] transforms, int count)
+    /// <summary>
+    /// Draws <paramref name="count"/> opaque copies in one draw per part. A stand-in for a closed mesh
+    /// (<paramref name="standsInForClosed"/>) is drawn as that mesh is, its far sides culled: the faces a stand-in
+    /// leaves out are those that do not show (a float's ring under the water, a post's base inside the float),
+    /// and through the gaps they leave its inside would show where the closed mesh shows none. On a GL that
+    /// shades on the processor, drawing its far sides too cost about a twentieth of the race's frame.
+    /// </summary>
+    public void DrawInstanced(Material material, System.Numerics.Matrix4x4[] transforms, int count, bool standsInForClosed = false)
     {
         if (_closed.TriangleCount > 0)
         {
@@ -74,7 +84,7 @@ internal sealed unsafe class GpuMesh
         }
         if (_open.TriangleCount > 0)
         {
-            SetCulling(false);
+            SetCulling(standsInForClosed);
             Raylib.DrawMeshInstanced(_open, material, transforms, count);
         }
     }

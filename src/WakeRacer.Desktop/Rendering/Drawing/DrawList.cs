@@ -194,7 +194,7 @@ internal sealed class DrawList
             else if (Uploaded(batch.Mesh) is GpuMesh gpu)
             {
                 instanced.SetColor(batch.Material.Color);
-                gpu.DrawInstanced(instanced.Material, batch.Transforms, batch.Count);
+                gpu.DrawInstanced(instanced.Material, batch.Transforms, batch.Count, StandsInForClosed(batch.First!.Mesh, batch.Mesh));
                 Counting.CountObjects(batch.Count);
                 Counting.CountDraws(gpu.Parts, batch.Mesh.TriangleCount * batch.Count, gpu.VertexCount * batch.Count);
             }
@@ -227,6 +227,13 @@ internal sealed class DrawList
         }
         draws.Clear();
     }
+
+    /// <summary>
+    /// Whether <paramref name="drawn"/> stands in for <paramref name="own"/>, a renderer's own mesh whose surfaces
+    /// are all closed (uploaded here if it was not yet: it is drawn once the object comes near).
+    /// </summary>
+    private bool StandsInForClosed(Mesh? own, Mesh drawn) =>
+        own != null && !ReferenceEquals(own, drawn) && Uploaded(own) is GpuMesh original && original.IsClosed;
 
     /// <summary>The mesh on the GPU, uploaded on first use; null for an empty mesh.</summary>
     private GpuMesh? Uploaded(Mesh mesh)
@@ -266,7 +273,7 @@ internal sealed class DrawList
             _binder.Bind(program, material!);
             Shading?.Count(renderer.WorldBounds);
         }
-        gpu.Draw(program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix), IsSeeThrough(renderer));
+        gpu.Draw(program.Material, RaylibSpace.ToRaylib(renderer.Transform.WorldMatrix), IsSeeThrough(renderer), StandsInForClosed(renderer.Mesh, mesh));
         Counting.CountObject();
         Counting.CountDraws(gpu.Parts, mesh.TriangleCount, gpu.VertexCount);
     }
