@@ -1,4 +1,3 @@
-using WakeRacer.Desktop.Hosting;
 using WakeRacer.Desktop.Tests.Support;
 
 namespace WakeRacer.Desktop.Tests;
@@ -17,24 +16,7 @@ public sealed class RendererProbeTests
     [Fact]
     public void KnownSceneLandsWhereTheWorldSaysItShould()
     {
-        using var temp = new TempDirectory();
-        _display.UseInThisProcess();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
-        string png = temp.File("probe.png");
-        var options = new LaunchOptions
-        {
-            Scene = ProbeScene.Name,
-            Frames = 3,
-            FrameTime = 1f / 60f,
-            Seed = 1,
-            DataDirectory = temp.File("data"),
-            ScreenshotPath = png,
-        };
-        RunResult run = InProcessHost.Run(options, ProbeScene.Register);
-
-        InProcessHost.AssertFinished(run, ProbeScene.Name, png);
-        Screenshot.KeepCopy(png, "renderer-probe.png");
-        Screenshot shot = Screenshot.Load(png);
+        (RunResult run, Screenshot shot) = InProcessHost.Shoot(_display, ProbeScene.Name, ProbeScene.Register, "renderer-probe.png");
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
 
         // x = +3 shows right of centre, x = -3 left of it; both below the middle (the camera is above them).

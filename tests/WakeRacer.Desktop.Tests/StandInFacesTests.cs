@@ -1,4 +1,3 @@
-using WakeRacer.Desktop.Hosting;
 using WakeRacer.Desktop.Tests.Support;
 
 namespace WakeRacer.Desktop.Tests;
@@ -20,24 +19,7 @@ public sealed class StandInFacesTests
     [Fact]
     public void A_stand_in_for_a_closed_mesh_shows_no_inside_and_an_open_mesh_does()
     {
-        using var temp = new TempDirectory();
-        _display.UseInThisProcess();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
-        string png = temp.File("faces.png");
-        var options = new LaunchOptions
-        {
-            Scene = StandInFacesProbe.Name,
-            Frames = 3,
-            FrameTime = 1f / 60f,
-            Seed = 1,
-            DataDirectory = temp.File("data"),
-            ScreenshotPath = png,
-        };
-        RunResult run = InProcessHost.Run(options, StandInFacesProbe.Register);
-
-        InProcessHost.AssertFinished(run, StandInFacesProbe.Name, png);
-        Screenshot.KeepCopy(png, "stand-in-faces.png");
-        Screenshot shot = Screenshot.Load(png);
+        Screenshot shot = InProcessHost.Shoot(_display, StandInFacesProbe.Name, StandInFacesProbe.Register, "stand-in-faces.png").Shot;
         static bool IsCyan(byte r, byte g, byte b) => r < 30 && g > 220 && b > 220;
         static bool IsOrange(byte r, byte g, byte b) => r > 220 && g > 100 && g < 160 && b < 30;
         static bool IsMagenta(byte r, byte g, byte b) => r > 220 && g < 30 && b > 220;

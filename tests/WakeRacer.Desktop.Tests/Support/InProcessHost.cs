@@ -14,6 +14,31 @@ internal static class InProcessHost
         return new RunResult(exit, output.ToString(), errors.ToString());
     }
 
+    /// <summary>
+    /// Runs <paramref name="scene"/> in a window on <paramref name="display"/> for three frames, fails unless it
+    /// finished, and gives its last frame, a copy of which is kept as <paramref name="keepAs"/>.
+    /// </summary>
+    public static (RunResult Run, Screenshot Shot) Shoot(XvfbDisplay display, string scene, Action<SceneManager> register, string keepAs)
+    {
+        using var temp = new TempDirectory();
+        display.UseInThisProcess();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", temp.Path);
+        string png = temp.File("shot.png");
+        var options = new LaunchOptions
+        {
+            Scene = scene,
+            Frames = 3,
+            FrameTime = 1f / 60f,
+            Seed = 1,
+            DataDirectory = temp.File("data"),
+            ScreenshotPath = png,
+        };
+        RunResult run = Run(options, register);
+        AssertFinished(run, scene, png);
+        Screenshot.KeepCopy(png, keepAs);
+        return (run, Screenshot.Load(png));
+    }
+
     /// <summary>Fails unless the run ended with 0 and saved <paramref name="screenshots"/>, naming what went wrong.</summary>
     public static void AssertFinished(RunResult run, string what, params string[] screenshots)
     {
