@@ -54,7 +54,7 @@ internal sealed unsafe class GpuMesh
     /// <paramref name="standsInForClosed"/>: the mesh is a stand-in for a closed one (see <see cref="DrawInstanced"/>).
     /// The pass's culled face is set already; this leaves face culling on or off.
     /// </summary>
-    public void Draw(Material material, System.Numerics.Matrix4x4 transform, bool seeThrough, bool standsInForClosed = false)
+    public void Draw(Material material, System.Numerics.Matrix4x4 transform, bool seeThrough, bool standsInForClosed)
     {
         if (_closed.TriangleCount > 0)
         {
@@ -73,9 +73,9 @@ internal sealed unsafe class GpuMesh
     /// (<paramref name="standsInForClosed"/>) is drawn as that mesh is, its far sides culled: the faces a stand-in
     /// leaves out are those that do not show (a float's ring under the water, a post's base inside the float),
     /// and through the gaps they leave its inside would show where the closed mesh shows none. On a GL that
-    /// shades on the processor, drawing its far sides too cost about a twentieth of the race's frame.
+    /// shades on the processor, drawing its far sides too cost up to a twentieth of the race's frame.
     /// </summary>
-    public void DrawInstanced(Material material, System.Numerics.Matrix4x4[] transforms, int count, bool standsInForClosed = false)
+    public void DrawInstanced(Material material, System.Numerics.Matrix4x4[] transforms, int count, bool standsInForClosed)
     {
         if (_closed.TriangleCount > 0)
         {
